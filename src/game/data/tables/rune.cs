@@ -1,0 +1,39 @@
+namespace Mivora.Data;
+
+/// <summary>The rune table: row i is the rune numbered i + 1.</summary>
+public sealed class rune(IReadOnlyList<runeEntity> rows)
+{
+    static readonly Lazy<rune> shipped = new(() => new rune([.. TableFile.Read(ContentFolder.Tables, "runes").Select(ReadRow)]));
+
+    public static rune Shipped => shipped.Value;
+
+    public IReadOnlyList<runeEntity> RuneDB { get; } = rows;
+
+    /// <summary>The sum of the learned runes that serve a class.</summary>
+    public StatBlock Bonus(RuneData learned, string classTag)
+    {
+        var sum = new StatBlock();
+        foreach (var (index, row) in RuneDB.Index())
+        {
+            if (learned[index + 1] && row.Serves(classTag))
+                sum.Add(row);
+        }
+        return sum;
+    }
+
+    static runeEntity ReadRow(TableLine line)
+    {
+        var row = new runeEntity
+        {
+            no = line.Int("no"),
+            tag = line.Text("tag"),
+            info = line.Text("info"),
+            n_rp = line.Int("n_rp"),
+            n_g = line.Int("n_g"),
+            n_alv = line.Int("n_alv"),
+        };
+        foreach (var stat in StatBlock.Ids)
+            row[stat] = line.Float(stat.ToString());
+        return row;
+    }
+}
