@@ -1,0 +1,38 @@
+namespace Mivora.Protocol;
+
+/// <summary>Why a backend call failed. The numbers are part of the wire format.</summary>
+public enum ErrorCode
+{
+    /// <summary>No answer came. Raised by the client, never sent by the server.</summary>
+    Unreachable = 1,
+
+    /// <summary>The server could not do its work just now. The call changed nothing and may be retried.</summary>
+    Unavailable = 2,
+
+    Malformed = 10,
+    TooLarge = 11,
+    UnknownCall = 12,
+    OutOfOrder = 13,
+
+    NotSignedIn = 20,
+    WrongPassword = 21,
+    TooManyAttempts = 22,
+    Forbidden = 23,
+
+    InvalidName = 30,
+    NameTaken = 31,
+    UnknownPlayer = 32,
+    UnknownKey = 33,
+
+    UnknownCurrency = 40,
+    UnknownItem = 41,
+    NotOwned = 42,
+    InvalidAmount = 43,
+    WrongPrice = 44,
+    NotEnoughItems = 45,
+
+    InsufficientFunds = 1059,
+}
+
+/// <summary>The body of every answer that is not a success.</summary>
+public sealed record ErrorReply(ErrorCode Code, string Message);

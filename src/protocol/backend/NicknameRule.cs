@@ -1,0 +1,19 @@
+using System.Text.RegularExpressions;
+
+namespace Mivora.Protocol;
+
+/// <summary>Which display names are allowed. The registration screen shows the rule and the server enforces it.</summary>
+public static partial class NicknameRule
+{
+    public const int Shortest = 3;
+    public const int Longest = 10;
+
+    public static bool IsValid(string name) => name.Length is >= Shortest and <= Longest && !HasSpecial(name);
+
+    /// <summary>Whether the name holds a character that is not a Latin, Korean or Japanese letter, a digit or the underscore.</summary>
+    public static bool HasSpecial(string name) => Special().IsMatch(name);
+
+    [GeneratedRegex("[^a-zA-Z0-9가-힣ぁ-ゔァ-ヴー々〆〤一-龥_\\u00C0-\\u00ff"
+        + "ĂĐĨŨƠăđĩũơƯẠẢẤẦẨẪẬẮẰẲẴẶẸẺẼỀỂưạảấầẩẫậắằẳẵặẹẻẽềểỄỆỈỊỌỎỐỒỔỖỘỚỜỞỠỢỤỦỨỪễếệỉịọỏốồổỗộớờởỡợụủứừỬỮỰỲỴỶỸửữựỳỵỷỹ]")]
+    private static partial Regex Special();
+}

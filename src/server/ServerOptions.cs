@@ -1,0 +1,31 @@
+using Microsoft.Extensions.Logging;
+
+namespace Mivora.Server;
+
+/// <summary>How a <see cref="GameServer"/> is set up.</summary>
+public sealed record ServerOptions
+{
+    /// <summary>Holds the SQLite database and the files that an operator changes. It is created when missing.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Where to listen, several addresses separated by ";". By default a free port on loopback.</summary>
+    public string Urls { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>A PostgreSQL connection string. Without one the server stores in SQLite.</summary>
+    public string? Postgres { get; init; }
+
+    /// <summary>The source of every date that the server tells or stores.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Makes the draws from the drop tables repeatable. Secrets never depend on it.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Whether a new database gets the house rivals, who fill the leaderboards and lend their heroes to the bot.</summary>
+    public bool Rivals { get; init; } = true;
+
+    /// <summary>Holds the shipped folders server/ and text/.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The least that is written to the console.</summary>
+    public LogLevel LogLevel { get; init; } = LogLevel.Warning;
+}
