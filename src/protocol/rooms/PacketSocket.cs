@@ -1,0 +1,104 @@
+using System.Net.WebSockets;
+using System.Threading.Channels;
+
+namespace Mivora.Protocol;
+
+/// <summary>Whole packets over a WebSocket, the same at both ends. Sending only queues, so it never waits for the other side.</summary>
+public sealed class PacketSocket
+{
+    /// <summary>A receiver that falls this far behind is not coming back, and must not fill our memory.</summary>
+    private const int BacklogBytes = 8 * 1024 * 1024;
+
+    private const int BytesPerQueuedPacket = 64;
+    private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(2);
+
+    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly CancellationTokenSource abort = new();
+    private int backlog;
+
+    /// <summary>Cancelled when a closed socket has had its time to say goodbye.</summary>
+    public CancellationToken Aborted => abort.Token;
+
+    public void Send(byte[] packet)
+    {
+        if (Interlocked.Add(ref backlog, packet.Length + BytesPerQueuedPacket) > BacklogBytes)
+        {
+            Close();
+        }
+
+        outgoing.Writer.TryWrite(packet);
+    }
+
+    /// <summary>What has been queued is still sent, if the other side takes it soon.</summary>
+    public void Close()
+    {
+        if (outgoing.Writer.TryComplete())
+        {
+            abort.CancelAfter(Farewell);
+        }
+    }
+
+    /// <summary>Moves packets both ways until either side closes. A text or oversized message closes the socket.</summary>
+    /// <param name="receive">Gets each packet, in memory that is reused once it returns.</param>
+    public async Task Run(WebSocket socket, Action<ReadOnlyMemory<byte>> receive)
+    {
+        using var aborting = Aborted.Register(socket.Abort);
+        await Task.WhenAll(UntilBroken(SendAll(socket)), UntilBroken(ReceiveAll(socket, receive))).ConfigureAwait(false);
+    }
+
+    /// <summary>True for the exceptions by which a socket reports that its connection has gone.</summary>
+    public static bool IsBroken(Exception error) =>
+        error is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException;
+
+    private async Task UntilBroken(Task work)
+    {
+        try
+        {
+            await work.ConfigureAwait(false);
+        }
+        catch (Exception error) when (IsBroken(error))
+        {
+            // A broken connection ends like a closed one.
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private async Task SendAll(WebSocket socket)
+    {
+        await foreach (var packet in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
+        {
+            await socket.SendAsync(packet.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None).ConfigureAwait(false);
+            Interlocked.Add(ref backlog, -packet.Length - BytesPerQueuedPacket);
+        }
+
+        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None).ConfigureAwait(false);
+    }
+
+    private static async Task ReceiveAll(WebSocket socket, Action<ReadOnlyMemory<byte>> receive)
+    {
+        var buffer = new byte[2048];
+        var length = 0;
+        while (true)
+        {
+            var part = await socket.ReceiveAsync(buffer.AsMemory(length), CancellationToken.None).ConfigureAwait(false);
+            length += part.Count;
+            if (part.MessageType != WebSocketMessageType.Binary || length > RoomLimits.PacketBytes)
+            {
+                return;
+            }
+
+            if (part.EndOfMessage)
+            {
+                receive(buffer.AsMemory(0, length));
+                length = 0;
+            }
+            else if (length == buffer.Length)
+            {
+                Array.Resize(ref buffer, Math.Min(2 * length, RoomLimits.PacketBytes + 1));
+            }
+        }
+    }
+}

@@ -1,0 +1,128 @@
+using System.Buffers;
+using MessagePack;
+using static Mivora.Protocol.RoomNotice;
+using static Mivora.Protocol.RoomRequest;
+
+namespace Mivora.Protocol;
+
+/// <summary>
+/// Room messages as packets: a code and then the fields, each one MessagePack value (see docs/rooms.md).
+/// Nothing is ever skipped or nested, so no packet can cost more to read than its length.
+/// </summary>
+public static class RoomCodec
+{
+    private delegate T Reading<T>(ref MessagePackReader reader);
+
+    public static byte[] Encode(RoomRequest request) => request switch
+    {
+        Ping ping => Pack(0, ping.Stamp),
+        JoinRandom => Pack(1),
+        Create create => Pack(2, create.Capacity),
+        Leave => Pack(3),
+        SetOpen open => Pack(4, open.IsOpen),
+        SetProperty property => Pack(5, property.Key, property.Value),
+        LoadScene scene => Pack(6, scene.Name),
+        Relay relay => Pack(7, relay.SceneNumber, relay.Echo, relay.Payload),
+        _ => throw new ArgumentOutOfRangeException(nameof(request)),
+    };
+
+    public static byte[] Encode(RoomNotice notice) => notice switch
+    {
+        Pong pong => Pack(0, pong.Stamp),
+        Welcome welcome => Pack(1, welcome.Nickname),
+        Joined room => Pack([2, room.Name, room.Capacity, room.Actor, .. room.Players.SelectMany(FieldsOf)]),
+        Left => Pack(3),
+        OpenChanged open => Pack(4, open.IsOpen),
+        PropertyChanged property => Pack(5, property.Actor, property.Key, property.Value),
+        SceneChanged scene => Pack(6, scene.SceneNumber, scene.Name),
+        Relayed relayed => Pack(7, relayed.Actor, relayed.Payload),
+        PlayerEntered player => Pack([8, .. FieldsOf(player)]),
+        PlayerLeft player => Pack(9, player.Actor),
+        Refused refused => Pack(10, (int)refused.Reason),
+        Dropped dropped => Pack(11, (int)dropped.Cause),
+        _ => throw new ArgumentOutOfRangeException(nameof(notice)),
+    };
+
+    /// <summary>Null for anything but one whole, well-formed request.</summary>
+    public static RoomRequest? DecodeRequest(ReadOnlyMemory<byte> packet) =>
+        Unpack<RoomRequest>(packet, static (ref reader) => reader.ReadInt32() switch
+        {
+            0 => new Ping(reader.ReadInt64()),
+            1 => new JoinRandom(),
+            2 => new Create(reader.ReadInt32()),
+            3 => new Leave(),
+            4 => new SetOpen(reader.ReadBoolean()),
+            5 => new SetProperty(reader.ReadText(), RoomValue.Read(ref reader)),
+            6 => new LoadScene(reader.ReadText()),
+            7 => new Relay(reader.ReadInt32(), reader.ReadBoolean(), reader.ReadPayload()),
+            _ => null,
+        });
+
+    /// <summary>Null for anything but one whole, well-formed notice.</summary>
+    public static RoomNotice? DecodeNotice(ReadOnlyMemory<byte> packet) =>
+        Unpack<RoomNotice>(packet, static (ref reader) => reader.ReadInt32() switch
+        {
+            0 => new Pong(reader.ReadInt64()),
+            1 => new Welcome(reader.ReadText()),
+            2 => new Joined(reader.ReadText(), reader.ReadInt32(), reader.ReadInt32(), ReadPlayers(ref reader)),
+            3 => new Left(),
+            4 => new OpenChanged(reader.ReadBoolean()),
+            5 => new PropertyChanged(reader.ReadInt32(), reader.ReadText(), RoomValue.Read(ref reader)),
+            6 => new SceneChanged(reader.ReadInt32(), reader.ReadText()),
+            7 => new Relayed(reader.ReadInt32(), reader.ReadPayload()),
+            8 => ReadPlayer(ref reader),
+            9 => new PlayerLeft(reader.ReadInt32()),
+            10 => new Refused((RoomRefusal)reader.ReadInt32()),
+            11 => new Dropped((DisconnectCause)reader.ReadInt32()),
+            _ => null,
+        });
+
+    private static object[] FieldsOf(PlayerEntered player) => [player.Actor, player.Nickname];
+
+    private static PlayerEntered ReadPlayer(ref MessagePackReader reader) => new(reader.ReadInt32(), reader.ReadText());
+
+    private static List<PlayerEntered> ReadPlayers(ref MessagePackReader reader)
+    {
+        List<PlayerEntered> players = [];
+        while (!reader.End)
+        {
+            players.Add(ReadPlayer(ref reader));
+        }
+
+        return players;
+    }
+
+    private static byte[] Pack(params ReadOnlySpan<object> fields)
+    {
+        var buffer = new ArrayBufferWriter<byte>(32 + (fields[^1] is byte[] payload ? payload.Length : 0));
+        var writer = new MessagePackWriter(buffer);
+        foreach (var field in fields)
+        {
+            switch (field)
+            {
+                case bool flag: writer.Write(flag); break;
+                case string text: writer.Write(text); break;
+                case byte[] bytes: writer.Write(bytes); break;
+                case RoomValue value: value.Write(ref writer); break;
+                default: writer.Write(Convert.ToInt64(field)); break;
+            }
+        }
+
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static T? Unpack<T>(ReadOnlyMemory<byte> packet, Reading<T?> read) where T : class
+    {
+        try
+        {
+            var reader = new MessagePackReader(packet);
+            var message = read(ref reader);
+            return reader.End ? message : null;
+        }
+        catch (Exception error) when (PacketReading.IsMalformed(error))
+        {
+            return null;
+        }
+    }
+}

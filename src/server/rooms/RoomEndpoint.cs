@@ -1,0 +1,55 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Mivora.Protocol;
+
+namespace Mivora.Server;
+
+/// <summary>The WebSocket door of the room service.</summary>
+public static class RoomEndpoint
+{
+    private const string Scheme = "Bearer ";
+    private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <param name="identify">Finds the account of a sign-in token; null for a token that is not valid.</param>
+    public static void MapRooms(this WebApplication app, TimeProvider clock, Func<string, Task<RoomIdentity?>> identify)
+    {
+        var hub = new RoomHub(clock);
+        var sweep = clock.CreateTimer(_ => hub.DropSilentPeers(), null, SweepInterval, SweepInterval);
+        var stopping = app.Lifetime.ApplicationStopping;
+        stopping.Register(sweep.Dispose);
+
+        app.UseWebSockets();
+        app.Map(RoomLimits.Path, async context =>
+        {
+            var header = context.Request.Headers.Authorization.ToString();
+            if (!context.WebSockets.IsWebSocketRequest)
+            {
+                context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            }
+            else if (header.StartsWith(Scheme, StringComparison.Ordinal) && await identify(header[Scheme.Length..]) is { } identity)
+            {
+                await Serve(context, hub, identity, stopping);
+            }
+            else
+            {
+                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            }
+        });
+    }
+
+    private static async Task Serve(HttpContext context, RoomHub hub, RoomIdentity identity, CancellationToken stopping)
+    {
+        using var socket = await context.WebSockets.AcceptWebSocketAsync();
+        var packets = new PacketSocket();
+        using var closing = stopping.Register(packets.Close);
+        var peer = hub.Connect(identity, packets.Send, packets.Close);
+        try
+        {
+            await packets.Run(socket, packet => hub.Receive(peer, packet));
+        }
+        finally
+        {
+            hub.Disconnect(peer);
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using Mivora.Protocol;
+
+namespace Mivora.Server;
+
+/// <summary>
+/// The room service of one server process, apart from its sockets. One lock puts all requests in one order;
+/// nothing under it waits, because sending only queues a packet.
+/// </summary>
+public sealed class RoomHub(TimeProvider clock)
+{
+    private readonly Lock gate = new();
+    private readonly Dictionary<string, RoomPeer> peers = [];
+
+    /// <summary>The rooms with a free seat, longest waiting first.</summary>
+    private readonly List<HostedRoom> waiting = [];
+
+    private long roomsCreated;
+
+    /// <summary>Takes on a signed-in client, in place of any earlier connection of the same account.</summary>
+    /// <param name="send">Queues a packet for the client; must not block.</param>
+    /// <param name="close">Closes the client's socket after what has been queued; must not block.</param>
+    public RoomPeer Connect(RoomIdentity identity, Action<byte[]> send, Action close)
+    {
+        var peer = new RoomPeer(identity, send, close, clock);
+        lock (gate)
+        {
+            if (peers.TryGetValue(identity.AccountId, out var earlier))
+            {
+                Drop(earlier, DisconnectCause.Replaced);
+            }
+
+            peers[identity.AccountId] = peer;
+            peer.Tell(new RoomNotice.Welcome(identity.Nickname));
+        }
+
+        return peer;
+    }
+
+    public void Receive(RoomPeer peer, ReadOnlyMemory<byte> packet)
+    {
+        var request = RoomCodec.DecodeRequest(packet);
+        lock (gate)
+        {
+            if (peer.IsGone)
+            {
+                return;
+            }
+
+            if (request is null || !peer.Hear(packet.Length))
+            {
+                Drop(peer, request is null ? DisconnectCause.Malformed : DisconnectCause.Flooding);
+            }
+            else if (Handle(peer, request) is { } reason)
+            {
+                peer.Tell(new RoomNotice.Refused(reason));
+            }
+        }
+    }
+
+    /// <summary>The client's socket has closed.</summary>
+    public void Disconnect(RoomPeer peer)
+    {
+        lock (gate)
+        {
+            Forget(peer);
+        }
+    }
+
+    /// <summary>Call this a few times a second.</summary>
+    public void DropSilentPeers()
+    {
+        lock (gate)
+        {
+            foreach (var peer in peers.Values.Where(peer => peer.Silence >= RoomLimits.Silence).ToList())
+            {
+                Drop(peer, DisconnectCause.Silent);
+            }
+        }
+    }
+
+    private RoomRefusal? Handle(RoomPeer peer, RoomRequest request)
+    {
+        switch (request, peer.Room)
+        {
+            case (RoomRequest.Ping ping, _):
+                peer.Tell(new RoomNotice.Pong(ping.Stamp));
+                return null;
+            case (RoomRequest.JoinRandom or RoomRequest.Create, not null):
+                return RoomRefusal.AlreadyInRoom;
+            case (RoomRequest.JoinRandom, _):
+                peer.FoundNoRoom = waiting.Count == 0;
+                return peer.FoundNoRoom ? RoomRefusal.NoOpenRoom : Seat(peer, waiting[0]);
+            case (RoomRequest.Create create, _):
+                return create.Capacity is < 1 or > RoomLimits.Capacity ? RoomRefusal.OutOfBounds : Seat(peer, RoomFor(peer, create));
+            case (_, null):
+                return RoomRefusal.NotInRoom;
+            case (RoomRequest.Leave, _):
+                Unseat(peer);
+                peer.Tell(new RoomNotice.Left());
+                return null;
+            case (_, var room):
+                var refusal = room.Handle(peer, request);
+                if (request is RoomRequest.SetOpen)
+                {
+                    Relist(room);
+                }
+
+                return refusal;
+        }
+    }
+
+    // Two players who search at the same moment both find nothing. The second to create a room gets a seat in the first one's.
+    private HostedRoom RoomFor(RoomPeer peer, RoomRequest.Create create) =>
+        waiting.Find(room => peer.FoundNoRoom && room.Capacity == create.Capacity) ?? new($"room-{++roomsCreated}", create.Capacity);
+
+    private RoomRefusal? Seat(RoomPeer peer, HostedRoom room)
+    {
+        peer.FoundNoRoom = false;
+        room.Admit(peer);
+        Relist(room);
+        return null;
+    }
+
+    private void Unseat(RoomPeer peer)
+    {
+        if (peer.Room is { } room)
+        {
+            room.Remove(peer);
+            Relist(room);
+        }
+    }
+
+    private void Relist(HostedRoom room)
+    {
+        if (!room.IsJoinable)
+        {
+            waiting.Remove(room);
+        }
+        else if (!waiting.Contains(room))
+        {
+            waiting.Add(room);
+        }
+    }
+
+    private void Drop(RoomPeer peer, DisconnectCause cause)
+    {
+        Forget(peer);
+        peer.Tell(new RoomNotice.Dropped(cause));
+        peer.Close();
+    }
+
+    private void Forget(RoomPeer peer)
+    {
+        if (!peer.IsGone)
+        {
+            peer.IsGone = true;
+            peers.Remove(peer.Identity.AccountId);
+            Unseat(peer);
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Mivora.Protocol;
+
+namespace Mivora.Server;
+
+/// <summary>Who is behind a room socket, as the accounts know them.</summary>
+public sealed record RoomIdentity(string AccountId, string Nickname);
+
+/// <summary>One connected client, as the hub sees it. Only the hub touches it, under its lock.</summary>
+public sealed class RoomPeer
+{
+    // A match needs a tenth of this. The charge per packet keeps a hail of tiny ones as dear as a few large ones.
+    private const double BytesPerSecond = 384 * 1024;
+    private const double BurstBytes = 1024 * 1024;
+    private const int BytesPerPacket = 256;
+
+    private readonly TimeProvider clock;
+    private double allowance = BurstBytes;
+    private long lastHeard;
+
+    internal RoomPeer(RoomIdentity identity, Action<byte[]> send, Action close, TimeProvider clock)
+    {
+        (Identity, Send, Close, this.clock) = (identity, send, close, clock);
+        lastHeard = clock.GetTimestamp();
+    }
+
+    internal RoomIdentity Identity { get; }
+
+    internal Action<byte[]> Send { get; }
+
+    internal Action Close { get; }
+
+    internal bool IsGone { get; set; }
+
+    internal HostedRoom? Room { get; set; }
+
+    internal int Actor { get; set; }
+
+    /// <summary>The peer has just been told that no room is open.</summary>
+    internal bool FoundNoRoom { get; set; }
+
+    internal Dictionary<string, RoomValue> Properties { get; } = [];
+
+    internal TimeSpan Silence => clock.GetElapsedTime(lastHeard);
+
+    internal void Tell(RoomNotice notice) => Send(RoomCodec.Encode(notice));
+
+    /// <summary>Notes a packet from the peer. False once it sends more than any game would.</summary>
+    internal bool Hear(int bytes)
+    {
+        allowance = Math.Min(BurstBytes, allowance + Silence.TotalSeconds * BytesPerSecond) - bytes - BytesPerPacket;
+        lastHeard = clock.GetTimestamp();
+        return allowance >= 0;
+    }
+}

@@ -1,0 +1,131 @@
+using Mivora.Protocol;
+
+namespace Mivora.Services;
+
+/// <summary>The half of the client that turns the server's notices into state and events.</summary>
+public sealed partial class RoomClient
+{
+    /// <summary>While a synced scene loads, notices wait in the inbox.</summary>
+    private string? awaitedScene;
+
+    public event Action? JoinedRoom;
+
+    public event Action? JoinRandomFailed;
+
+    public event Action? LeftRoom;
+
+    public event Action<RoomPlayer>? PlayerEntered;
+
+    public event Action<RoomPlayer>? PlayerLeft;
+
+    /// <summary>The master has left and this player takes over; raised before <see cref="PlayerLeft"/>.</summary>
+    public event Action<RoomPlayer>? MasterChanged;
+
+    public event Action<RoomPlayer, string>? PropertyChanged;
+
+    /// <summary>The room moves to this scene: load it, then call <see cref="SceneLoaded"/>.</summary>
+    internal event Action<string>? SceneRequested;
+
+    internal event Action<RoomPlayer, byte[]>? PayloadReceived;
+
+    /// <summary>Something was refused or ignored that is worth a line in the log.</summary>
+    internal event Action<string>? Complained;
+
+    internal void SceneLoaded(string name) => awaitedScene = awaitedScene == name ? null : awaitedScene;
+
+    private void Handle(RoomNotice notice)
+    {
+        switch (notice)
+        {
+            case RoomNotice.Welcome welcome:
+                (State, Nickname) = (RoomState.Ready, welcome.Nickname);
+                Connected?.Invoke();
+                break;
+            case RoomNotice.Joined joined:
+                (State, Room) = (RoomState.InRoom, new Room(joined));
+                JoinedRoom?.Invoke();
+                break;
+            case RoomNotice.Left:
+                (State, Room) = (RoomState.Ready, null);
+                LeftRoom?.Invoke();
+                break;
+            case RoomNotice.Refused(RoomRefusal.NoOpenRoom):
+                State = RoomState.Ready;
+                JoinRandomFailed?.Invoke();
+                break;
+            case RoomNotice.Refused(var reason):
+                Complained?.Invoke($"the service refused a request ({reason})");
+                break;
+            case var _ when State == RoomState.InRoom:
+                HandleInRoom(Room!, notice);
+                break;
+        }
+    }
+
+    private void HandleInRoom(Room room, RoomNotice notice)
+    {
+        switch (notice)
+        {
+            case RoomNotice.Relayed relayed when room.ConfirmedSceneNumber == room.SceneNumber && room.Find(relayed.Actor) is { } sender:
+                PayloadReceived?.Invoke(sender, relayed.Payload);
+                break;
+            case RoomNotice.PlayerEntered entered:
+                var newcomer = room.Add(entered);
+                PlayerEntered?.Invoke(newcomer);
+                break;
+            case RoomNotice.PlayerLeft left when room.Find(left.Actor) is { IsLocal: false } leaver:
+                SeeOff(room, leaver);
+                break;
+            case RoomNotice.PropertyChanged changed when room.Find(changed.Actor) is { } player:
+                player.Set(changed.Key, changed.Value);
+                PropertyChanged?.Invoke(player, changed.Key);
+                break;
+            case RoomNotice.OpenChanged changed:
+                room.IsOpen = changed.IsOpen;
+                break;
+            case RoomNotice.SceneChanged scene:
+                ChangeScene(room, scene);
+                break;
+        }
+    }
+
+    private void SeeOff(Room room, RoomPlayer leaver)
+    {
+        var wasMaster = room.Master == leaver;
+        room.Remove(leaver);
+        if (wasMaster)
+        {
+            MasterChanged?.Invoke(room.Master);
+        }
+
+        PlayerLeft?.Invoke(leaver);
+    }
+
+    private void ChangeScene(Room room, RoomNotice.SceneChanged scene)
+    {
+        room.ConfirmedSceneNumber = scene.SceneNumber;
+        if (scene.SceneNumber <= room.SceneNumber)
+        {
+            return;
+        }
+
+        room.SceneNumber = scene.SceneNumber;
+        if (MayEnter(scene.Name))
+        {
+            Follow(scene.Name);
+        }
+        else
+        {
+            Complained?.Invoke("the master asked for a scene that this client does not follow into");
+        }
+    }
+
+    // Loading the running scene again would let a losing master start a match over.
+    private bool MayEnter(string scene) => Settings.SyncedScenes.Contains(scene) && scene != Room!.Scene;
+
+    private void Follow(string scene)
+    {
+        Room!.Scene = awaitedScene = scene;
+        SceneRequested?.Invoke(scene);
+    }
+}
