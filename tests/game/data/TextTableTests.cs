@@ -9,6 +9,7 @@ public sealed class TextTableTests
         + "HP 회복\tHeal\t回\r復\r\n"
         + "확인\tOK\t確認\tignored\r\n"
         + "확인\tSecond\t二番目\r\n"
+        + "두\\n줄\tTwo\\nlines\t二\\n行\r\n"
         + "\r\n"
         + "취소\tCancel\r\n";
 
@@ -16,6 +17,7 @@ public sealed class TextTableTests
     [InlineData("hp 회복", TextTable.Korean, "HP 회복")]
     [InlineData("HP 회복", TextTable.Japanese, "回復")]
     [InlineData("확인", TextTable.English, "OK")]
+    [InlineData("두\n줄", TextTable.English, "Two\nlines")]
     [InlineData("취소", TextTable.Japanese, "취소")]
     [InlineData("없음", TextTable.English, "없음")]
     [InlineData("확인", 3, "확인")]

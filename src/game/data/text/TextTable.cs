@@ -7,7 +7,7 @@ public sealed class TextTable
 {
     public const int Korean = 0, English = 1, Japanese = 2;
 
-    const string Header = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語";
+    const string Header = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語"; // not a text key
     const int HeaderRows = 2;
 
     static readonly Lazy<TextTable> shipped = new(() => Load(ContentFolder.Text));
@@ -47,16 +47,21 @@ public sealed class TextTable
         return hasHeadings;
     }
 
-    public bool Contains(string key) => positions.ContainsKey(key);
+    public bool Contains(string key) => positions.ContainsKey(Escape(key));
 
     /// <summary>The text of a key in a language; the key itself when the table has none, so that a label is never blank.</summary>
+    /// <remarks>A cell cannot hold a line break, so a key with one is listed with "\n", and its text comes back with line breaks.</remarks>
     public string Localize(string key, int langIndex)
     {
-        if (langIndex < 0 || langIndex >= Langs.Count || !positions.TryGetValue(key, out var position))
+        if (langIndex < 0 || langIndex >= Langs.Count || !positions.TryGetValue(Escape(key), out var position))
             return key;
         var text = Langs[langIndex].value[position];
-        return text.Length > 0 ? text : key;
+        if (text.Length == 0)
+            return key;
+        return key.Contains('\n') ? text.Replace(@"\n", "\n") : text;
     }
+
+    static string Escape(string key) => key.Replace("\n", @"\n");
 
     static string[][] Split(string tsv) => [.. tsv.Replace("\r", "").Split('\n').Select(row => row.Split('\t'))];
 }
