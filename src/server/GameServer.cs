@@ -1,7 +1,9 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
+using Mivora.Protocol;
 
 namespace Mivora.Server;
 
@@ -9,31 +11,98 @@ namespace Mivora.Server;
 public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private readonly IDatabase database;
+    private Task? stopping;
 
-    private GameServer(WebApplication app)
+    private GameServer(WebApplication app, IDatabase database)
     {
-        this.app = app;
+        (this.app, this.database) = (app, database);
         Address = new Uri(app.Urls.First());
     }
 
     /// <summary>Where the server listens, with the port that it really got.</summary>
     public Uri Address { get; }
 
-    public static async Task<GameServer> StartAsync(ServerOptions options)
-    {
-        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
-        builder.Logging.AddSimpleConsole().SetMinimumLevel(options.LogLevel);
-        builder.Services.AddRoutingCore().AddSingleton(options.Time);
+    /// <remarks>Starting and stopping need nothing of the caller's thread, so the game thread may block on them.</remarks>
+    public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => Start(options));
 
-        var app = builder.Build();
-        await app.StartAsync().ConfigureAwait(false);
-        return new GameServer(app);
+    /// <summary>A player's event log, oldest first.</summary>
+    public Task<IReadOnlyList<PlayerEvent>> ReadEvents(string playerId) =>
+        Task.Run(() => database.Read(sql => PlayerEvents.Read(sql, long.Parse(playerId))));
+
+    /// <summary>Lets the calls under way finish, then closes the database.</summary>
+    public ValueTask DisposeAsync() => new(stopping ??= Task.Run(Stop));
+
+    private static async Task<GameServer> Start(ServerOptions options)
+    {
+        var app = Build(options);
+        try
+        {
+            var database = app.Services.GetRequiredService<IDatabase>();
+            await database.Write(sql => Prepare(sql, options));
+            MapEndpoints(app, options.Time);
+            await app.StartAsync();
+            return new GameServer(app, database);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
     }
 
-    public async ValueTask DisposeAsync()
+    private static WebApplication Build(ServerOptions options)
     {
-        await app.StopAsync().ConfigureAwait(false);
-        await app.DisposeAsync().ConfigureAwait(false);
+        Directory.CreateDirectory(options.DataFolder);
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = 8 * Wire.LargestBody;
+        });
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
+        builder.Services
+            .AddRoutingCore()
+            .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5))
+            .AddSingleton<IHostLifetime, OwnedLifetime>()
+            .AddBackend(options);
+        return builder.Build();
+    }
+
+    private static async Task<bool> Prepare(Sql sql, ServerOptions options)
+    {
+        var isNew = await Schema.Upgrade(sql);
+        if (isNew && options.Rivals)
+            await HouseRivals.Create(sql, options);
+        return isNew;
+    }
+
+    private static void MapEndpoints(WebApplication app, TimeProvider time)
+    {
+        // The game takes its time from this header, so it has to come from the server's own clock.
+        app.Use((http, next) =>
+        {
+            http.Response.Headers.Date = time.GetUtcNow().ToString("R");
+            return next(http);
+        });
+        app.MapBackend();
+
+        var sessions = app.Services.GetRequiredService<SignIns>();
+        app.MapRooms(time, async token =>
+            await sessions.FindPlayer(token) is { DisplayName: { } nickname } player ? new RoomIdentity(player.PlayerId, nickname) : null);
+    }
+
+    private async Task Stop()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+
+    /// <summary>The default lifetime would take over the signals of the process, which may be the game's.</summary>
+    private sealed class OwnedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
     }
 }

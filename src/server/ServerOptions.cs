@@ -28,4 +28,6 @@ public sealed record ServerOptions
 
     /// <summary>The least that is written to the console.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
+
+    internal string Shipped(string file) => Path.Combine(ContentFolder, "server", file);
 }

@@ -9,6 +9,9 @@ public enum ErrorCode
     /// <summary>The server could not do its work just now. The call changed nothing and may be retried.</summary>
     Unavailable = 2,
 
+    /// <summary>The server met a fault of its own. The call changed nothing, and retrying it would not help.</summary>
+    ServerFault = 3,
+
     Malformed = 10,
     TooLarge = 11,
     UnknownCall = 12,

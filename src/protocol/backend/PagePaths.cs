@@ -21,9 +21,6 @@ public static class PagePaths
     public const string Terms = "/policy/terms";
     public const string SummonOdds = "/policy/odds";
 
-    /// <summary>A policy page as HTML, in one of <see cref="ProfileLanguages.All"/>.</summary>
+    /// <summary>A policy page in one of <see cref="ProfileLanguages.All"/>.</summary>
     public static string InLanguage(string policyPage, string language) => $"{policyPage}?lang={language}";
-
-    /// <summary>The same page as Markdown, for a reader that lays it out by itself.</summary>
-    public static string AsMarkdown(string policyPage, string language) => InLanguage(policyPage + ".md", language);
 }

@@ -1,0 +1,42 @@
+using Mivora.Protocol;
+
+namespace Mivora.Server;
+
+/// <summary>The three ways to sign in. Each proves an identity, finds or creates that identity's account, and opens a session.</summary>
+internal sealed class SignIns(IDatabase database, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events) : ISessionLookup
+{
+    /// <summary>An account plays on one device at a time, so its older sessions are of no more use.</summary>
+    private const int SessionsKept = 8;
+
+    public void AddCalls(CallTable calls)
+    {
+        calls.AddAnonymous<SignInWithDevice, SignedIn>(call => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
+        calls.AddAnonymous<SignInWithPlatform, SignedIn>(call => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
+        calls.AddAnonymous<SignInWithSocial, SignedIn>(async call => await Open(await social.IdentityOf(call.AccessToken)));
+        calls.AddAnonymous<SocialLogIn, SocialAccess>(social.LogIn);
+    }
+
+    public Task<PlayerProfile?> FindPlayer(string token) =>
+        database.Read(async sql => (await Account.Find(sql, Secrets.Hash(token)))?.Profile);
+
+    private Task<SignedIn> Open(string identity) => database.Write(async sql =>
+    {
+        var known = await FindAccount(sql, identity);
+        var created = known is null ? await newAccounts.Create(sql, identity) : null;
+        var accountId = known ?? created ?? (await FindAccount(sql, identity))!.Value;
+
+        var token = Secrets.NewToken();
+        await sql.Run(
+            $"""
+            INSERT INTO sessions (token_hash, account_id) VALUES (@tokenHash, @accountId);
+            DELETE FROM sessions WHERE account_id = @accountId
+                AND id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept})
+            """,
+            new { tokenHash = Secrets.Hash(token), accountId });
+        await events.ForgetOld(sql, accountId);
+        return new SignedIn(token, $"{accountId}", IsNewAccount: created is not null);
+    });
+
+    private static Task<long?> FindAccount(Sql sql, string identity) =>
+        sql.Find<long>($"SELECT id FROM accounts WHERE identity = @identity {sql.Dialect.LockRow}", new { identity });
+}

@@ -1,0 +1,98 @@
+namespace Mivora.Server;
+
+/// <summary>The tables, as the steps that lead to them. A released step never changes: a change to the schema is a further step.</summary>
+internal static class Schema
+{
+    private static string[] Steps(SqlDialect dialect) =>
+    [
+        $"""
+        CREATE TABLE accounts (
+            id          {dialect.NewId},
+            identity    TEXT UNIQUE,                -- hash of what signs in; NULL for a house rival, whom nothing does
+            name        TEXT,
+            name_key    TEXT UNIQUE,                -- the name in upper case
+            language    TEXT,
+            push_target TEXT,                       -- hash of a device's push token
+            holdings    TEXT NOT NULL,              -- balances and items as JSON
+            revision    BIGINT NOT NULL DEFAULT 0   -- counts the changes to the holdings and the player data
+        );
+
+        CREATE TABLE sessions (
+            id          {dialect.NewId},
+            token_hash  TEXT NOT NULL UNIQUE,
+            account_id  BIGINT NOT NULL,            -- no foreign key: the session that deleted its account can still repeat its answer
+            request_id  BIGINT NOT NULL DEFAULT 0,  -- the last change that was applied,
+            reply       TEXT,                       -- its answer,
+            undo        TEXT                        -- and how to take it back
+        );
+        CREATE INDEX sessions_of_account ON sessions (account_id);
+
+        CREATE TABLE social_users (
+            identity      TEXT PRIMARY KEY,
+            password_hash TEXT NOT NULL,
+            tries         BIGINT NOT NULL DEFAULT 0,
+            tries_since   BIGINT NOT NULL DEFAULT 0
+        );
+
+        CREATE TABLE social_tokens (
+            id          {dialect.NewId},
+            token_hash  TEXT NOT NULL UNIQUE,
+            identity    TEXT NOT NULL REFERENCES social_users ON DELETE CASCADE
+        );
+        CREATE INDEX social_tokens_of_user ON social_tokens (identity);
+
+        CREATE TABLE player_data (
+            account_id  BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            key         TEXT NOT NULL,
+            value       TEXT NOT NULL,
+            access      INTEGER NOT NULL,
+            PRIMARY KEY (account_id, key)
+        );
+
+        CREATE TABLE scores (
+            account_id  BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            statistic   TEXT NOT NULL,
+            standing    BIGINT NOT NULL,            -- the value and the tie-break in one number
+            listed      INTEGER NOT NULL,           -- 1 once the account has a name
+            PRIMARY KEY (account_id, statistic)
+        );
+        CREATE INDEX boards ON scores (statistic, listed, standing);
+
+        CREATE TABLE events (
+            id          {dialect.NewId},
+            account_id  BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            at          BIGINT NOT NULL,
+            name        TEXT NOT NULL,
+            body        TEXT NOT NULL
+        );
+        CREATE INDEX events_of_account ON events (account_id, at);
+
+        CREATE TABLE push_messages (
+            id          {dialect.NewId},
+            account_id  BIGINT NOT NULL REFERENCES accounts ON DELETE CASCADE,
+            message     TEXT NOT NULL
+        );
+        CREATE INDEX push_messages_of_account ON push_messages (account_id);
+        """,
+    ];
+
+    /// <summary>Brings the database up to date.</summary>
+    /// <returns>Whether the database was new.</returns>
+    public static async Task<bool> Upgrade(Sql sql)
+    {
+        await sql.Run(sql.Dialect.LockSchema);
+        await sql.Run("CREATE TABLE IF NOT EXISTS schema_versions (version INTEGER PRIMARY KEY)");
+        var found = await sql.One<int>("SELECT COALESCE(MAX(version), 0) FROM schema_versions");
+        var steps = Steps(sql.Dialect);
+        if (found > steps.Length)
+            throw new InvalidDataException($"The database has schema version {found}, and this server only knows {steps.Length}.");
+
+        for (var version = found + 1; version <= steps.Length; version++)
+        {
+            await sql.Run(steps[version - 1]);
+            await sql.Run("INSERT INTO schema_versions (version) VALUES (@version)", new { version });
+        }
+
+        return found == 0;
+    }
+}

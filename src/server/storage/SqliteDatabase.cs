@@ -1,0 +1,118 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Mivora.Server;
+
+/// <summary>
+/// Storage in one SQLite file. SQLite has one writer at a time, so writes wait in a line, and all that are waiting share one commit:
+/// a burst of calls costs one trip to the disk. Each has its own savepoint, so that one that fails takes no other with it.
+/// </summary>
+internal sealed class SqliteDatabase : IDatabase
+{
+    private const int MostWritesPerCommit = 32;
+
+    // A writing transaction locks the whole file, which leaves nothing else to lock.
+    private static readonly SqlDialect Dialect = new("INTEGER PRIMARY KEY AUTOINCREMENT", LockRow: "", LockSchema: "SELECT 1");
+
+    private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
+    private readonly string connectionString;
+    private readonly SqliteConnection writer;
+    private readonly Task writing;
+
+    public SqliteDatabase(string file)
+    {
+        connectionString = new SqliteConnectionStringBuilder { DataSource = file, ForeignKeys = true }.ToString();
+        writer = new SqliteConnection(connectionString);
+        writer.Open();
+        using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL", writer);
+        setUp.ExecuteNonQuery();
+        writing = Task.Run(WriteUntilClosed);
+    }
+
+    public async Task<T> Read<T>(Func<Sql, Task<T>> work)
+    {
+        using var reader = new SqliteConnection(connectionString);
+        reader.Open();
+        using var snapshot = reader.BeginTransaction(deferred: true);
+        return await work(new Sql(snapshot, Dialect));
+    }
+
+    public async Task<T> Write<T>(Func<Sql, Task<T>> work)
+    {
+        T result = default!;
+        var write = new PendingWrite(async sql => result = await work(sql));
+        ObjectDisposedException.ThrowIf(!writes.Writer.TryWrite(write), this);
+        await write.Done.Task;
+        return result;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        writes.Writer.TryComplete();
+        await writing;
+        SqliteConnection.ClearPool(writer);
+        await writer.DisposeAsync();
+    }
+
+    private async Task WriteUntilClosed()
+    {
+        var group = new List<PendingWrite>();
+        while (await writes.Reader.WaitToReadAsync())
+        {
+            group.Clear();
+            while (group.Count < MostWritesPerCommit && writes.Reader.TryRead(out var write))
+                group.Add(write);
+
+            try
+            {
+                await Commit(group);
+                group.ForEach(write => write.Finish(write.Failure));
+            }
+            catch (Exception problem)
+            {
+                group.ForEach(write => write.Finish(problem));
+            }
+        }
+    }
+
+    private async Task Commit(List<PendingWrite> group)
+    {
+        using var transaction = writer.BeginTransaction();
+        var sql = new Sql(transaction, Dialect);
+        foreach (var write in group)
+        {
+            transaction.Save("write");
+            try
+            {
+                await write.Work(sql);
+            }
+            catch (Exception problem)
+            {
+                write.Failure = problem;
+                transaction.Rollback("write");
+            }
+
+            transaction.Release("write");
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>Work in the line. Even its failure is told only after the commit, since it may rest on the writes before it.</summary>
+    private sealed class PendingWrite(Func<Sql, Task> work)
+    {
+        public Func<Sql, Task> Work => work;
+
+        public Exception? Failure { get; set; }
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Finish(Exception? failure)
+        {
+            if (failure is null)
+                Done.SetResult();
+            else
+                Done.SetException(failure);
+        }
+    }
+}
