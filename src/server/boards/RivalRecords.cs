@@ -23,7 +23,8 @@ internal sealed class RivalRecords(int points, double progress, Random random)
         ("sup_Id", ["bishop", "pirel"]),
     ];
 
-    public int MissionScore { get; } = (int)(points * (0.25 + 0.2 * random.NextDouble())) / 5 * 5;
+    /// <summary>Early missions fall quickly and later ones slowly, so the score grows like the root of the points.</summary>
+    public int MissionScore { get; } = (int)(Math.Sqrt(points) * (45 + 30 * random.NextDouble())) / 5 * 5;
 
     /// <summary>Early levels are cheap, so strength runs ahead of the points.</summary>
     private double Strength => Math.Pow(progress, 0.8);
