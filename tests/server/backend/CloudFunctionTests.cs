@@ -1,0 +1,175 @@
+using Mivora.Protocol;
+using Mivora.Services;
+
+namespace Mivora.Server.Tests;
+
+[Collection(nameof(BothDatabases))]
+public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest(postgres)
+{
+    private const string Noon = "05-17-2030_12:00:00", Evening = "05-17-2030_16:00:00";
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task EachFunctionMovesExactlyItsAmounts(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        var stack = (await player.Call(new DropItem(HeroPiece, 9), new VC(Dia, 1000), new VC(Gold, 9000)))[0].InstanceId;
+        var offer = (await player.ReadCatalog()).Single(item => item.ItemId == "PieceBundle2");
+        (IRequest Call, string Change)[] steps =
+        [
+            (new VC("EP", 100), "EP+100"),
+            (new ConsumeVC(Dia, 6), "DM-6"),
+            (new ConsumeVC("MP", 0), ""),
+            (new VC("MP", 12), "MP+12"),
+            (new ConsumeVC("MP", 30), "MP-12"),
+            (new LevelUp(EXP: 60, GOLD: 20, LVRP: 2), "EP-60 GD-20 LV+2 RP+2"),
+            (new RuneUp(RP: 1, Gold: 300), "GD-300 RP-1"),
+            (new ConsumePiece(stack, 4, 100), "100001-4 GD-100"),
+            (new MissionPiece(HeroPiece, 2), "100001+2"),
+            (new ConsumePiece(stack, 7, 0), "100001-7"),
+            (new MultiMission("VC", Dia, 3, "Item", ArcherPiece, 2), "101001+2 DM+3"),
+            (new MultiMission("Box", RareBox, 1, "VC", Gold, 5), "1100001+1 GD+5"),
+            (new WLResult(WoodenBox, "[1,0,0,0]", 150, 40, 1), "1100004+1 EP+40 GD+150"),
+            (new GetGachaItem(Draw(index => index < 3 ? HeroPiece : ArcherPiece, 2)), "100001+6 101001+14"),
+            (new BoxInfo(), ""),
+            (new Purchase(CatalogIds.GoldSummon, Gold, 1600), "GD-1600"),
+            (new Purchase(CatalogIds.DiaSummon, Dia, 400), "DM-400"),
+            (new Purchase("GoldBundle0", Dia, 30), "DM-30 GD+650"),
+            (new Purchase(offer.ItemId, Gold, offer.Prices[Gold]), $"101001+5 GD-{offer.Prices[Gold]}"),
+        ];
+
+        foreach (var (call, change) in steps)
+            Assert.Equal((call, change), (call, await ChangeBy(player, () => player.Call(Batch.Of(call)))));
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task ARefusedCallChangesNothing(Db db)
+    {
+        await Start(db);
+        var (player, other) = (await SignIn(), await SignIn("Bob"));
+        var stack = (await player.Call(new DropItem(HeroPiece, 5)))[0];
+        var box = (await player.Call(new DropItem(RareBox, 1)))[0];
+        var othersStack = (await other.Call(new DropItem(HeroPiece, 5)))[0];
+        var othersBox = (await other.Call(new DropItem(RareBox, 1)))[0];
+        var contents = new BoxContents(1, 1, 1).ToJson();
+        (IRequest Call, ErrorCode Code)[] refusals =
+        [
+            (new VC("XX", 1), ErrorCode.UnknownCurrency),
+            (new VC(Gold, -1), ErrorCode.InvalidAmount),
+            (new VC(Gold, int.MaxValue), ErrorCode.InvalidAmount),
+            (new ConsumeVC("MP", -1), ErrorCode.InvalidAmount),
+            (new ConsumeVC(Dia, 1_000_000), (ErrorCode)1059),
+            (new RuneUp(1, 0), ErrorCode.InsufficientFunds),
+            (new LevelUp(0, 1, -1), ErrorCode.InvalidAmount),
+            (new ConsumePiece(stack.InstanceId, 6, 0), ErrorCode.NotEnoughItems),
+            (new ConsumePiece(stack.InstanceId, 5, 1_000_000), ErrorCode.InsufficientFunds),
+            (new ConsumePiece(othersStack.InstanceId, 1, 0), ErrorCode.NotOwned),
+            (new ConsumePiece(box.InstanceId, 1, 0), ErrorCode.NotOwned),
+            (new ConsumeBox(othersBox.InstanceId, contents), ErrorCode.NotOwned),
+            (new ConsumeBox(stack.InstanceId, contents), ErrorCode.NotOwned),
+            (new ConsumeBox(box.InstanceId, new BoxContents(-1, 1, 1).ToJson()), ErrorCode.InvalidAmount),
+            (new AdReward("[{\"name\": \"Level\", \"number\": 9}]"), ErrorCode.Malformed),
+            (new SetTimer(othersBox, Noon, Evening), ErrorCode.NotOwned),
+            (new SetTimer(box, Noon, "soon"), ErrorCode.Malformed),
+            (new WLResult(HeroPiece, "[]", 1, 1, 1), ErrorCode.UnknownItem),
+            (new WLResult(RareBox, "[]", 1, 1, -1), ErrorCode.InvalidAmount),
+            (new BoxInfo("Jackpot"), ErrorCode.UnknownKey),
+            (new GetGachaItem(Draw(index => index < 9 ? HeroPiece : RareBox, 1)), ErrorCode.UnknownItem),
+            (new GetGachaItem("{}"), ErrorCode.Malformed),
+            (new DropItem("GoldBundle2", int.MaxValue), ErrorCode.InvalidAmount),
+            (new MissionPiece(HeroPiece, int.MaxValue), ErrorCode.InvalidAmount),
+            (new MultiMission("VC", Gold, 1, "Item", "nothing", 1), ErrorCode.UnknownItem),
+            (new SetSoldOut(DataKeys.Date), ErrorCode.UnknownKey),
+            (new DailyFirstLogin("17-05-2030"), ErrorCode.Malformed),
+            (new GetDailyItems(CatalogIds.BoxTable), ErrorCode.UnknownKey),
+            (new Purchase(CatalogIds.GoldSummon, Gold, 1), ErrorCode.WrongPrice),
+            (new Purchase(HeroPiece, Gold, 0), ErrorCode.WrongPrice),
+            (new Purchase(CatalogIds.DiaSummon, Dia, 400), ErrorCode.InsufficientFunds),
+            (new Purchase(CatalogIds.SoldOut, Gold, 0), ErrorCode.Forbidden),
+            (new SignInWithDevice("not within a transaction"), ErrorCode.Malformed),
+        ];
+
+        var before = await State(player);
+        foreach (var (call, code) in refusals)
+        {
+            var failure = await Assert.ThrowsAsync<BackendException>(() => player.Call(Save(DataKeys.UserData, "paid"), call));
+            Assert.Equal((call, code, before), (call, failure.Code, await State(player)));
+        }
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task ABoxGoesFromAFreeSlotThroughItsTimerToItsContents(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        var boxes = await player.Call(new WLResult(RareBox, "[1,2,3,4]", 0, 0, BoxCnt: 6));
+        Assert.Equal(["1", "2", "3", "4"], boxes.Select(box => box.CustomData["position"]));
+        Assert.Equal(new Dictionary<string, string> { ["position"] = "2", ["isOpen"] = "false", ["timer"] = " " }, boxes[1].CustomData);
+
+        await player.Call(new SetTimer(boxes[1], Noon, Evening));
+        Assert.Equal(
+            new Dictionary<string, string> { ["position"] = "2", ["isOpen"] = "true", ["timer"] = Evening, ["start"] = Noon },
+            (await player.ReadInventory()).Items[1].CustomData);
+
+        var open = new ConsumeBox(boxes[1].InstanceId, new BoxContents(Piece: 3, Gold: 150, Dia: 2).ToJson());
+        InventoryItem piece = null!;
+        var change = await ChangeBy(player, async () => piece = (await player.Call(open))[0]);
+        Assert.Equal(($"{piece.ItemId}+3 1100001-1 DM+2 GD+150", "Piece"), (change, piece.ItemClass));
+        await Refused(ErrorCode.NotOwned, player.Call(open));
+
+        Assert.Equal("2", Assert.Single(await player.Call(new WLResult(WoodenBox, "[0,0,0,0]", 0, 0, 2))).CustomData["position"]);
+        Assert.Equal(0, Assert.Single(await player.Call(new AdReward(new BoxContents(0, 0, 0).ToJson()))).Uses);
+    }
+
+    [Fact]
+    public async Task AMissionBoxWaitsForAFreeSlot()
+    {
+        await Start();
+        var player = await SignIn();
+        var boxes = await player.Call(new WLResult(WoodenBox, "[]", 0, 0, 4));
+
+        await player.Call(new MultiMission("VC", Gold, 1, "Box", RareBox, 1));
+        Assert.Equal(0, await Count(player, RareBox));
+
+        await player.Call(new ConsumeBox(boxes[2].InstanceId, "[]"));
+        Assert.Equal("3", (await player.ReadInventory()).Items.Single(item => item.ItemId == RareBox).CustomData["position"]);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task DailyItemsComeOncePerDateAndRenewTheOffers(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        async Task<int> Gifts(string date) =>
+            (await player.Call(Batch.Of(new DailyFirstLogin(date), new GetDailyItems()))).To(new GetDailyItems()).Sum(item => item.Uses);
+
+        Assert.Equal(2, await Gifts("05-17-2030"));
+        await player.Call(new SetSoldOut(DataKeys.SecondOffer));
+        Assert.Equal(0, await Gifts("05-17-2030"));
+        Assert.Equal("SoldOut", (await player.ReadReadOnlyData())[DataKeys.SecondOffer]);
+
+        Assert.Equal(2, await Gifts("05-18-2030"));
+        var day = await player.ReadReadOnlyData();
+        Assert.Equal("05-18-2030", day[DataKeys.Date]);
+        Assert.StartsWith("PieceBundle", day[DataKeys.SecondOffer]);
+        Assert.Equal(0, await Gifts("05-17-2030"));
+        Assert.Equal(4, (await player.ReadInventory()).Items.Sum(item => item.Uses));
+    }
+
+    private static string Draw(Func<int, string> itemId, int quantity) =>
+        $"{{{string.Join(',', Enumerable.Range(0, 10).Select(index => $"\"itemId{index}\":\"{itemId(index)}\",\"quantity{index}\":{quantity}"))}}}";
+
+    /// <returns>What changed, as "100001-4 GD-100".</returns>
+    private static async Task<string> ChangeBy(Backend player, Func<Task> action)
+    {
+        var before = await player.ReadInventory();
+        await action();
+        var after = await player.ReadInventory();
+        var changes = Amounts(after, 1).Concat(Amounts(before, -1)).AggregateBy(amount => amount.Id, 0, (sum, amount) => sum + amount.Value);
+        return string.Join(' ', changes.Where(change => change.Value != 0).Select(change => $"{change.Key}{change.Value:+0;-0}").Order());
+
+        static IEnumerable<(string Id, int Value)> Amounts(PlayerInventory inventory, int sign) =>
+            inventory.Balances.Select(balance => (balance.Key, sign * balance.Value))
+                .Concat(inventory.Items.Select(item => (item.ItemId, sign * item.Uses)));
+    }
+}

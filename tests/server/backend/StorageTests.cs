@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Mivora.Protocol;
+using Mivora.Services;
+
+namespace Mivora.Server.Tests;
+
+[Collection(nameof(BothDatabases))]
+public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postgres)
+{
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task ParallelSpendsThroughTwoServersNeverOverdraw(Db db)
+    {
+        await Start(db);
+        var first = Server.Address;
+        await StartAnother();
+        var devices = await Task.WhenAll(Enumerable.Range(0, 8).Select(number => SignIn(address: number % 2 == 0 ? first : null)));
+        await devices[0].Call(new VC("EP", 100));
+
+        var failures = await Task.WhenAll(devices.SelectMany(device => Enumerable.Range(0, 10).Select(_ => Record.ExceptionAsync(() =>
+            Settled(device, device.CallUntilDone(new ConsumeVC("EP", 3), new MissionPiece(HeroPiece, 1)))))));
+
+        Assert.Equal(80 - 33, failures.Count(failure => failure is BackendException { Code: ErrorCode.InsufficientFunds }));
+        Assert.Equal((1, 33), (await Balance(devices[1], "EP"), await Count(devices[1], HeroPiece)));
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task ARequestIdIsAppliedOnceAndNeverAfterALaterOne(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        Task<(int Status, string Body)> Grant(string? requestId) =>
+            Post("/api/DropItem", Wire.Write(new DropItem(HeroPiece, 1)), player.Token, requestId);
+
+        var copies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Grant("5")));
+
+        Assert.Equal(200, Assert.Single(copies.Distinct()).Status);
+        Assert.Equal((409, 400), ((await Grant("4")).Status, (await Grant(null)).Status));
+        Assert.Equal(1, await Count(player, HeroPiece));
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task AServerKilledInMidTrafficHasLostNoAcknowledgedWrite(Db db)
+    {
+        Configure(db);
+        using var process = StartProcess();
+        try
+        {
+            var address = new Uri((await process.StandardOutput.ReadLineAsync())!.Split(' ')[^1]);
+            var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(number => SignIn($"player {number}", address: address)));
+            var total = 0;
+            var acknowledged = await Task.WhenAll(players.Select(async player =>
+            {
+                var count = 0;
+                while (await Record.ExceptionAsync(() => Settled(player, player.Call(new VC("EP", 1), new DropItem(HeroPiece, 1)))) is null)
+                {
+                    count++;
+                    if (Interlocked.Increment(ref total) == 300)
+                        process.Kill();
+                }
+
+                return count;
+            }));
+
+            await StartAnother();
+            Assert.True(total >= 300);
+            foreach (var (number, count) in acknowledged.Index())
+            {
+                var player = await SignIn($"player {number}");
+                var stored = await Balance(player, "EP");
+                Assert.InRange(stored, count, count + 1);
+                Assert.Equal(stored, await Count(player, HeroPiece));
+            }
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task ServersThatStartTogetherPrepareTheDatabaseOnce(Db db)
+    {
+        Configure(db, rivals: true);
+        await Task.WhenAll(StartAnother(), StartAnother());
+
+        Assert.Equal(50, (await (await SignIn()).ReadBoard(Statistics.HighScore, start: 550)).Count);
+    }
+
+    [Fact]
+    public async Task ADatabaseOfANewerServerIsLeftAlone()
+    {
+        await Start();
+        using var database = new SqliteConnection($"Data Source={Folder}/mivora.db;Pooling=false");
+        database.Open();
+        new SqliteCommand("INSERT INTO schema_versions VALUES (99)", database).ExecuteNonQuery();
+
+        Assert.Contains("version 99", (await Assert.ThrowsAsync<InvalidDataException>(() => StartAnother())).Message);
+    }
+
+    private Process StartProcess()
+    {
+        string[] arguments = [typeof(GameServer).Assembly.Location, "--urls", Options.Urls, "--data", Folder, "--no-rivals"];
+        return Process.Start(new ProcessStartInfo("dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["MIVORA_POSTGRES"] = Options.Postgres },
+        })!;
+    }
+}
