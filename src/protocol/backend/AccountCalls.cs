@@ -10,7 +10,11 @@ public sealed record SignInWithPlatform(string AuthCode) : IRequest<SignedIn>, I
 public sealed record SignInWithSocial(string AccessToken) : IRequest<SignedIn>, IAnonymousRequest;
 
 /// <summary>A new session. Its token goes with every further call.</summary>
-public sealed record SignedIn(string Token, string PlayerId, bool IsNewAccount);
+public sealed record SignedIn(string Token, string PlayerId, bool IsNewAccount)
+{
+    /// <summary>Leaves the token out, so that it cannot slip into a log.</summary>
+    public override string ToString() => PlayerId;
+}
 
 /// <summary>Logs in to the social network. The first log-in under a name claims that name with its password.</summary>
 public sealed record SocialLogIn(string Name, string Password) : IRequest<SocialAccess>, IAnonymousRequest
@@ -22,7 +26,11 @@ public sealed record SocialLogIn(string Name, string Password) : IRequest<Social
 }
 
 /// <summary>Proof of a social log-in. A device may keep it, and so need not ask for the password at every start.</summary>
-public sealed record SocialAccess(string UserId, string AccessToken);
+public sealed record SocialAccess(string UserId, string AccessToken)
+{
+    /// <summary>Leaves the token out, so that it cannot slip into a log.</summary>
+    public override string ToString() => UserId;
+}
 
 /// <summary>Reads the profile of a player, or with no id the caller's own.</summary>
 public sealed record ReadProfile(string? PlayerId = null) : IRequest<PlayerProfile>, IQuery;
