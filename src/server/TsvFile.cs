@@ -18,7 +18,8 @@ internal static class TsvFile
                 if (!row.Span.IsWhiteSpace())
                     rows.Add(readRow(row));
             }
-            catch (Exception problem) when (problem is FormatException or OverflowException or KeyNotFoundException or IndexOutOfRangeException)
+            catch (Exception problem)
+                when (problem is FormatException or OverflowException or KeyNotFoundException or IndexOutOfRangeException)
             {
                 throw new InvalidDataException($"{path}, line {row.LineNumberFrom}: {problem.Message}", problem);
             }

@@ -1,6 +1,6 @@
 namespace Mivora.Protocol;
 
-/// <summary>Signs in with the random secret that a device keeps (16 to 256 characters). Like every sign-in, it creates a missing account.</summary>
+/// <summary>Signs in with a device's random secret (16 to 256 characters). Like every sign-in, it creates a missing account.</summary>
 public sealed record SignInWithDevice(string Secret) : IRequest<SignedIn>, IAnonymousRequest;
 
 /// <summary>Signs in with the secret of a games-platform profile (16 to 256 characters).</summary>

@@ -17,8 +17,10 @@ internal static class Profiles
     public static string NameKey(string name) => name.ToUpperInvariant();
 
     public static async Task<(long Id, string? Name)> Find(Sql sql, string playerId) =>
-        (long.TryParse(playerId, out var id) ? await sql.Find<(long, string?)>("SELECT id, name FROM accounts WHERE id = @id", new { id }) : null)
-        ?? throw new Refusal(ErrorCode.UnknownPlayer, "There is no such player.");
+        long.TryParse(playerId, out var id)
+        && await sql.Find<(long, string?)>("SELECT id, name FROM accounts WHERE id = @id", new { id }) is { } player
+            ? player
+            : throw new Refusal(ErrorCode.UnknownPlayer, "There is no such player.");
 
     private static async Task<PlayerProfile> Read(Account account, ReadProfile call)
     {

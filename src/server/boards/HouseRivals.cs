@@ -38,8 +38,8 @@ internal static class HouseRivals
 
     private static string[] Names(ServerOptions options, Random random)
     {
-        var languages = TsvFile.Read(
-            options.Shipped("rival-names.tsv"), row => (Fronts: row["fronts"].ToString().Split(' '), Backs: row["backs"].ToString().Split(' ')));
+        var languages = TsvFile.Read(options.Shipped("rival-names.tsv"), row =>
+            (Fronts: row["fronts"].ToString().Split(' '), Backs: row["backs"].ToString().Split(' ')));
         var names = languages.SelectMany(words => Combine(words.Fronts, words.Backs, random)).DistinctBy(Profiles.NameKey).ToArray();
         random.Shuffle(names);
         return names;

@@ -7,7 +7,7 @@ using Mivora.Protocol;
 
 namespace Mivora.Server;
 
-/// <summary>The HTTP side of calls and polls: reads the body and the token, and answers every failure with an <see cref="ErrorReply"/>.</summary>
+/// <summary>The HTTP side of calls and polls: reads the body and the token, and answers every failure with an error reply.</summary>
 internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log)
 {
     private const string Bearer = "Bearer ";

@@ -5,7 +5,7 @@ using Granted = System.Collections.Generic.IReadOnlyList<Mivora.Protocol.Invento
 
 namespace Mivora.Server;
 
-/// <summary>The cloud functions of matches, boxes, summons and missions. The client rolls the amounts; the server draws box and hero.</summary>
+/// <summary>The cloud functions that pay rewards. The client rolls the amounts; the server draws the box and the hero.</summary>
 internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store store)
 {
     private const int SummonResults = 10;

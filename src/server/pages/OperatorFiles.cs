@@ -45,7 +45,10 @@ internal sealed class OperatorFiles(ServerOptions options, ILogger<OperatorFiles
     {
         var today = options.Time.GetUtcNow();
         var quarterEnd = new DateOnly(today.Year, (today.Month + 2) / 3 * 3, 1).AddMonths(1).AddDays(-1);
-        var data = new Dictionary<string, string> { [DataKeys.PassEndDate] = quarterEnd.ToString(TimeFormats.Date, CultureInfo.InvariantCulture) };
+        var data = new Dictionary<string, string>
+        {
+            [DataKeys.PassEndDate] = quarterEnd.ToString(TimeFormats.Date, CultureInfo.InvariantCulture),
+        };
         foreach (var (key, value) in ReadOwn("title-data.tsv", ReadTitleData) ?? [])
             data[key] = value;
         return data;

@@ -39,7 +39,7 @@ internal sealed class PushDelivery(IDatabase database)
 
     private async Task<Done> Register(Account account, RegisterPush call)
     {
-        Refusal.Unless(call.Confirmation is not { Length: > LongestText }, ErrorCode.TooLarge, $"A text has at most {LongestText} characters.");
+        Refusal.Unless(call.Confirmation is not { Length: > LongestText }, ErrorCode.TooLarge, "The confirmation is too long.");
         var target = Secrets.Hash(Secrets.Checked(call.Token));
 
         // What was sent to the earlier target is not this device's to read.

@@ -7,7 +7,9 @@ namespace Mivora.Server;
 internal sealed class PostgresDatabase(string connectionString) : IDatabase
 {
     private static readonly SqlDialect Dialect = new(
-        "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY", LockRow: "FOR UPDATE", LockSchema: "SELECT pg_advisory_xact_lock(hashtext('mivora'))");
+        NewId: "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY",
+        LockRow: "FOR UPDATE",
+        LockSchema: "SELECT pg_advisory_xact_lock(hashtext('mivora'))");
 
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
 

@@ -157,7 +157,9 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
     }
 
     private static string Draw(Func<int, string> itemId, int quantity) =>
-        $"{{{string.Join(',', Enumerable.Range(0, 10).Select(index => $"\"itemId{index}\":\"{itemId(index)}\",\"quantity{index}\":{quantity}"))}}}";
+        Wire.Write(Enumerable.Range(0, 10)
+            .SelectMany(index => new (string, object)[] { ($"itemId{index}", itemId(index)), ($"quantity{index}", quantity) })
+            .ToDictionary());
 
     /// <returns>What changed, as "100001-4 GD-100".</returns>
     private static async Task<string> ChangeBy(Backend player, Func<Task> action)

@@ -28,9 +28,10 @@ public sealed class PageTests : BackendTest
         await Start();
         var player = await SignIn();
         await player.SetLanguage("ja");
+        var version = typeof(Backend).Assembly.GetName().Version!.ToString(3);
         async Task<(bool Maintenance, bool Current, string News, string PassEnd)> Seen() => (
             (await player.Pages.Read(PagePaths.Maintenance)).Body.Contains("점검중"),
-            (await player.Pages.Read(PagePaths.Version)).Body.Contains($"<title>{typeof(Backend).Assembly.GetName().Version!.ToString(3)}</title>"),
+            (await player.Pages.Read(PagePaths.Version)).Body.Contains($"<title>{version}</title>"),
             (await player.ReadNews())[0].Title,
             (await player.ReadTitleData())[DataKeys.PassEndDate]);
         var shipped = (false, true, "ミボラへようこそ！", "06-30-2030");

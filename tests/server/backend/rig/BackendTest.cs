@@ -5,7 +5,7 @@ using Mivora.Services;
 
 namespace Mivora.Server.Tests;
 
-/// <summary>A test with a real server on a fresh database, and real clients. Neither the server's clock nor the clients' runs by itself.</summary>
+/// <summary>A test with a real server on a fresh database, and real clients. No clock runs by itself.</summary>
 public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLifetime
 {
     protected const string Gold = CurrencyCodes.Gold, Dia = CurrencyCodes.Dia;
