@@ -14,7 +14,7 @@ public static class RoomEndpoint
     public static void MapRooms(this WebApplication app, TimeProvider clock, Func<string, Task<RoomIdentity?>> identify)
     {
         var hub = new RoomHub(clock);
-        var sweep = clock.CreateTimer(_ => hub.DropSilentPeers(), null, SweepInterval, SweepInterval);
+        var sweep = StartSweep(hub, clock);
         var stopping = app.Lifetime.ApplicationStopping;
         stopping.Register(sweep.Dispose);
 
@@ -35,6 +35,21 @@ public static class RoomEndpoint
                 context.Response.StatusCode = StatusCodes.Status401Unauthorized;
             }
         });
+    }
+
+    // Set anew after each sweep, because a periodic timer would make up for every sweep when a stepped clock jumps by months.
+    private static ITimer StartSweep(RoomHub hub, TimeProvider clock)
+    {
+        ITimer timer = null!;
+        timer = clock.CreateTimer(_ => Sweep(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        Sweep();
+        return timer;
+
+        void Sweep()
+        {
+            hub.DropSilentPeers();
+            timer.Change(SweepInterval, Timeout.InfiniteTimeSpan);
+        }
     }
 
     private static async Task Serve(HttpContext context, RoomHub hub, RoomIdentity identity, CancellationToken stopping)
