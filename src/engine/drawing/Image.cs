@@ -1,0 +1,57 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Mivora.Engine;
+
+public enum FillMode { LeftToRight, RightToLeft, BottomToTop, Clockwise }
+
+/// <summary>Shows a sprite, tinted by <see cref="Visual.Color"/>, in the world or in an interface.</summary>
+public sealed class Image(Sprite? sprite = null) : Visual
+{
+    public Sprite? Sprite { get; set; } = sprite;
+
+    /// <summary>The share that is shown, 0 to 1.</summary>
+    public float FillAmount
+    {
+        get;
+        set => field = float.IsNaN(value) ? 0 : Math.Clamp(value, 0, 1);
+    } = 1;
+
+    public FillMode FillMode { get; set; }
+
+    /// <summary>In the object's units; 0 draws no outline.</summary>
+    public float OutlineWidth { get; set; }
+
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    protected internal override void Draw(Painter painter, Vector2 size)
+    {
+        if (Sprite is not { } sprite || FillAmount == 0 || size.X <= 0 || size.Y <= 0) return;
+        if (!sprite.Stretches) size = sprite.Size * MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
+        if (OutlineWidth > 0) painter.DrawOutline(sprite, size, OutlineColor, OutlineWidth);
+
+        if (FillAmount == 1) painter.DrawSprite(sprite, size, Color);
+        else if (FillMode == FillMode.Clockwise) DrawSector(painter, sprite, size);
+        else painter.DrawSprite(sprite, size, Color, LinearPart());
+    }
+
+    private SKRect LinearPart() => FillMode switch
+    {
+        FillMode.LeftToRight => new SKRect(0, 0, FillAmount, 1),
+        FillMode.RightToLeft => new SKRect(1 - FillAmount, 0, 1, 1),
+        _ => new SKRect(0, 1 - FillAmount, 1, 1),
+    };
+
+    private void DrawSector(Painter painter, Sprite sprite, Vector2 size)
+    {
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(0, 0);
+        outline.ArcTo(Painter.Around(size * 2), -90, 360 * FillAmount, forceMoveTo: false);
+        outline.Close();
+        using var sector = outline.Detach();
+        painter.Clip(painter.State.Matrix, size);
+        painter.Canvas.ClipPath(sector);
+        painter.DrawSprite(sprite, size, Color);
+        painter.Canvas.Restore();
+    }
+}

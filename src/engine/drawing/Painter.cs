@@ -1,0 +1,140 @@
+using System.Numerics;
+using SkiaSharp;
+
+namespace Mivora.Engine;
+
+/// <summary>
+/// Draws one game onto a Skia canvas, on the GPU or without. A <see cref="Visual"/> gets it with the origin in the middle of
+/// its object and y pointing down.
+/// </summary>
+public sealed class Painter(GRContext? gpu = null) : IDisposable
+{
+    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
+    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
+
+    private readonly RasterCache rasters = new(gpu);
+    private readonly ColorFilters filters = new();
+    private readonly SKPaint imagePaint = new();
+    private readonly SKPaint shapePaint = new() { IsAntialias = true };
+    private SKColorFilter? imageFilter;
+    private Vector2 window;
+
+    public SKCanvas Canvas { get; private set; } = null!;
+
+    /// <summary>How the next things are drawn; whoever walks the objects sets it before each visual.</summary>
+    internal PaintState State { get; set; }
+
+    /// <summary>Chooses where the next frames go.</summary>
+    public void Aim(SKCanvas canvas, int width, int height)
+    {
+        if (window != new Vector2(width, height)) rasters.Clear();
+        (Canvas, window) = (canvas, new Vector2(width, height));
+    }
+
+    /// <summary>Draws a sprite over a rectangle of the given size around the origin.</summary>
+    /// <param name="shown">The part of it to draw, as shares of its width and height from the top left.</param>
+    public void DrawSprite(Sprite sprite, Vector2 size, Color tint, SKRect? shown = null) =>
+        DrawRaster(rasters.Get(sprite, size, State.Density), State.Matrix, size, tint, flat: false, shown);
+
+    /// <summary>Draws a sprite as one part of a figure: <paramref name="placement"/> moves it without making new pixels.</summary>
+    public void DrawSprite(Sprite sprite, Vector2 size, Color tint, Matrix3x2 placement) =>
+        DrawRaster(rasters.Get(sprite, size, State.Density), placement * State.Matrix, size, tint, flat: false, null);
+
+    /// <summary>Draws the sprite's shape in one colour, grown by <paramref name="width"/>.</summary>
+    public void DrawOutline(Sprite sprite, Vector2 size, Color color, float width)
+    {
+        var image = rasters.Get(sprite, size, State.Density);
+        for (var angle = 0; angle < 360; angle += 45)
+            DrawRaster(image, Matrix3x2.CreateTranslation(Vectors.FromAngle(angle) * width) * State.Matrix, size, color, flat: true, null);
+    }
+
+    public void FillRect(Vector2 size, Color color)
+    {
+        var paint = Shape(color);
+        paint.IsAntialias = false;
+        Canvas.DrawRect(Around(size), paint);
+    }
+
+    /// <summary>Readies <see cref="Canvas"/> for drawing by hand, and gives a paint of the colour; with a width it strokes.</summary>
+    public SKPaint Shape(Color color, float strokeWidth = 0)
+    {
+        SetMatrix(State.Matrix);
+        var brightness = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
+        shapePaint.Color = color.Mixed(new Color(brightness, brightness, brightness, color.A), State.Grey).Faded(State.Opacity);
+        shapePaint.IsAntialias = true;
+        shapePaint.IsStroke = strokeWidth > 0;
+        shapePaint.StrokeWidth = strokeWidth;
+        shapePaint.StrokeJoin = SKStrokeJoin.Round;
+        shapePaint.StrokeCap = SKStrokeCap.Round;
+        return shapePaint;
+    }
+
+    public void Dispose()
+    {
+        rasters.Dispose();
+        filters.Dispose();
+        imagePaint.Dispose();
+        shapePaint.Dispose();
+    }
+
+    internal static SKRect Around(Vector2 size) => new(-size.X / 2, -size.Y / 2, size.X / 2, size.Y / 2);
+
+    /// <summary>Draws a particle: all sizes of it share the pixels of the largest.</summary>
+    internal void DrawSpeck(Sprite sprite, Vector2 position, float width, float largestWidth, float degrees, Color tint) =>
+        DrawSprite(sprite, sprite.Size * (largestWidth / sprite.Size.X), tint, Matrix3x2.CreateScale(width / largestWidth)
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(-degrees)) * Matrix3x2.CreateTranslation(position.FlipY()));
+
+    internal void BeginFrame(Vector2 shake)
+    {
+        var (topLeft, scale) = Screen.FitInto(window);
+        Canvas.ResetMatrix();
+        Canvas.Clear(new SKColor(0x12, 0x11, 0x26));
+        Canvas.Save();
+        Canvas.ClipRect(SKRect.Create(topLeft.X, topLeft.Y, Screen.Width * scale, Screen.Height * scale));
+        var matrix = Screen.Centred * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(topLeft + shake.FlipY() * scale);
+        State = new PaintState(matrix, scale, Zoom: 1, Opacity: 1, Grey: 0, Snaps: true);
+    }
+
+    internal void EndFrame()
+    {
+        Canvas.RestoreToCount(1);
+        rasters.EndFrame();
+    }
+
+    /// <summary>False when a rectangle around the origin lies outside the clip, as most rows of a long list do.</summary>
+    internal bool CanSee(Vector2 size)
+    {
+        SetMatrix(State.Matrix);
+        return !Canvas.QuickReject(Around(size + new Vector2(32)));
+    }
+
+    /// <summary>Limits drawing to a rectangle around the origin until <see cref="SKCanvas.Restore"/>.</summary>
+    internal void Clip(Matrix3x2 matrix, Vector2 size)
+    {
+        Canvas.Save();
+        SetMatrix(matrix);
+        Canvas.ClipRect(Around(size));
+    }
+
+    private void SetMatrix(Matrix3x2 m) => Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+
+    private void DrawRaster(SKImage image, Matrix3x2 matrix, Vector2 size, Color tint, bool flat, SKRect? shown)
+    {
+        var filter = filters.For(tint, State.Grey, flat);
+        if (filter != imageFilter) imagePaint.ColorFilter = imageFilter = filter;
+        imagePaint.Color = Color.White.Faded(tint.A * State.Opacity);
+
+        // At its own size an interface picture is put on whole pixels, which keeps texts and outlines sharp.
+        var pixels = new Vector2(image.Width, image.Height);
+        var onPixels = State.Snaps && matrix.M12 == 0 && matrix.M21 == 0
+            && MathF.Abs(size.X * matrix.M11 - pixels.X) < 0.51f && MathF.Abs(size.Y * matrix.M22 - pixels.Y) < 0.51f;
+        SetMatrix(onPixels
+            ? Matrix3x2.CreateTranslation(Vector2.Round(matrix.Translation - pixels / 2))
+            : Matrix3x2.CreateScale(size / pixels) * Matrix3x2.CreateTranslation(-size / 2) * matrix);
+
+        var part = shown is { } share
+            ? new SKRect(share.Left * pixels.X, share.Top * pixels.Y, share.Right * pixels.X, share.Bottom * pixels.Y)
+            : SKRect.Create(pixels.X, pixels.Y);
+        Canvas.DrawImage(image, part, part, onPixels ? Exact : Smooth, imagePaint);
+    }
+}

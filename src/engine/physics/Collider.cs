@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Mivora.Engine;
+
+/// <summary>
+/// A box or circle in world units that follows its object's position, but not its rotation or scale.
+/// Two colliders make contact when at least one belongs to a <see cref="Engine.Body"/> on its object or above it.
+/// </summary>
+public sealed class Collider : Component
+{
+    private Vector2 halfSize;
+    private float radius;
+
+    public bool IsTrigger { get; private init; }
+    public Vector2 Offset { get; set; }
+    public Area Area => new(Position + Offset, halfSize, radius);
+
+    internal Body? Body { get; private set; }
+
+    /// <summary>New each time it is enabled, so that a pooled object enters afresh.</summary>
+    internal int Id { get; set; }
+
+    internal bool IsListed { get; set; }
+
+    public static Collider Box(float width, float height, bool trigger = true) =>
+        new() { halfSize = new Vector2(width, height) / 2, IsTrigger = trigger };
+
+    public static Collider Circle(float radius, bool trigger = true) => new() { radius = radius, IsTrigger = trigger };
+
+    /// <summary>Fills <paramref name="found"/> with the running colliders that overlap an area.</summary>
+    public static void FindOverlapping(Area area, List<Collider> found) => GameApp.Current.Contacts.FindOverlapping(area, found);
+
+    protected override void OnEnable()
+    {
+        Body = Object.FindAbove<Body>();
+        GameApp.Current.Contacts.Add(this);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Runtime.InteropServices;
+
+namespace Mivora.Engine;
+
+internal enum ContactKind { Enter, Exit, Solid }
+
+/// <summary>Moves one game's bodies and reports each overlap of two colliders once, when it begins.</summary>
+internal sealed class ContactWorld
+{
+    private readonly List<Entry> entries = [];
+    private readonly List<Contact> begun = [];
+    private Dictionary<long, Contact> touching = [];
+    private Dictionary<long, Contact> touchedBefore = [];
+    private int lastId;
+
+    public List<Body> Bodies { get; } = [];
+
+    public void Add(Collider collider)
+    {
+        collider.Id = ++lastId;
+        if (!collider.IsListed) entries.Add(new Entry { Collider = collider });
+        collider.IsListed = true;
+    }
+
+    public void FindOverlapping(Area area, List<Collider> found)
+    {
+        found.Clear();
+        foreach (var entry in entries)
+        {
+            if (entry.Collider.IsRunning && entry.Collider.Area.Overlaps(area)) found.Add(entry.Collider);
+        }
+    }
+
+    public void BeginStep()
+    {
+        foreach (var body in Bodies) body.BeginStep();
+    }
+
+    public void FinishStep()
+    {
+        foreach (var body in Bodies) body.Move();
+        (touching, touchedBefore) = (touchedBefore, touching);
+        touching.Clear();
+        begun.Clear();
+        SortByLeftEdge();
+        Sweep();
+
+        // Oldest colliders first, so that the order does not depend on where things stand.
+        begun.Sort(static (a, b) => a.Key.CompareTo(b.Key));
+        foreach (var contact in begun) contact.Report(contact.IsTrigger ? ContactKind.Enter : ContactKind.Solid);
+        foreach (var (key, contact) in touchedBefore)
+        {
+            if (contact.IsTrigger && !touching.ContainsKey(key)) contact.Report(ContactKind.Exit);
+        }
+    }
+
+    // The list is nearly sorted from the last step, where an insertion sort is fastest.
+    private void SortByLeftEdge()
+    {
+        var list = CollectionsMarshal.AsSpan(entries);
+        var count = 0;
+        for (var i = 0; i < list.Length; i++)
+        {
+            var collider = list[i].Collider;
+            collider.IsListed = collider.IsRunning;
+            if (!collider.IsListed) continue;
+
+            var area = collider.Area;
+            var entry = new Entry { Collider = collider, Area = area, Left = area.Min.X };
+            var place = count++;
+            for (; place > 0 && list[place - 1].Left > entry.Left; place--) list[place] = list[place - 1];
+            list[place] = entry;
+        }
+
+        CollectionsMarshal.SetCount(entries, count);
+    }
+
+    private void Sweep()
+    {
+        var list = CollectionsMarshal.AsSpan(entries);
+        for (var i = 0; i < list.Length; i++)
+        {
+            var right = list[i].Area.Max.X;
+            for (var j = i + 1; j < list.Length && list[j].Left < right; j++)
+            {
+                var (a, b) = (list[i].Collider, list[j].Collider);
+                if (a.Body == b.Body || !list[i].Area.Overlaps(list[j].Area)) continue;
+                var contact = a.Id < b.Id ? new Contact(a, b, KeyOf(a, b)) : new Contact(b, a, KeyOf(b, a));
+                touching[contact.Key] = contact;
+                if (!touchedBefore.ContainsKey(contact.Key)) begun.Add(contact);
+            }
+        }
+    }
+
+    private static long KeyOf(Collider older, Collider newer) => ((long)older.Id << 32) | (uint)newer.Id;
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public Area Area;
+        public float Left;
+    }
+
+    private readonly record struct Contact(Collider Older, Collider Newer, long Key)
+    {
+        public bool IsTrigger => Older.IsTrigger || Newer.IsTrigger;
+
+        /// <summary>Tells both sides, unless an earlier contact of this step took one away: a pickup goes to one hero only.</summary>
+        public void Report(ContactKind kind)
+        {
+            if (!Older.IsRunning || !Newer.IsRunning || KeyOf(Older, Newer) != Key) return;
+            Tell(Older, kind, Newer);
+            Tell(Newer, kind, Older);
+        }
+
+        private static void Tell(Collider own, ContactKind kind, Collider other)
+        {
+            var components = own.Object.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i].IsRunning) components[i].Touch(kind, other);
+            }
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace Mivora.Engine;
+
+/// <summary>Holds one game's current scene and kept objects, and carries out scene loads.</summary>
+internal sealed class Stage
+{
+    private readonly Dictionary<string, (Action<Scene> Build, IEnumerable<Action> Preparation)> known = [];
+    private SceneLoad? loading;
+
+    public Stage()
+    {
+        Kept.BecomeRoot();
+        Current.Root.BecomeRoot();
+    }
+
+    public event Action<Scene>? Loaded;
+
+    public Scene Current { get; private set; } = new("");
+    public SceneObject Kept { get; } = new("Kept");
+    public string? Next { get; private set; }
+
+    public void Register(string name, Action<Scene> build, IEnumerable<Action> preparation) => known[name] = (build, preparation);
+
+    public void Load(string name)
+    {
+        Next = Known(name);
+        loading = null;
+    }
+
+    public SceneLoad LoadAsync(string name) => loading = new SceneLoad(name, [.. known[Known(name)].Preparation]);
+
+    public void Advance()
+    {
+        if (loading?.Advance() == true) Load(loading.Name);
+        if (Next is not { } name) return;
+
+        Next = null;
+        Current.Root.Destroy();
+        Current = new Scene(name);
+        Guard.Run(known[name].Build, Current);
+        Current.Root.BecomeRoot();
+        if (Loaded is not null) Guard.Run(Loaded, Current);
+    }
+
+    public void Clear()
+    {
+        Current.Root.Destroy();
+        Kept.Destroy();
+    }
+
+    private string Known(string name) => known.ContainsKey(name) ? name : throw new ArgumentException($"There is no scene \"{name}\".");
+}

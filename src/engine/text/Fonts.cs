@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using SkiaSharp;
+
+namespace Mivora.Engine;
+
+/// <summary>Finds, among the system's fonts, a bold face for each letter.</summary>
+public static class Fonts
+{
+    private const float MeasuringSize = 100;
+
+    private static readonly string[] KoreanFirst = ["Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", "Apple SD Gothic Neo"];
+    private static readonly string[] JapaneseFirst = ["Noto Sans CJK JP", "Noto Sans JP", "Yu Gothic UI", "Hiragino Sans"];
+    private static readonly Lazy<SKTypeface> Korean = new(() => FirstInstalled(KoreanFirst));
+    private static readonly Lazy<SKTypeface> Japanese = new(() => FirstInstalled(JapaneseFirst));
+    private static readonly ConcurrentDictionary<(int Letter, bool Japanese), Shape> Shapes = new();
+
+    /// <summary>Whether some installed font can show the letter.</summary>
+    public static bool CanShow(int letter) => Find(letter, japanese: false).Glyph != 0;
+
+    internal static Shape Find(int letter, bool japanese) => Shapes.GetOrAdd((letter, japanese), static key =>
+    {
+        var preferred = (key.Japanese ? Japanese : Korean).Value;
+        var shape = Measure(preferred, key.Letter);
+        return shape.Glyph == 0 && SKFontManager.Default.MatchCharacter("Noto Sans", SKFontStyle.Bold, null, key.Letter) is { } other
+            ? Measure(other, key.Letter)
+            : shape;
+    });
+
+    /// <summary>Unhinted, so that a text has the same proportions at every size.</summary>
+    internal static SKFont Open(SKTypeface face, float size) =>
+        new(face, size) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+
+    private static Shape Measure(SKTypeface face, int letter)
+    {
+        using var font = Open(face, MeasuringSize);
+        var glyph = font.GetGlyph(letter);
+        return new Shape(face, glyph, font.MeasureText([glyph]) / MeasuringSize);
+    }
+
+    private static SKTypeface FirstInstalled(string[] families) =>
+        families.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold)).FirstOrDefault(face => face is not null)
+        ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
+
+    /// <param name="Advance">Its width at size 1.</param>
+    internal readonly record struct Shape(SKTypeface Face, ushort Glyph, float Advance);
+}
