@@ -63,6 +63,9 @@ internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log)
         {
             case Refusal refusal:
                 return new(refusal.Code, refusal.Message);
+            case JsonException { LineNumber: not null } json:
+                // The parser's own message quotes the input, which may be a secret or not even text.
+                return new(ErrorCode.Malformed, $"The JSON is malformed, or an argument is missing or unfit, at {json.Path ?? "$"}.");
             case JsonException:
                 return new(ErrorCode.Malformed, problem.Message);
             case BadHttpRequestException { StatusCode: StatusCodes.Status413PayloadTooLarge }:

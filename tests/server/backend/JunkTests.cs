@@ -22,7 +22,7 @@ public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres
     private static readonly Gen<string> Number = AnyOf("0", "1", "3", "-1", "100", "2147483647", "-2147483648", "2147483648", "1.5");
 
     private static readonly Gen<string> Anything = Gen.OneOf(
-        Text, Number, AnyOf("null", "true", "[]", "{}", "[null]", "{\"UserData\":null}", "1e999", new string('[', 80)));
+        Text, Number, AnyOf("null", "true", "[]", "{}", "[null]", "{\"UserData\":null}", "1e999", "n\0", new string('[', 80)));
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task JunkInAnyCallGetsAClearAnswerAndDisturbsNobody(Db db)
