@@ -65,8 +65,6 @@ public readonly struct RoomValue : IEquatable<RoomValue>
         return kind == Kind.Float ? float.IsFinite(AsFloat) : Scalar<T>.Defined?.Contains(bits) ?? true;
     }
 
-    public bool IsNothing => kind == Kind.Nothing;
-
     private float AsFloat => BitConverter.Int32BitsToSingle(bits);
 
     public static RoomValue Read(ref MessagePackReader reader) => reader.NextMessagePackType switch

@@ -10,8 +10,7 @@ public static class RoomEndpoint
     private const string Scheme = "Bearer ";
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
 
-    /// <param name="identify">Finds the account of a sign-in token; null for a token that is not valid.</param>
-    public static void MapRooms(this WebApplication app, TimeProvider clock, Func<string, Task<RoomIdentity?>> identify)
+    public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions)
     {
         var hub = new RoomHub(clock);
         var sweep = StartSweep(hub, clock);
@@ -26,7 +25,7 @@ public static class RoomEndpoint
             {
                 context.Response.StatusCode = StatusCodes.Status400BadRequest;
             }
-            else if (header.StartsWith(Scheme, StringComparison.Ordinal) && await identify(header[Scheme.Length..]) is { } identity)
+            else if (header.StartsWith(Scheme) && await RoomIdentity.Find(sessions, header[Scheme.Length..]) is { } identity)
             {
                 await Serve(context, hub, identity, stopping);
             }

@@ -2,9 +2,6 @@ using Mivora.Protocol;
 
 namespace Mivora.Server;
 
-/// <summary>Who is behind a room socket, as the accounts know them.</summary>
-public sealed record RoomIdentity(string AccountId, string Nickname);
-
 /// <summary>One connected client, as the hub sees it. Only the hub touches it, under its lock.</summary>
 public sealed class RoomPeer
 {

@@ -1,3 +1,4 @@
+using Mivora.Engine;
 using Mivora.Protocol;
 
 namespace Mivora.Services;
@@ -24,14 +25,11 @@ public sealed partial class RoomClient
     public event Action<RoomPlayer, string>? PropertyChanged;
 
     /// <summary>The room moves to this scene: load it, then call <see cref="SceneLoaded"/>.</summary>
-    internal event Action<string>? SceneRequested;
+    private event Action<string>? SceneRequested;
 
     internal event Action<RoomPlayer, byte[]>? PayloadReceived;
 
-    /// <summary>Something was refused or ignored that is worth a line in the log.</summary>
-    internal event Action<string>? Complained;
-
-    internal void SceneLoaded(string name) => awaitedScene = awaitedScene == name ? null : awaitedScene;
+    private void SceneLoaded(string name) => awaitedScene = awaitedScene == name ? null : awaitedScene;
 
     private void Handle(RoomNotice notice)
     {
@@ -54,7 +52,7 @@ public sealed partial class RoomClient
                 JoinRandomFailed?.Invoke();
                 break;
             case RoomNotice.Refused(var reason):
-                Complained?.Invoke($"the service refused a request ({reason})");
+                Log.Warning($"The room service refused a request: {reason}.");
                 break;
             case var _ when State == RoomState.InRoom:
                 HandleInRoom(Room!, notice);
@@ -116,7 +114,7 @@ public sealed partial class RoomClient
         }
         else
         {
-            Complained?.Invoke("the master asked for a scene that this client does not follow into");
+            Log.Warning("Ignored a scene load by the master of the room.");
         }
     }
 

@@ -1,3 +1,4 @@
+using Mivora.Engine;
 using Mivora.Protocol;
 
 namespace Mivora.Services;
@@ -21,6 +22,9 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
     /// <summary>Anything that is batched has to go now, to keep its place before the next request.</summary>
     internal event Action? Sending;
 
+    /// <summary>The running game's client.</summary>
+    public static RoomClient Current => GameApp.Current.Get<RoomClient>();
+
     public RoomSettings Settings { get; } = new();
 
     public RoomState State { get; private set; }
@@ -39,6 +43,17 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
     public int Ping => (int)(connection?.RoundTrip.TotalMilliseconds ?? 0);
 
     internal TimeProvider Clock => clock;
+
+    /// <summary>Gives a game its client, which is then updated at the start of every frame and loads the room's scenes.</summary>
+    public static RoomClient Install(GameApp app, IRoomTransport transport, Func<string?> token)
+    {
+        var client = new RoomClient(transport, token, app.Clock);
+        client.SceneRequested += Scenes.Load;
+        app.Run(() => Scenes.Loaded += scene => client.SceneLoaded(scene.Name));
+        app.FrameStarted += client.Update;
+        app.Set(client);
+        return client;
+    }
 
     public bool Connect()
     {

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Mivora.Protocol;
+
+namespace Mivora.Services;
+
+/// <summary>
+/// Values that flow from an object's owner to its copies. Only changes travel, but a copy is given all the fields with each of
+/// the owner's sendings, so one that starts late or changes a field itself is soon in step. It takes all of them, or none.
+/// </summary>
+public sealed class ObjectStream
+{
+    /// <summary>The name and the fields: one bit each in the mask that says which have changed.</summary>
+    internal const int Slots = 32;
+
+    private readonly List<Slot> slots;
+    private readonly Func<bool>? isActive;
+
+    internal ObjectStream(string name, Func<bool>? isActive)
+    {
+        (Name, this.isActive) = (name, isActive);
+
+        // The name travels as a field that never changes, so only once.
+        slots = [new Slot(() => name, _ => true, _ => { })];
+    }
+
+    internal RoomValue Name { get; }
+
+    internal bool IsActive => isActive?.Invoke() ?? true;
+
+    internal RoomValue[] Written { get; private set; } = [];
+
+    /// <summary>The fields that the other clients do not have yet, as bits.</summary>
+    internal uint Unsent { get; set; }
+
+    /// <param name="write">Gives the value, on the owner's client.</param>
+    /// <param name="read">Takes the value, on the others.</param>
+    /// <param name="accepts">Checks the range; the type is always checked (see <see cref="RoomValue.TryGet"/>).</param>
+    public ObjectStream Field<T>(Func<T> write, Action<T> read, Func<T, bool>? accepts = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfEqual(slots.Count, Slots);
+        slots.Add(new Slot(
+            () => RoomValue.From(write()),
+            value => value.TryGet(out T typed) && accepts?.Invoke(typed) != false,
+            value => read(value.TryGet(out T typed) ? typed : throw new InvalidCastException())));
+        return this;
+    }
+
+    /// <summary>A point, as two fields: on a grid only one of them changes at a time.</summary>
+    /// <param name="reach">The furthest from 0 that either coordinate may be.</param>
+    public ObjectStream Point(Func<Vector2> write, Action<Vector2> read, float reach)
+    {
+        var x = 0f;
+        return Field(() => write().X, value => x = value, InReach).Field(() => write().Y, y => read(new Vector2(x, y)), InReach);
+
+        bool InReach(float coordinate) => MathF.Abs(coordinate) <= reach;
+    }
+
+    internal void Write()
+    {
+        if (Written.Length != slots.Count)
+        {
+            Written = new RoomValue[slots.Count];
+        }
+
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var value = slots[i].Write();
+            Unsent |= value.Equals(Written[i]) ? 0 : 1u << i;
+            Written[i] = value;
+        }
+    }
+
+    /// <summary>Makes the next writing travel whole.</summary>
+    internal void StartOver() => (Written, Unsent) = ([], 0);
+
+    internal bool TryRead(RoomValue[] values)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            if (!slots[i].Accepts(values[i]))
+            {
+                return false;
+            }
+        }
+
+        for (var i = 0; i < slots.Count; i++)
+        {
+            slots[i].Read(values[i]);
+        }
+
+        return true;
+    }
+
+    private sealed record Slot(Func<RoomValue> Write, Func<RoomValue, bool> Accepts, Action<RoomValue> Read);
+}

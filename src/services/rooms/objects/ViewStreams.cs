@@ -1,0 +1,79 @@
+using Mivora.Protocol;
+
+namespace Mivora.Services;
+
+/// <summary>The streams of one view, and the latest values from its owner, which are kept even before a stream here wants them.</summary>
+internal sealed class ViewStreams
+{
+    public const int Limit = 8;
+
+    private readonly List<ObjectStream> streams = [];
+
+    /// <summary>By the stream's position at the owner, which need not be its position here.</summary>
+    private readonly RoomValue[]?[] received = new RoomValue[Limit][];
+
+    public ObjectStream Add(ObjectStream stream)
+    {
+        ArgumentOutOfRangeException.ThrowIfEqual(streams.Count, Limit);
+        streams.Add(stream);
+        return stream;
+    }
+
+    public void Write()
+    {
+        foreach (var stream in streams)
+        {
+            if (stream.IsActive)
+            {
+                stream.Write();
+            }
+        }
+    }
+
+    /// <summary>Queues what has changed. True when the view has anything to stream at all.</summary>
+    public bool Send(int viewId, Outbox outbox)
+    {
+        for (var position = 0; position < streams.Count; position++)
+        {
+            if (streams[position] is { Unsent: not 0 } stream)
+            {
+                outbox.Changes(viewId, position, stream.Unsent, stream.Written);
+                stream.Unsent = 0;
+            }
+        }
+
+        return streams.Count > 0;
+    }
+
+    public void StartOver() => streams.ForEach(stream => stream.StartOver());
+
+    public RoomValue[] Received(int position) => received[position] ??= new RoomValue[ObjectStream.Slots];
+
+    /// <summary>Hands the latest values to the active streams. False when one of them refused its values.</summary>
+    public bool Read()
+    {
+        var allAccepted = true;
+        for (var i = 0; i < streams.Count; i++)
+        {
+            if (streams[i].IsActive && ValuesFor(streams[i]) is { } values)
+            {
+                allAccepted &= streams[i].TryRead(values);
+            }
+        }
+
+        return allAccepted;
+    }
+
+    private RoomValue[]? ValuesFor(ObjectStream stream)
+    {
+        foreach (var values in received)
+        {
+            if (values is not null && values[0].Equals(stream.Name))
+            {
+                return values;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Diagnostics.CodeAnalysis;
+using Mivora.Server;
+using Mivora.Services;
+
+namespace Mivora.Testing;
+
+/// <summary>
+/// The real room service behind a network that exists only on a test's clock: packets arrive in order, after a delay that a seed
+/// decides. It moves whenever a client polls it. Use it from one thread, and give all its games the same clock.
+/// </summary>
+public sealed class SimulatedNetwork : IRoomTransport
+{
+    private readonly TimeProvider clock;
+    private readonly Random random;
+    private readonly ServerClock serverClock = new();
+    private readonly RoomHub hub;
+    private readonly List<Line> lines = [];
+    private readonly PriorityQueue<Action, (TimeSpan Due, long Order)> underWay = new();
+    private readonly long start;
+    private long sent;
+
+    public SimulatedNetwork(TimeProvider clock, int seed = 0)
+    {
+        (this.clock, random, start) = (clock, new Random(seed), clock.GetTimestamp());
+        hub = new RoomHub(serverClock);
+    }
+
+    /// <summary>From a client to the server and back. A packet takes as long from one client to another.</summary>
+    public TimeSpan RoundTrip { get; set; }
+
+    /// <summary>The most that is added at random to each leg.</summary>
+    public TimeSpan Jitter { get; set; }
+
+    /// <summary>While false, new connections fail.</summary>
+    public bool IsReachable { get; set; } = true;
+
+    /// <summary>Finds the account of a token. By default the token is its own account and nickname.</summary>
+    public Func<string, RoomIdentity?> Identify { get; set; } = token => new RoomIdentity(token, token);
+
+    /// <summary>Takes accounts and nicknames from a running server.</summary>
+    public SimulatedNetwork SignedInAt(ISessionLookup sessions)
+    {
+        Identify = token => Task.Run(() => RoomIdentity.Find(sessions, token)).Result;
+        return this;
+    }
+
+    /// <summary>The latest connection that was opened with a token.</summary>
+    public Line LineOf(string token) => lines.Last(line => line.Token == token);
+
+    public IRoomSocket Open(string token)
+    {
+        Advance();
+        lines.Add(new Line(this, token, IsReachable ? Identify(token) : null));
+        return lines[^1];
+    }
+
+    private void Advance()
+    {
+        var now = clock.GetElapsedTime(start);
+        if (now == serverClock.Now && !(underWay.TryPeek(out _, out var first) && first.Due <= now))
+        {
+            return;
+        }
+
+        while (underWay.TryPeek(out var arrive, out var at) && at.Due <= now)
+        {
+            underWay.Dequeue();
+            serverClock.Now = at.Due;
+            arrive();
+        }
+
+        serverClock.Now = now;
+        hub.DropSilentPeers();
+    }
+
+    /// <summary>Sends something along one leg, never ahead of what went before it there.</summary>
+    private void Travel(ref TimeSpan lastArrival, Action arrive)
+    {
+        var due = serverClock.Now + RoundTrip / 2 + Jitter * random.NextDouble();
+        lastArrival = due > lastArrival ? due : lastArrival;
+        underWay.Enqueue(arrive, (lastArrival, sent++));
+    }
+
+    /// <summary>One client's connection. A test can read its meters, break it, or send on it what no honest client would.</summary>
+    public sealed class Line : IRoomSocket
+    {
+        private readonly SimulatedNetwork network;
+        private readonly Queue<byte[]> received = new();
+        private RoomPeer? peer;
+        private TimeSpan lastUp;
+        private TimeSpan lastDown;
+
+        internal Line(SimulatedNetwork network, string token, RoomIdentity? identity)
+        {
+            (this.network, Token) = (network, token);
+            Up(() =>
+            {
+                if (identity is null) HangUp();
+                else peer = network.hub.Connect(identity, packet => Down(() => received.Enqueue(packet)), HangUp);
+            });
+        }
+
+        public string Token { get; }
+
+        public long BytesSent { get; private set; }
+
+        public int PacketsSent { get; private set; }
+
+        /// <summary>Nothing sent from now on arrives, and neither end is told: a pulled cable.</summary>
+        public bool IsCut { get; set; }
+
+        public bool IsClosed { get; private set; }
+
+        public void Send(byte[] packet)
+        {
+            network.Advance();
+            (BytesSent, PacketsSent) = (BytesSent + packet.Length, PacketsSent + 1);
+            Up(() => ToHub(sender => network.hub.Receive(sender, packet)));
+        }
+
+        public bool TryReceive([NotNullWhen(true)] out byte[]? packet)
+        {
+            network.Advance();
+            return received.TryDequeue(out packet);
+        }
+
+        /// <summary>Both ends learn that the connection has closed.</summary>
+        public void Close()
+        {
+            network.Advance();
+            Up(() => ToHub(network.hub.Disconnect));
+            IsClosed = true;
+        }
+
+        private void HangUp() => Down(() => IsClosed = true);
+
+        private void ToHub(Action<RoomPeer> action)
+        {
+            if (peer is not null) action(peer);
+        }
+
+        private void Up(Action arrive)
+        {
+            if (!IsCut) network.Travel(ref lastUp, arrive);
+        }
+
+        private void Down(Action arrive)
+        {
+            if (!IsCut) network.Travel(ref lastDown, arrive);
+        }
+    }
+
+    /// <summary>The time at which the packet in the server's hands arrived, which lies between two frames.</summary>
+    private sealed class ServerClock : TimeProvider
+    {
+        public TimeSpan Now { get; set; }
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => Now.Ticks;
+    }
+}
