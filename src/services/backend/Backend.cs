@@ -28,6 +28,9 @@ public sealed class Backend : IDisposable
         Push = new PushInbox(this, transport, time);
     }
 
+    /// <summary>A sign-in failed because of its social access token, which is therefore not worth keeping.</summary>
+    internal event Action? SocialTokenRefused;
+
     public Uri Address { get; }
 
     public PlainPages Pages { get; }
@@ -54,7 +57,18 @@ public sealed class Backend : IDisposable
 
     public Task<SignedIn> SignInWithPlatform(string authCode) => SignIn(new SignInWithPlatform(authCode));
 
-    public Task<SignedIn> SignInWithSocial(string accessToken) => SignIn(new SignInWithSocial(accessToken));
+    public async Task<SignedIn> SignInWithSocial(string accessToken)
+    {
+        try
+        {
+            return await SignIn(new SignInWithSocial(accessToken));
+        }
+        catch (BackendException failure) when (failure.IsRefused)
+        {
+            SocialTokenRefused?.Invoke();
+            throw;
+        }
+    }
 
     /// <summary>Forgets the credentials. Calls that were already made still finish.</summary>
     public void SignOut() => session = null;

@@ -1,37 +1,57 @@
+using Mivora.Engine;
+
 namespace Mivora.Services;
 
 /// <summary>
 /// What a phone would offer the game, in desktop form. These classes hold the state; the game's device overlay shows it.
 /// Use them on the game thread only.
 /// </summary>
-/// <param name="fetchPage">Reads the body of a web page; null when it cannot be reached.</param>
-public sealed class DeviceServices(
-    string dataFolder, TimeProvider clock, IDeviceWindow window, ISocialDirectory directory, Func<string, Task<string?>> fetchPage)
+public sealed class DeviceServices
 {
-    private readonly LocalSecret deviceId = new(Path.Combine(dataFolder, "device", "id"));
+    private readonly LocalSecret deviceId;
+
+    private DeviceServices(GameApp app, Backend backend)
+    {
+        deviceId = Secret("id");
+        GamesPlatform = new GamesPlatform(Secret("profile"));
+        Social = new SocialNetwork(backend, Secret("social"));
+        Ads = new HouseAds(app.Clock);
+        Reader = new PageReader(backend.Pages);
+        Reminders = new Reminders(app.Clock, app.Host);
+        Vibration = new Vibration(app);
+        Urls = new UrlOpener(app.Host);
+
+        LocalSecret Secret(string name) => new(Path.Combine(app.DataFolder, "device", name));
+    }
+
+    /// <summary>The running game's services.</summary>
+    public static DeviceServices Current => GameApp.Current.Get<DeviceServices>();
 
     /// <summary>Identifies this installation to the backend, and is its password too. Never log or show it.</summary>
-    public string DeviceId => deviceId.Read();
+    public string DeviceId => deviceId.ReadOrCreate();
 
-    public GamesPlatform GamesPlatform { get; } = new(new LocalSecret(Path.Combine(dataFolder, "device", "profile")));
+    public GamesPlatform GamesPlatform { get; }
 
-    public SocialNetwork Social { get; } = new(directory);
+    public SocialNetwork Social { get; }
 
-    public HouseAds Ads { get; } = new(clock);
+    public HouseAds Ads { get; }
 
-    public PageReader Reader { get; } = new(fetchPage);
+    public PageReader Reader { get; }
 
-    public Reminders Reminders { get; } = new(clock, window);
+    public Reminders Reminders { get; }
 
-    public Vibration Vibration { get; } = new(clock, window);
+    public Vibration Vibration { get; }
 
-    public UrlOpener Urls { get; } = new(window);
+    public UrlOpener Urls { get; }
 
-    /// <summary>Call once per frame, also while the game is paused or minimised.</summary>
-    public void Update()
+    /// <summary>Gives a game its services, which then run in every frame, also while it is paused or minimised.</summary>
+    public static DeviceServices Install(GameApp app, Backend backend)
     {
-        Ads.Update();
-        Reminders.Update();
-        Vibration.Update();
+        var device = new DeviceServices(app, backend);
+        app.FrameStarted += device.Ads.Update;
+        app.FrameStarted += device.Reminders.Update;
+        app.FrameStarted += device.Vibration.Update;
+        app.Set(device);
+        return device;
     }
 }

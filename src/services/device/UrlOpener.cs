@@ -1,7 +1,9 @@
+using Mivora.Engine;
+
 namespace Mivora.Services;
 
 /// <summary>Opens web and mail addresses outside the game. Any other scheme could start a program, and is refused.</summary>
-public sealed class UrlOpener(IDeviceWindow window)
+public sealed class UrlOpener(IHost host)
 {
     public bool Open(string address)
     {
@@ -10,7 +12,7 @@ public sealed class UrlOpener(IDeviceWindow window)
             return false;
         }
 
-        window.OpenUrl(url);
+        host.OpenUrl(url);
         return true;
     }
 }

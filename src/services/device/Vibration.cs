@@ -1,9 +1,10 @@
 using System.Numerics;
+using Mivora.Engine;
 
 namespace Mivora.Services;
 
 /// <summary>Vibration, felt on a desktop as a slight shake of the picture. It follows the real clock, whatever the time scale.</summary>
-public sealed class Vibration(TimeProvider clock, IDeviceWindow window)
+public sealed class Vibration(GameApp app)
 {
     public const int NoRepeat = -1;
 
@@ -17,7 +18,7 @@ public sealed class Vibration(TimeProvider clock, IDeviceWindow window)
     /// <summary>True during the pulses of the pattern.</summary>
     public bool IsOn => StepAt(Elapsed) % 2 == 1;
 
-    private long Elapsed => (long)clock.GetElapsedTime(start).TotalMilliseconds;
+    private long Elapsed => (long)app.Clock.GetElapsedTime(start).TotalMilliseconds;
 
     public void Vibrate(int milliseconds) => Vibrate([0, milliseconds]);
 
@@ -27,7 +28,7 @@ public sealed class Vibration(TimeProvider clock, IDeviceWindow window)
     public void Vibrate(ReadOnlySpan<int> milliseconds, int repeatFrom = NoRepeat)
     {
         (pattern, this.repeatFrom) = (milliseconds.ToArray(), repeatFrom);
-        start = clock.GetTimestamp();
+        start = app.Clock.GetTimestamp();
     }
 
     public void Cancel() => Vibrate([]);
@@ -38,7 +39,7 @@ public sealed class Vibration(TimeProvider clock, IDeviceWindow window)
         if (on || displaced)
         {
             // Two unrelated frequencies make a tremble rather than a circle.
-            window.Shake(on ? Amplitude * new Vector2(MathF.Sin(Elapsed * 0.13f), MathF.Cos(Elapsed * 0.17f)) : Vector2.Zero);
+            app.Shake = on ? Amplitude * new Vector2(MathF.Sin(Elapsed * 0.13f), MathF.Cos(Elapsed * 0.17f)) : Vector2.Zero;
         }
 
         displaced = on;

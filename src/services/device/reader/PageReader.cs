@@ -1,8 +1,9 @@
+using Mivora.Engine;
+
 namespace Mivora.Services;
 
 /// <summary>The in-window web view: shows one of the server's pages at a time. Its opener provides the close button.</summary>
-/// <param name="fetch">Reads the body at an address; null when it cannot be reached.</param>
-public sealed class PageReader(Func<string, Task<string?>> fetch)
+public sealed class PageReader(PlainPages pages)
 {
     public ReaderPage? Page { get; private set; }
 
@@ -11,7 +12,7 @@ public sealed class PageReader(Func<string, Task<string?>> fetch)
     public async Task Open(string address, PageMargins margins, Action<string>? onMessage = null)
     {
         var page = Page = new ReaderPage(address, margins);
-        page.Blocks = PageBlock.FromHtml(await fetch(address) ?? "");
+        page.Blocks = PageBlock.FromHtml(await Fetch(address));
         if (Page == page && page.Blocks is [{ Kind: PageBlockKind.Title } title, ..])
         {
             onMessage?.Invoke(title.Text);
@@ -19,6 +20,19 @@ public sealed class PageReader(Func<string, Task<string?>> fetch)
     }
 
     public void Close() => Page = null;
+
+    private async Task<string> Fetch(string address)
+    {
+        try
+        {
+            return await pages.Read(address) is { IsSuccess: true } page ? page.Body : "";
+        }
+        catch (BackendException failure)
+        {
+            Log.Error(failure.ErrorReport);
+            return "";
+        }
+    }
 }
 
 /// <summary>The page in the reader.</summary>

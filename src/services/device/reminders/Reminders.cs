@@ -1,7 +1,9 @@
+using Mivora.Engine;
+
 namespace Mivora.Services;
 
 /// <summary>Local notifications. They live as long as the game runs, so they reach a player who has minimised it.</summary>
-public sealed class Reminders(TimeProvider clock, IDeviceWindow window)
+public sealed class Reminders(TimeProvider clock, IHost host)
 {
     private readonly Dictionary<string, ReminderChannel> channels = [];
     private readonly List<Reminder> scheduled = [];
@@ -25,12 +27,8 @@ public sealed class Reminders(TimeProvider clock, IDeviceWindow window)
         return wanted;
     }
 
-    /// <summary>Cancels the scheduled reminders and takes down those that have been shown.</summary>
-    public void CancelAll()
-    {
-        scheduled.Clear();
-        window.ClearNotices();
-    }
+    /// <summary>Cancels the scheduled reminders. One that has been shown goes by itself when the player comes back.</summary>
+    public void CancelAll() => scheduled.Clear();
 
     internal void Update()
     {
@@ -38,7 +36,7 @@ public sealed class Reminders(TimeProvider clock, IDeviceWindow window)
         {
             if (IsDue(scheduled[i]))
             {
-                window.Notify(scheduled[i].Title, scheduled[i].Text);
+                host.Notify(scheduled[i].Title, scheduled[i].Text);
                 scheduled.RemoveAt(i);
             }
         }

@@ -17,7 +17,7 @@ public sealed class GamesPlatform
     {
         try
         {
-            AuthCode = profile.Read();
+            AuthCode = profile.ReadOrCreate();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

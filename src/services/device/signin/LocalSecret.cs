@@ -1,37 +1,35 @@
 using System.Security.Cryptography;
+using Mivora.Engine;
 
 namespace Mivora.Services;
 
-/// <summary>A random secret in a file that only this user can read, made the first time it is needed.</summary>
+/// <summary>A secret in a file, in a folder that only this user can open.</summary>
 internal sealed class LocalSecret(string path)
 {
-    private const int Length = 64;
+    private const int RandomLength = 64;
 
-    public string Read()
-    {
-        var stored = File.Exists(path) ? File.ReadAllText(path).Trim() : "";
-        return stored.Length == Length ? stored : Create();
-    }
+    public string? Read() => File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored ? stored : null;
 
-    // The secret is the only key to an account, so it is on the disk, whole, before anybody signs in with it.
-    private string Create()
+    /// <summary>A new random secret is the only key to an account, so it is on the disk before anybody can sign in with it.</summary>
+    public string ReadOrCreate() => Read() ?? Write(RandomNumberGenerator.GetHexString(RandomLength, lowercase: true));
+
+    public string Write(string secret)
     {
-        var secret = RandomNumberGenerator.GetHexString(Length, lowercase: true);
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         if (!OperatingSystem.IsWindows())
         {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            var folder = Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            folder.UnixFileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
         }
 
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var draft = path + ".new";
-        using (var file = new FileStream(draft, options))
-        {
-            file.Write(System.Text.Encoding.ASCII.GetBytes(secret));
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(draft, path, overwrite: true);
+        AtomicFile.Write(path, secret);
         return secret;
+    }
+
+    public void Erase()
+    {
+        if (File.Exists(path))
+        {
+            File.Delete(path);
+        }
     }
 }

@@ -1,41 +1,42 @@
+using Mivora.Protocol;
+
 namespace Mivora.Services;
 
 /// <summary>One open request for a name and password. It stays open through refusals until the player succeeds or cancels.</summary>
 public sealed class SocialPrompt
 {
-    private readonly ISocialDirectory directory;
-    private readonly IReadOnlyList<string> permissions;
-    private readonly TaskCompletionSource<SocialReply> reply = new();
+    private readonly Backend backend;
+    private readonly TaskCompletionSource<SocialAccess?> outcome = new();
 
-    internal SocialPrompt(ISocialDirectory directory, IReadOnlyList<string> permissions)
-    {
-        this.directory = directory;
-        this.permissions = permissions;
-    }
+    internal SocialPrompt(Backend backend) => this.backend = backend;
 
     public bool IsChecking { get; private set; }
 
-    /// <summary>Why the last try was refused.</summary>
-    public SocialProblem Problem { get; private set; }
+    /// <summary>Why the last try failed.</summary>
+    public ErrorCode? Problem { get; private set; }
 
-    internal Task<SocialReply> Reply => reply.Task;
+    /// <summary>Null when the player has cancelled.</summary>
+    internal Task<SocialAccess?> Outcome => outcome.Task;
 
     public async Task Submit(string name, string password)
     {
-        if (IsChecking || Reply.IsCompleted)
+        if (IsChecking || Outcome.IsCompleted)
         {
             return;
         }
 
-        name = name.Trim();
-        (IsChecking, Problem) = (true, SocialProblem.None);
-        var check = await directory.Check(name, password);
-        (IsChecking, Problem) = (false, check.Problem);
-        if (check.AccessToken is { } token)
+        (IsChecking, Problem) = (true, null);
+        try
         {
-            reply.TrySetResult(new SocialReply(new SocialSession(name, token, permissions)));
+            outcome.TrySetResult(await backend.SocialLogIn(name.Trim(), password));
         }
+        catch (BackendException failure)
+        {
+            Problem = failure.Code;
+        }
+
+        IsChecking = false;
     }
 
-    public void Cancel() => reply.TrySetResult(SocialReply.Cancelled);
+    public void Cancel() => outcome.TrySetResult(null);
 }
