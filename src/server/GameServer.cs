@@ -23,6 +23,9 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Where the server listens, with the port that it really got.</summary>
     public Uri Address { get; }
 
+    /// <summary>Tells whose session a token is.</summary>
+    public ISessionLookup Sessions => app.Services.GetRequiredService<SignIns>();
+
     /// <remarks>Starting and stopping need nothing of the caller's thread, so the game thread may block on them.</remarks>
     public static Task<GameServer> StartAsync(ServerOptions options) => Task.Run(() => Start(options));
 
@@ -86,10 +89,7 @@ public sealed class GameServer : IAsyncDisposable
             return next(http);
         });
         app.MapBackend();
-
-        var sessions = app.Services.GetRequiredService<SignIns>();
-        app.MapRooms(time, async token =>
-            await sessions.FindPlayer(token) is { DisplayName: { } nickname } player ? new RoomIdentity(player.PlayerId, nickname) : null);
+        app.MapRooms(time, app.Services.GetRequiredService<SignIns>());
     }
 
     private async Task Stop()
