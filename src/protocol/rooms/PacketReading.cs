@@ -1,4 +1,3 @@
-using System.Buffers;
 using MessagePack;
 
 namespace Mivora.Protocol;
@@ -9,8 +8,9 @@ public static class PacketReading
     public static string ReadText(this ref MessagePackReader reader) =>
         reader.ReadString() ?? throw new MessagePackSerializationException("A text is missing.");
 
-    public static byte[] ReadPayload(this ref MessagePackReader reader) =>
-        reader.ReadBytes()?.ToArray() ?? throw new MessagePackSerializationException("A payload is missing.");
+    /// <summary>A slice of the packet, not a copy: it is valid only as long as the packet is.</summary>
+    public static ReadOnlyMemory<byte> ReadPayload(this ref MessagePackReader reader) =>
+        reader.ReadBytes()?.First ?? throw new MessagePackSerializationException("A payload is missing.");
 
     /// <summary>True for the exceptions by which a read reports malformed bytes.</summary>
     public static bool IsMalformed(Exception error) =>

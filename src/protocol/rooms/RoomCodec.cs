@@ -11,6 +11,10 @@ namespace Mivora.Protocol;
 /// </summary>
 public static class RoomCodec
 {
+    /// <summary>On a busy server the pauses of the garbage collector decide the worst delays, so packing leaves little behind.</summary>
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? scratch;
+
     private delegate T Reading<T>(ref MessagePackReader reader);
 
     public static byte[] Encode(RoomRequest request) => request switch
@@ -94,7 +98,8 @@ public static class RoomCodec
 
     private static byte[] Pack(params ReadOnlySpan<object> fields)
     {
-        var buffer = new ArrayBufferWriter<byte>(32 + (fields[^1] is byte[] payload ? payload.Length : 0));
+        var buffer = scratch ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
         var writer = new MessagePackWriter(buffer);
         foreach (var field in fields)
         {
@@ -102,7 +107,7 @@ public static class RoomCodec
             {
                 case bool flag: writer.Write(flag); break;
                 case string text: writer.Write(text); break;
-                case byte[] bytes: writer.Write(bytes); break;
+                case ReadOnlyMemory<byte> bytes: writer.Write(bytes.Span); break;
                 case RoomValue value: value.Write(ref writer); break;
                 default: writer.Write(Convert.ToInt64(field)); break;
             }

@@ -22,7 +22,7 @@ public abstract record RoomNotice
 
     public sealed record SceneChanged(int SceneNumber, string Name) : RoomNotice;
 
-    public sealed record Relayed(int Actor, byte[] Payload) : RoomNotice;
+    public sealed record Relayed(int Actor, ReadOnlyMemory<byte> Payload) : RoomNotice;
 
     /// <summary>A request changed nothing.</summary>
     public sealed record Refused(RoomRefusal Reason) : RoomNotice;

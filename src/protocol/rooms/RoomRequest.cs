@@ -22,5 +22,5 @@ public abstract record RoomRequest
 
     /// <summary>A payload for the other players, and with <paramref name="Echo"/> for the sender too.</summary>
     /// <param name="SceneNumber">How many scene loads the sender has seen in this room. A payload of an earlier scene goes nowhere.</param>
-    public sealed record Relay(int SceneNumber, bool Echo, byte[] Payload) : RoomRequest;
+    public sealed record Relay(int SceneNumber, bool Echo, ReadOnlyMemory<byte> Payload) : RoomRequest;
 }

@@ -74,7 +74,7 @@ public readonly struct RoomValue : IEquatable<RoomValue>
         MessagePackType.Integer => (RoomValue)reader.ReadInt32(),
         MessagePackType.Float => (RoomValue)reader.ReadSingle(),
         MessagePackType.String => (RoomValue)reader.ReadText(),
-        MessagePackType.Binary => new(Kind.Reference, 0, Array.ConvertAll(reader.ReadPayload(), flag => flag != 0)),
+        MessagePackType.Binary => new(Kind.Reference, 0, Array.ConvertAll(reader.ReadPayload().ToArray(), flag => flag != 0)),
         MessagePackType.Array => new(Kind.Reference, 0, ReadInts(ref reader)),
         var other => throw new MessagePackSerializationException($"A {other} is not a room value."),
     };

@@ -27,7 +27,7 @@ public sealed partial class RoomClient
     /// <summary>The room moves to this scene: load it, then call <see cref="SceneLoaded"/>.</summary>
     private event Action<string>? SceneRequested;
 
-    internal event Action<RoomPlayer, byte[]>? PayloadReceived;
+    internal event Action<RoomPlayer, ReadOnlyMemory<byte>>? PayloadReceived;
 
     private void SceneLoaded(string name) => awaitedScene = awaitedScene == name ? null : awaitedScene;
 

@@ -131,7 +131,7 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
         }
     }
 
-    internal void Relay(byte[] payload, bool echo)
+    internal void Relay(ReadOnlyMemory<byte> payload, bool echo)
     {
         if (State == RoomState.InRoom)
         {

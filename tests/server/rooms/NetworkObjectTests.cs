@@ -151,9 +151,10 @@ public sealed class NetworkObjectTests
     public void JunkPayloadsHarmNothingOfTheReceivers()
     {
         var victim = StartWithHeroes();
+        object?[] plausible = [Board, MastersUnit, GuestsUnit, "Say", "Load", "Unit", "unit", null, true, -1, long.MaxValue, new[] { 1 }];
         var field = Gen.OneOf(
             Gen.Int[0, 12].Select(number => (object?)number),
-            Gen.OneOfConst<object?>(Board, MastersUnit, GuestsUnit, "Say", "Load", "Unit", "unit", null, true, -1, long.MaxValue, new[] { 1 }),
+            Gen.Int[0, plausible.Length - 1].Select(index => plausible[index]),
             Gen.Float.Select(number => (object?)number));
         Gen.OneOf(field.Array[0, 8].Select(Forgery.Entry), Gen.Byte.Array[0, 40].Select(Forgery.Payload)).Sample(
             packet =>

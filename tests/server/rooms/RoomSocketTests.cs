@@ -25,7 +25,7 @@ public sealed class RoomSocketTests : IAsyncLifetime
         using var ann = await Seated("ann", new Create(2));
         var bob = Connect("bob");
         bob.Connected += () => bob.JoinRandomRoom();
-        await UpdateUntil(bob, RoomState.InRoom);
+        await bob.UpdateUntil(RoomState.InRoom);
         bob.SetProperty("bye", true);
         bob.Disconnect();
 
@@ -40,7 +40,7 @@ public sealed class RoomSocketTests : IAsyncLifetime
         var stranger = Connect(RoomServer.BadToken);
         DisconnectCause? cause = null;
         stranger.Disconnected += value => cause = value;
-        await UpdateUntil(stranger, RoomState.Disconnected);
+        await stranger.UpdateUntil(RoomState.Disconnected);
 
         Assert.Equal(DisconnectCause.Unreachable, cause);
     }
@@ -65,7 +65,7 @@ public sealed class RoomSocketTests : IAsyncLifetime
 
         (WebSocket, RoomRequest, RoomRefusal)[] cases =
         [
-            (cy, new Relay(0, false, [1]), RoomRefusal.NotInRoom),
+            (cy, new Relay(0, false, new byte[1]), RoomRefusal.NotInRoom),
             (cy, new Create(0), RoomRefusal.OutOfBounds),
             (cy, new JoinRandom(), RoomRefusal.NoOpenRoom),
             (bob, new Create(2), RoomRefusal.AlreadyInRoom),
@@ -109,21 +109,15 @@ public sealed class RoomSocketTests : IAsyncLifetime
             },
             iter: 200, threads: 1);
 
-        await ann.Say(new Relay(0, false, [42]));
+        await ann.Say(new Relay(0, false, new byte[] { 42 }));
         var relayed = Assert.IsType<Relayed>(await bob.Hear<RoomNotice>());
-        Assert.Equal((1, 42), (relayed.Actor, relayed.Payload.Single()));
+        Assert.Equal((1, 42), (relayed.Actor, relayed.Payload.ToArray().Single()));
     }
 
     [Fact]
     public void NoBytesMakeTheDecoderThrow() => Gen.Select(Gen.Byte[0, 12], Gen.Byte.Array[0, 24]).Sample(
         (code, rest) => { _ = (RoomCodec.DecodeRequest((byte[])[code, .. rest]), RoomCodec.DecodeNotice((byte[])[code, .. rest])); },
         iter: 20_000, threads: 1);
-
-    private static async Task UpdateUntil(RoomClient client, RoomState state)
-    {
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
-        for (; client.State != state; client.Update()) await Task.Delay(2, patience.Token);
-    }
 
     private RoomClient Connect(string token)
     {

@@ -1,9 +1,10 @@
 using System.Net.WebSockets;
 using Mivora.Protocol;
+using Mivora.Services;
 
 namespace Mivora.Testing;
 
-/// <summary>Speaks the room protocol on a bare WebSocket.</summary>
+/// <summary>Talks to the room service over real sockets, and waits for its answers.</summary>
 public static class RoomTalk
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
@@ -22,5 +23,11 @@ public static class RoomTalk
         }
 
         return null;
+    }
+
+    public static async Task UpdateUntil(this RoomClient client, RoomState state)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        for (; client.State != state; client.Update()) await Task.Delay(2, patience.Token);
     }
 }

@@ -134,7 +134,7 @@ public sealed class NetworkScene(RoomClient client) : Component
         return viewsById[view.Id] = view;
     }
 
-    private void Receive(RoomPlayer sender, byte[] payload) => new PayloadReader(this, sender, payload).Run();
+    private void Receive(RoomPlayer sender, ReadOnlyMemory<byte> payload) => new PayloadReader(this, sender, payload).Run();
 
     private void ResendStreams(RoomPlayer newcomer) => ForViewsOf(Room.LocalPlayer, static view => view.Streams.StartOver());
 

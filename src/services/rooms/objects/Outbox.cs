@@ -28,7 +28,7 @@ internal sealed class Outbox(RoomClient client)
     {
         if (payload.WrittenCount > 0)
         {
-            client.Relay(payload.WrittenSpan.ToArray(), payloadEchoes);
+            client.Relay(payload.WrittenMemory, payloadEchoes);
             payload.ResetWrittenCount();
         }
     }

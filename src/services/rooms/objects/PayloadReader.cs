@@ -8,7 +8,7 @@ namespace Mivora.Services;
 /// Carries out the entries of another client's payload. An entry for a view that is not here is passed over without a word,
 /// since each client may remove its copy of an object on its own.
 /// </summary>
-internal ref struct PayloadReader(NetworkScene network, RoomPlayer sender, byte[] payload)
+internal ref struct PayloadReader(NetworkScene network, RoomPlayer sender, ReadOnlyMemory<byte> payload)
 {
     private const int MostArguments = 3;
 

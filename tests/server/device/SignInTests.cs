@@ -1,0 +1,65 @@
+using Mivora.Engine;
+using Mivora.Protocol;
+using Mivora.Services;
+using Mivora.Testing;
+
+namespace Mivora.Server.Tests;
+
+/// <summary>Who a device is to the real server.</summary>
+public sealed class SignInTests : BackendTest
+{
+    [Fact]
+    public async Task ANameAndPasswordReachOneAccountFromTwoMachines()
+    {
+        await Start();
+        var (home, away) = (NewClient(), NewClient());
+        await home.SignInWithSocial(await LogIn(Device("home", home).Social, "open sesame"));
+
+        var social = Device("away", away).Social;
+        var logIn = social.LogIn();
+        await social.Prompt!.Submit("alice", "a wrong guess");
+        Assert.Equal((ErrorCode.WrongPassword, false), (social.Prompt.Problem, logIn.IsCompleted));
+        await social.Prompt.Submit("alice", "open sesame");
+        await away.SignInWithSocial((await logIn).AccessToken!);
+
+        Assert.Equal(home.PlayerId, away.PlayerId);
+    }
+
+    [Fact]
+    public async Task ALogInIsKeptUntilTheServerRefusesIt()
+    {
+        await Start();
+        var backend = NewClient();
+        var token = await LogIn(Device("home", backend).Social, "open sesame");
+        var restarted = Device("home", backend).Social;
+        Assert.Equal(token, (await restarted.LogIn()).AccessToken);
+
+        await Refused(ErrorCode.NotSignedIn, backend.SignInWithSocial("a token of another server"));
+        var again = restarted.LogIn();
+        restarted.Prompt!.Cancel();
+        Assert.Equal(new SocialReply(Session: null), await again);
+    }
+
+    [Fact]
+    public async Task ARoomNicknameComesFromTheAccount()
+    {
+        await Start();
+        var backend = await SignIn();
+        await backend.Call(new SetDisplayName("Alice"));
+        var rooms = new RoomClient(new WebSocketTransport(Server.Address), () => backend.Token, ClientClock);
+        rooms.Connect();
+        await rooms.UpdateUntil(RoomState.Ready);
+
+        Assert.Equal("Alice", rooms.Nickname);
+    }
+
+    private static async Task<string> LogIn(SocialNetwork social, string password)
+    {
+        var reply = social.LogIn();
+        await social.Prompt!.Submit("alice", password);
+        return (await reply).AccessToken!;
+    }
+
+    private DeviceServices Device(string machine, Backend backend) =>
+        DeviceServices.Install(new GameApp(new HeadlessHost(), Path.Combine(Folder, machine), ClientClock), backend);
+}
