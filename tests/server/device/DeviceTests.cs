@@ -11,7 +11,7 @@ public sealed class DeviceTests : IDisposable
     private readonly string folder = Directory.CreateTempSubdirectory("mivora-device").FullName;
     private readonly Backend backend = new(new Uri("http://127.0.0.1:1"));
     private readonly FakeTimeProvider clock = new();
-    private readonly HeadlessHost host = new();
+    private readonly RecordingHost host = new();
     private readonly GameApp app;
     private readonly DeviceServices device;
 

@@ -25,7 +25,7 @@ internal sealed class RoomTestbed
     /// <summary>A player who searches for a room, and creates one if none is open.</summary>
     public Player Search(string name, int capacity = 2)
     {
-        var app = new GameApp(new HeadlessHost(), Path.Combine(Path.GetTempPath(), "mivora-never-written"), clock);
+        var app = new GameApp(new RecordingHost(), Path.Combine(Path.GetTempPath(), "mivora-never-written"), clock);
         var player = new Player(app, RoomClient.Install(app, Network, () => name));
         var rooms = player.Rooms;
         Scenes.Register(Arena, scene => BuildArena(scene, player.Scene = scene.Add("Network", new NetworkScene(rooms))));
