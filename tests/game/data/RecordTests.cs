@@ -82,5 +82,14 @@ public sealed class RecordTests
         Assert.Equal(1, row.f_pc_p_atk);
     }
 
+    [Fact]
+    public void AWheelSliceWithoutAChanceCountsAsOne()
+    {
+        RoulettePieceData[] slices = [new(), new() { chance = -3 }, new() { chance = 50 }];
+
+        Assert.Equal(151, RoulettePieceData.SetUpWheel(slices));
+        Assert.Equal([(0, 100, 100), (1, 1, 101), (2, 50, 151)], slices.Select(slice => (slice.index, slice.chance, slice.weight)));
+    }
+
     static IEnumerable<string> Members<T>(T record) => JsonNode.Parse(RecordJson.Write(record))!.AsObject().Select(member => member.Key);
 }

@@ -32,7 +32,8 @@ public sealed class TextTableTests
     public void TwoRowsGiveLanguagesWithoutTexts()
     {
         Assert.True(TextTable.TryParse("Korean\tEnglish\n한국어\tEnglish", out var table));
-        Assert.Equal([("Korean", "한국어", 0), ("English", "English", 0)], table.Langs.Select(l => (l.lang, l.langLocalize, l.value.Count)));
+        Assert.Equal([("Korean", "한국어"), ("English", "English")], table.Langs.Select(column => (column.lang, column.langLocalize)));
+        Assert.All(table.Langs, column => Assert.Empty(column.value));
     }
 
     [Theory]
