@@ -1,0 +1,15 @@
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora;
+
+/// <summary>Every scene of the game, by the name under which it is loaded.</summary>
+public static class SceneList
+{
+    public const string First = "Splash";
+
+    public static void Register()
+    {
+        Scenes.Register(First, scene => scene.Add(Ui.Screen("backdrops/title", Ui.Picture("ui/logo", 1000, 360))));
+    }
+}

@@ -1,0 +1,22 @@
+using System.Collections.Concurrent;
+using Mivora.Engine;
+
+namespace Mivora.Kit;
+
+/// <summary>The pictures of content/art, by names such as "icons/gold". Each is read once.</summary>
+public static class Art
+{
+    private static readonly ConcurrentDictionary<string, Sprite> Loaded = new();
+
+    public static Sprite Get(string name) => Loaded.GetOrAdd(name, static name => Sprite.FromSvg(name, File.ReadAllText(PathOf(name))));
+
+    /// <summary>One step for each picture of the given folders, for a loading screen to work through.</summary>
+    public static IEnumerable<Action> Preparation(params string[] folders) =>
+        from folder in folders
+        from file in Directory.EnumerateFiles(Path.Combine(Root, folder), "*.svg")
+        select (Action)(() => Get($"{folder}/{Path.GetFileNameWithoutExtension(file)}"));
+
+    internal static string PathOf(string name) => Path.Combine(Root, name + ".svg");
+
+    private static string Root => Path.Combine(AppContext.BaseDirectory, "content", "art");
+}

@@ -1,0 +1,80 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using System.Numerics;
+using System.Xml.Linq;
+using Mivora.Data;
+using Mivora.Engine;
+using SkiaSharp;
+
+namespace Mivora.Kit;
+
+/// <summary>
+/// One view of one hero, taken apart. Each top-level group of its SVG file is a part, named by its id, that turns about the
+/// joint given in its "data-pivot".
+/// </summary>
+internal sealed class HeroRig
+{
+    /// <summary>The side of a hero's picture, and where in it the feet stand.</summary>
+    public const float Side = 256;
+
+    /// <summary>A still has room around the picture for a swung weapon.</summary>
+    public const float StillSide = 340;
+
+    public static readonly Vector2 Feet = new(128, 240);
+
+    private const int StillsPerMotion = 8;
+
+    private static readonly ConcurrentDictionary<(HeroEntry, HeroView), HeroRig> Loaded = new();
+
+    private readonly Sprite?[,] stills = new Sprite[Enum.GetValues<HeroMotion>().Length, StillsPerMotion + 1];
+    private readonly HeroView view;
+    private readonly bool shoots;
+
+    private HeroRig(HeroEntry hero, HeroView view)
+    {
+        (this.view, shoots) = (view, hero.Class == HeroClass.Ranger);
+        var root = XElement.Load(Art.PathOf($"{hero.PictureFolder}/{view.ToString().ToLowerInvariant()}"));
+        Parts = [.. root.Elements(root.Name.Namespace + "g").Select(group => ReadPart(root, group))];
+    }
+
+    public Part[] Parts { get; }
+
+    public static HeroRig Of(HeroEntry hero, HeroView view) => Loaded.GetOrAdd((hero, view), static key => new HeroRig(key.Item1, key.Item2));
+
+    public Pose PoseAt(HeroMotion motion, float t) => Pose.Of(motion, t, shoots);
+
+    /// <summary>The limbs at about this moment, as one sprite: a crowd of small figures costs one picture each.</summary>
+    public Sprite Still(HeroMotion motion, float t)
+    {
+        var step = motion == HeroMotion.Idle ? 0 : (int)MathF.Round(t * StillsPerMotion);
+        return stills[(int)motion, step] ??= MakeStill(motion, (float)step / StillsPerMotion);
+    }
+
+    private static Part ReadPart(XElement root, XElement group)
+    {
+        var alone = new XElement(group);
+        alone.Attribute("display")?.Remove();
+        var svg = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"), alone);
+        var name = group.Attribute("id")!.Value;
+        var joint = group.Attribute("data-pivot")!.Value.Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture));
+        return new Part(name, new Vector2([.. joint]), Sprite.FromSvg(name, svg.ToString()));
+    }
+
+    private Sprite MakeStill(HeroMotion motion, float t) => new("hero", new Vector2(StillSide), (canvas, _) =>
+    {
+        canvas.Translate((StillSide - Side) / 2, (StillSide - Side) / 2);
+        foreach (var part in Parts.Where(part => part.IsShownIn(motion)))
+        {
+            var m = PoseAt(motion, t).OfPart(part.Name, part.Joint, view);
+            canvas.Save();
+            canvas.Concat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            part.Sprite.Paint(canvas, new Vector2(Side));
+            canvas.Restore();
+        }
+    });
+
+    public sealed record Part(string Name, Vector2 Joint, Sprite Sprite)
+    {
+        public bool IsShownIn(HeroMotion motion) => Name != (motion == HeroMotion.Fall ? "eyes" : "eyes-out");
+    }
+}
