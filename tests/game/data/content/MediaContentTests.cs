@@ -7,6 +7,7 @@ namespace Mivora.Tests.Data;
 public sealed partial class MediaContentTests
 {
     static readonly HashSet<string> Pictures = Names("content/art", ".svg");
+    static readonly HashSet<string> Sounds = Names("content/sound", ".wav");
 
     [Fact]
     public void EveryPictureOfTheTablesAndTheRosterIsDrawn()
@@ -31,6 +32,13 @@ public sealed partial class MediaContentTests
             where !Pictures.Contains(literal.Text) && !Directory.Exists(Repository.PathOf($"content/art/{literal.Text}"))
             select $"{literal.Place}: draw content/art/{literal.Text}.svg, or name a picture that is there");
     }
+
+    [Fact]
+    public void EverySoundNamedInTheCodeIsThere() => Problems.None(
+        from literal in SourceLiteral.All
+        where literal.Callee is "Sounds.Get" or "Sounds.Play" || literal.Text.StartsWith("music-")
+        where !literal.Text.EndsWith('-') && !Sounds.Contains(literal.Text)
+        select $"{literal.Place}: add content/sound/{literal.Text}.wav, or name one of {string.Join(", ", Sounds)}");
 
     static HashSet<string> Names(string folder, string extension) =>
         [.. Repository.Files(folder, "*" + extension).Select(file => file[(folder.Length + 1)..^extension.Length])];

@@ -83,7 +83,7 @@ public sealed partial class TextContentTests
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex Blank();
 
-    [GeneratedRegex(@"\b[Ll]ocalize$")]
+    [GeneratedRegex(@"\b([Ll]ocalize|Translate|Ui\.Label|Ui\.Title)$")]
     private static partial Regex LookupCall();
 
     [GeneratedRegex(@"^Log\.\w+$|Exception$")]
