@@ -21,6 +21,7 @@ public sealed class NetworkObjectTests
         ["id in use"] = Forgery.Create(GuestsUnit, "Unit"),
         ["nowhere"] = Forgery.Create(200_002, "Unit", float.NaN),
         ["destroying another's"] = Forgery.Destroy(MastersUnit),
+        ["destroying a permanent"] = Forgery.Destroy(GuestsUnit),
         ["streaming another's"] = Forgery.Change(Board, 1, 5f),
         ["infinite field"] = Forgery.Change(GuestsUnit, 1, float.PositiveInfinity),
         ["undefined enum"] = Forgery.Change(GuestsUnit, 2, 7),
@@ -175,7 +176,7 @@ public sealed class NetworkObjectTests
         static SceneObject Build(NetworkView view) => new SceneObject("").Carrying(new Unit { View = view });
 
         network.Add(new NetworkTemplate("Unit", Build));
-        network.Add(new NetworkTemplate("Hero", Build) { Limit = 1 });
+        network.Add(new NetworkTemplate("Hero", Build) { Limit = 1, IsPermanent = true });
         network.Add(new NetworkTemplate("Trap", Build) { MasterOnly = true });
         var board = network.SceneView();
         scene.Add(Build(board).Carrying(board));

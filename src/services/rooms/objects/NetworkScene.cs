@@ -100,7 +100,7 @@ public sealed class NetworkScene(RoomClient client) : Component
             Outbox.Create(id, name, position);
         }
 
-        var view = new NetworkView(this, id, creator, name);
+        var view = new NetworkView(this, id, creator, template);
         Guard.Run(() => new Template(name, () => template.Build(view).Carrying(Register(view))).CreateAt(position));
         return Find(id);
     }

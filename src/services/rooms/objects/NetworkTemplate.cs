@@ -12,6 +12,9 @@ public sealed record NetworkTemplate(string Name, Func<NetworkView, SceneObject>
 {
     public bool MasterOnly { get; init; }
 
+    /// <summary>Its creator cannot destroy it on the other clients.</summary>
+    public bool IsPermanent { get; init; }
+
     /// <summary>How many copies one player may have at a time.</summary>
     public int Limit { get; init; } = 512;
 

@@ -13,8 +13,8 @@ public sealed class NetworkView : Component
     private readonly Dictionary<string, (Callers Callers, Func<RoomValue[], Action?> Bind)> calls = [];
     private readonly RoomPlayer? creator;
 
-    internal NetworkView(NetworkScene network, int id, RoomPlayer? creator, string? template) =>
-        (Network, Id, this.creator, Template) = (network, id, creator, template);
+    internal NetworkView(NetworkScene network, int id, RoomPlayer? creator, NetworkTemplate? template) =>
+        (Network, Id, this.creator, Template, IsPermanent) = (network, id, creator, template?.Name, template?.IsPermanent ?? true);
 
     public NetworkScene Network { get; }
 
@@ -31,6 +31,8 @@ public sealed class NetworkView : Component
 
     /// <summary>Who made the call that is being checked or run.</summary>
     public RoomPlayer? Caller { get; private set; }
+
+    internal bool IsPermanent { get; }
 
     internal ViewStreams Streams { get; } = new();
 
@@ -72,12 +74,12 @@ public sealed class NetworkView : Component
     /// <param name="isActive">While this is false the stream is neither written nor read on this client.</param>
     public ObjectStream Stream(string name, Func<bool>? isActive = null) => Streams.Add(new ObjectStream(name, isActive));
 
-    /// <summary>Destroys the object on every client. Only its creator can.</summary>
+    /// <summary>Destroys the object on every client. Only its creator can, and only if its template is not permanent.</summary>
     public void DestroyEverywhere()
     {
-        if (creator is not { IsLocal: true })
+        if (IsPermanent || !IsMine)
         {
-            throw new InvalidOperationException($"{Object.Name} was not created by this client.");
+            throw new InvalidOperationException($"{Object.Name} is not this client's to destroy.");
         }
 
         Network.Outbox.Destroy(Id);

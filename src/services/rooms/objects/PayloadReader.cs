@@ -74,9 +74,9 @@ internal ref struct PayloadReader(NetworkScene network, RoomPlayer sender, ReadO
 
     private readonly void Destroy(NetworkView? view)
     {
-        if (view is { Template: null })
+        if (view is { IsPermanent: true })
         {
-            network.Reject(sender, $"the destruction of view {view.Id}, which is part of the scene");
+            network.Reject(sender, $"the destruction of view {view.Id}, which is permanent");
         }
         else
         {
