@@ -1,5 +1,6 @@
 using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Kit;
 using Mivora.Services;
 
 namespace Mivora;
@@ -21,7 +22,8 @@ public sealed class MivoraGame : IDisposable
         Backend = new Backend(server.Address, app.Clock, server.Http);
         app.Set(Backend);
         rooms = RoomClient.Install(app, server.Rooms ?? new WebSocketTransport(server.Address), () => Backend.Token);
-        DeviceServices.Install(app, Backend);
+        var device = DeviceServices.Install(app, Backend);
+        app.Run(() => DeviceOverlay.Install(device, Backend.Push));
         app.Locale.Select("en", key => TextTable.Shipped.Localize(key, TextTable.English));
         app.Run(SceneList.Register);
     }

@@ -7,6 +7,7 @@ public class HeadlessGame : Headless
 {
     public HeadlessGame(ServerLink server, int seed = 1, string? dataFolder = null, DateTimeOffset? now = null) : base(seed, dataFolder, now)
     {
+        (server.Rooms as SimulatedNetwork)?.Follow(Clock);
         Game = new MivoraGame(App, server);
         HoldsClockWhile = () => Backend.RequestsOnTheWire > 0;
     }

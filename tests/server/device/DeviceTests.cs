@@ -8,16 +8,16 @@ namespace Mivora.Server.Tests;
 
 public sealed class DeviceTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("mivora-device").FullName;
+    private readonly TemporaryFolder folder = new();
     private readonly Backend backend = new(new Uri("http://127.0.0.1:1"));
     private readonly FakeTimeProvider clock = new();
-    private readonly RecordingHost host = new();
+    private readonly FakeHost host = new();
     private readonly GameApp app;
     private readonly DeviceServices device;
 
     public DeviceTests()
     {
-        app = new GameApp(host, folder, clock);
+        app = new GameApp(host, folder.Path, clock);
         device = DeviceServices.Install(app, backend);
         Time.Scale = 0;
     }
@@ -25,7 +25,7 @@ public sealed class DeviceTests : IDisposable
     public void Dispose()
     {
         backend.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     [Fact]

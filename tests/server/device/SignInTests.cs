@@ -61,5 +61,5 @@ public sealed class SignInTests : BackendTest
     }
 
     private DeviceServices Device(string machine, Backend backend) =>
-        DeviceServices.Install(new GameApp(new RecordingHost(), Path.Combine(Folder, machine), ClientClock), backend);
+        DeviceServices.Install(new GameApp(new FakeHost(), Path.Combine(Folder, machine), ClientClock), backend);
 }

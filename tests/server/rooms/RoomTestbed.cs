@@ -15,17 +15,16 @@ internal sealed class RoomTestbed
     private readonly FakeTimeProvider clock = new();
     private readonly List<Player> players = [];
 
-    public RoomTestbed(int seed = 1) =>
-        Network = new SimulatedNetwork(clock, seed) { RoundTrip = TimeSpan.FromMilliseconds(150), Jitter = TimeSpan.FromMilliseconds(20) };
+    public RoomTestbed() => Network.Follow(clock);
 
-    public SimulatedNetwork Network { get; }
+    public SimulatedNetwork Network { get; } = new() { RoundTrip = TimeSpan.FromMilliseconds(150), Jitter = TimeSpan.FromMilliseconds(20) };
 
     public Action<Scene, NetworkScene> BuildArena { get; set; } = (_, _) => { };
 
     /// <summary>A player who searches for a room, and creates one if none is open.</summary>
     public Player Search(string name, int capacity = 2)
     {
-        var app = new GameApp(new RecordingHost(), Path.Combine(Path.GetTempPath(), "mivora-never-written"), clock);
+        var app = new GameApp(new FakeHost(), Path.Combine(Path.GetTempPath(), "mivora-never-written"), clock);
         var player = new Player(app, RoomClient.Install(app, Network, () => name));
         var rooms = player.Rooms;
         Scenes.Register(Arena, scene => BuildArena(scene, player.Scene = scene.Add("Network", new NetworkScene(rooms))));

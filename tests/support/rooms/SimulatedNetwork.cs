@@ -6,22 +6,21 @@ namespace Mivora.Testing;
 
 /// <summary>
 /// The real room service behind a network that exists only on a test's clock: packets arrive in order, after a delay that a seed
-/// decides. It moves whenever a client polls it. Use it from one thread, and give all its games the same clock.
+/// decides. It moves whenever a client polls it. Use it from one thread, and step its games in turn.
 /// </summary>
 public sealed class SimulatedNetwork : IRoomTransport
 {
-    private readonly TimeProvider clock;
     private readonly Random random;
     private readonly ServerClock serverClock = new();
     private readonly RoomHub hub;
     private readonly List<Line> lines = [];
     private readonly PriorityQueue<Action, (TimeSpan Due, long Order)> underWay = new();
-    private readonly long start;
+    private Func<TimeSpan> elapsed = () => TimeSpan.Zero;
     private long sent;
 
-    public SimulatedNetwork(TimeProvider clock, int seed = 0)
+    public SimulatedNetwork(int seed = 0)
     {
-        (this.clock, random, start) = (clock, new Random(seed), clock.GetTimestamp());
+        random = new Random(seed);
         hub = new RoomHub(serverClock);
     }
 
@@ -36,6 +35,13 @@ public sealed class SimulatedNetwork : IRoomTransport
 
     /// <summary>Finds the account of a token. By default the token is its own account and nickname.</summary>
     public Func<string, RoomIdentity?> Identify { get; set; } = token => new RoomIdentity(token, token);
+
+    /// <summary>From now on the network's time passes with this clock. A <see cref="HeadlessGame"/> calls it for its own.</summary>
+    public void Follow(TimeProvider clock)
+    {
+        var (before, start) = (elapsed(), clock.GetTimestamp());
+        elapsed = () => before + clock.GetElapsedTime(start);
+    }
 
     /// <summary>Takes accounts and nicknames from a running server.</summary>
     public SimulatedNetwork SignedInAt(ISessionLookup sessions)
@@ -56,7 +62,7 @@ public sealed class SimulatedNetwork : IRoomTransport
 
     private void Advance()
     {
-        var now = clock.GetElapsedTime(start);
+        var now = elapsed();
         if (now == serverClock.Now && !(underWay.TryPeek(out _, out var first) && first.Due <= now))
         {
             return;
