@@ -68,7 +68,7 @@ public sealed class DeviceOverlayTests : IDisposable
         game.Click("CloseAd");
 
         Show(AdKind.Rewarded).RewardEarned += () => rewards++;
-        game.Screenshot("device-ad-watched", settleSeconds: 5);
+        game.Screenshot("device-ad-watched", settleSeconds: 5.5f);
         game.Click("FinishAd");
 
         Show(AdKind.Interstitial);

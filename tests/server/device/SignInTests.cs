@@ -53,6 +53,34 @@ public sealed class SignInTests : BackendTest
         Assert.Equal("Alice", rooms.Nickname);
     }
 
+    [Fact]
+    public async Task TwoWholeGamesMeetOnASimulatedNetworkUnderTheirAccountsNames()
+    {
+        await Start();
+        var network = new SimulatedNetwork { RoundTrip = TimeSpan.FromMilliseconds(150) }.SignedInAt(Server.Sessions);
+        var link = new ServerLink(Server.Address) { Rooms = network };
+        using HeadlessGame alice = new(link), bobby = new(link);
+        var (first, second) = (Search(alice, "Alice"), Search(bobby, "Bobby"));
+        for (var frame = 0; frame < 60; frame++)
+        {
+            alice.Step();
+            bobby.Step();
+        }
+
+        Assert.Equal(("Bobby", "Alice"), (first.Room?.OtherPlayer?.Nickname, second.Room?.OtherPlayer?.Nickname));
+    }
+
+    private static RoomClient Search(HeadlessGame game, string name)
+    {
+        game.Await(() => game.Backend.SignInWithDevice(DeviceServices.Current.DeviceId));
+        game.Await(() => game.Backend.Call(new SetDisplayName(name)));
+        var rooms = game.App.Get<RoomClient>();
+        rooms.Connected += () => rooms.JoinRandomRoom();
+        rooms.JoinRandomFailed += () => rooms.CreateRoom(2);
+        rooms.Connect();
+        return rooms;
+    }
+
     private static async Task<string> LogIn(SocialNetwork social, string password)
     {
         var reply = social.LogIn();

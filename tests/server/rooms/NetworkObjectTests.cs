@@ -217,7 +217,8 @@ public sealed class NetworkObjectTests
         {
             Say = View.Define<string>("Say", Callers.Anyone, text => Heard.Add($"{View.Caller!.Nickname}: {text}"));
             Load = View.Define<string, int, bool[]>(
-                "Load", Callers.Owner, (row, grade, runes) => Heard.Add($"{row} {grade} {string.Join(',', runes)}"), (_, grade, _) => grade >= 0);
+                "Load", Callers.Owner, (row, grade, runes) => Heard.Add($"{row} {grade} {string.Join(',', runes)}"),
+                accepts: (_, grade, _) => grade >= 0);
             View.Stream("unit", () => IsRunning)
                 .Field(() => Health, value => Health = value)
                 .Field(() => Mood, value => Mood = value)

@@ -29,7 +29,7 @@ public sealed class SocialNetwork
 
     public bool IsLoggedIn => Session is not null;
 
-    /// <summary>Asks for a name and password, unless the device still has a log-in. While the dialog is open, a second call gets an error.</summary>
+    /// <summary>Asks for a name and password, unless the device has kept a log-in. A call while it asks gets an error.</summary>
     public async Task<SocialReply> LogIn(params IReadOnlyList<string> permissions)
     {
         if (Prompt is not null)

@@ -42,7 +42,7 @@ public sealed class NetworkView : Component
         return new(this, name);
     }
 
-    /// <summary>The types of the arguments are always checked (see <see cref="RoomValue.TryGet"/>); their ranges by <paramref name="accepts"/>.</summary>
+    /// <summary>Types are checked as by <see cref="RoomValue.TryGet"/>, ranges by <paramref name="accepts"/>.</summary>
     public RemoteCall<T1> Define<T1>(string name, Callers callers, Action<T1> run, Func<T1, bool>? accepts = null)
     {
         calls.Add(name, (callers, arguments =>
