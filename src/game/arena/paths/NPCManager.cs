@@ -1,0 +1,165 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Mivora.Engine;
+
+namespace Mivora.Arena.tuto;
+
+/// <summary>
+/// The path finder of the computer-steered heroes: an A* search round what stands on the arena at that moment.
+/// Write <see cref="startPos"/> and <see cref="targetPos"/>, call <see cref="PathFinding"/>, then walk <see cref="FinalNodeList"/>.
+/// </summary>
+public sealed class NPCManager : Component
+{
+    private const int StraightCost = 10;
+    private const int DiagonalCost = 14;
+
+    /// <summary>A collider this close to a cell's centre stands on the cell.</summary>
+    private const float CellRadius = 0.4f;
+
+    private static readonly Cell[] Diagonals = [new(1, 1), new(-1, 1), new(-1, -1), new(1, -1)];
+    private static readonly Cell[] Straights = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
+
+    private readonly List<Node> OpenList = [];
+    private readonly List<Collider> colliders = [];
+
+    // The bot searches in every frame, so the nodes are kept, and only those that a search has changed are reset for the next.
+    private readonly List<Node> changed = [];
+
+    public Cell bottomLeft { get; init; } = new(-ArenaGrid.Edge, -ArenaGrid.Edge);
+    public Cell topRight { get; init; } = new(ArenaGrid.Edge, ArenaGrid.Edge);
+    public bool allowDiagonal { get; init; }
+
+    /// <summary>Refuses a step that passes the corner of a wall.</summary>
+    public bool dontCrossCorner { get; init; }
+
+    /// <summary>The chance, in percent, that a search takes a trap or one of the player's units for a wall.</summary>
+    public required Func<float> avoidTrap { get; init; }
+
+    public Cell startPos { get; set; }
+    public Cell targetPos { get; set; }
+
+    /// <summary>The route from the start to the goal; empty when there is none. Callers take nodes off its front as they walk.</summary>
+    public List<Node> FinalNodeList { get; } = [];
+
+    private Node[,] NodeArray => field ??= CreateNodes();
+
+    /// <summary>False, with the last route left as it was, when the start or the goal lies outside the grid.</summary>
+    public bool PathFinding()
+    {
+        if (!IsInside(startPos.x, startPos.y) || !IsInside(targetPos.x, targetPos.y)) return false;
+        MarkWalls();
+        FinalNodeList.Clear();
+
+        var (start, target) = (NodeAt(startPos.x, startPos.y), NodeAt(targetPos.x, targetPos.y));
+        if ((target == start || !target.isWall) && Search(start, target))
+        {
+            for (var node = target; node is not null; node = node.ParentNode) FinalNodeList.Add(node);
+            FinalNodeList.Reverse();
+        }
+
+        return true;
+    }
+
+    private bool Search(Node start, Node target)
+    {
+        OpenList.Clear();
+        OpenList.Add(start);
+        changed.Add(start);
+        while (OpenList.Count > 0)
+        {
+            var current = TakeNext();
+            if (current == target) return true;
+            if (allowDiagonal) Weigh(current, Diagonals);
+            Weigh(current, Straights);
+        }
+
+        return false;
+    }
+
+    // Not always the cheapest entry: a later one takes over only when it is both no dearer and nearer to the goal.
+    private Node TakeNext()
+    {
+        var open = CollectionsMarshal.AsSpan(OpenList);
+        var pick = open[0];
+        foreach (var node in open)
+        {
+            if (node.H < pick.H && node.F <= pick.F) pick = node;
+        }
+
+        var first = 0;
+        while (open[first] != pick) first++;
+        OpenList.RemoveAt(first);
+        pick.IsClosed = true;
+        return pick;
+    }
+
+    private void Weigh(Node current, Cell[] steps)
+    {
+        foreach (var step in steps) OpenListAdd(current, current.x + step.x, current.y + step.y);
+    }
+
+    private void OpenListAdd(Node current, int checkX, int checkY)
+    {
+        if (!IsInside(checkX, checkY) || NodeAt(checkX, checkY) is not { isWall: false, IsClosed: false } node) return;
+
+        var (wallA, wallB) = (NodeAt(current.x, checkY).isWall, NodeAt(checkX, current.y).isWall);
+        if ((allowDiagonal && wallA && wallB) || (dontCrossCorner && (wallA || wallB))) return;
+
+        var cost = current.G + (checkX == current.x || checkY == current.y ? StraightCost : DiagonalCost);
+        if (node.IsOpened && cost >= node.G) return;
+        node.G = cost;
+        node.H = StraightCost * (Math.Abs(checkX - targetPos.x) + Math.Abs(checkY - targetPos.y));
+        node.ParentNode = current;
+        node.IsOpened = true;
+        OpenList.Add(node);
+        changed.Add(node);
+    }
+
+    private void MarkWalls()
+    {
+        foreach (var node in changed) node.Reset();
+        changed.Clear();
+
+        var (low, high) = (bottomLeft.Centre, topRight.Centre);
+        Collider.FindOverlapping(Area.Box((low + high) / 2, high - low + Vector2.One), colliders);
+        var caution = avoidTrap();
+        foreach (var collider in colliders)
+        {
+            var owner = collider.Object;
+            if (owner.Layer == Side.Enemy.Layer) MarkCellsUnder(collider.Area, chance: null);
+            else if (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark)) MarkCellsUnder(collider.Area, caution);
+        }
+    }
+
+    private void MarkCellsUnder(Area area, float? chance)
+    {
+        var low = Cell.At(Vector2.Round(area.Min - new Vector2(CellRadius), MidpointRounding.ToPositiveInfinity));
+        var high = Cell.At(Vector2.Round(area.Max + new Vector2(CellRadius), MidpointRounding.ToNegativeInfinity));
+        for (var x = low.x; x <= high.x; x++)
+        {
+            for (var y = low.y; y <= high.y; y++)
+            {
+                if (!IsInside(x, y) || !area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) continue;
+                if (chance is not null && Dice.Range(0, 101) >= chance) continue;
+                NodeAt(x, y).isWall = true;
+                changed.Add(NodeAt(x, y));
+            }
+        }
+    }
+
+    private bool IsInside(int x, int y) => x >= bottomLeft.x && x <= topRight.x && y >= bottomLeft.y && y <= topRight.y;
+
+    private Node NodeAt(int x, int y) => NodeArray[x - bottomLeft.x, y - bottomLeft.y];
+
+    private Node[,] CreateNodes()
+    {
+        var (sizeX, sizeY) = (topRight.x - bottomLeft.x + 1, topRight.y - bottomLeft.y + 1);
+        var nodes = new Node[sizeX, sizeY];
+        for (var i = 0; i < sizeX; i++)
+        {
+            for (var j = 0; j < sizeY; j++) nodes[i, j] = new Node(false, bottomLeft.x + i, bottomLeft.y + j);
+        }
+
+        return nodes;
+    }
+}

@@ -1,0 +1,71 @@
+using Mivora.Data;
+
+namespace Mivora.Arena;
+
+/// <summary>The combat values of one hero or tail member: its own copy of its row, with grade, runes and running bonuses applied.</summary>
+public sealed class UnitStats
+{
+    private const int HwarangPassiveLevel = 3;
+    private const float HwarangBonusPerMember = 0.2f;
+
+    private readonly bool isHwarang;
+
+    // Attack, defence and range after grade and runes. Bonuses are always worked out from these, so they end without a trace.
+    private float hwarang_tmp, atk_tmp, def_tmp, range_tmp;
+
+    /// <param name="row">Copied, and never changed.</param>
+    public UnitStats(HeroClass heroClass, LoadTest row, int grade)
+    {
+        Class = heroClass;
+        hero = row.Clone();
+        isHwarang = row.f_UniqueID == Roster.Hwarang.TableId;
+        GradeStat(grade);
+        CaptureBases();
+    }
+
+    public HeroClass Class { get; }
+    public LoadTest hero { get; }
+
+    /// <summary>The runes have been added.</summary>
+    public bool loadFlag { get; private set; }
+
+    /// <summary>One learned flag for each row of the rune table.</summary>
+    public static bool[] RuneFlags(RuneData learned) => [.. rune.Shipped.RuneDB.Select((_, index) => learned[index + 1])];
+
+    /// <summary>Adds the learned runes that serve this class, once. Flags that do not fit the rune table add nothing.</summary>
+    public void Rune(IReadOnlyList<bool> RuneFlag)
+    {
+        var runes = rune.Shipped.RuneDB;
+        if (loadFlag || RuneFlag.Count != runes.Count) return;
+        for (var i = 0; i < runes.Count; i++)
+        {
+            if (RuneFlag[i] && runes[i].Serves(Class.Tag)) hero.Stats.Add(runes[i]);
+        }
+
+        loadFlag = true;
+        CaptureBases();
+    }
+
+    /// <summary>Applies what changes during a match: the field items of the own hero, and the length of its tail.</summary>
+    public void Refresh(Condition own, int itemCnt)
+    {
+        if (Class == HeroClass.Hero)
+        {
+            hero.f_pc_p_def = own.Has(FieldItemKind.Defence) ? def_tmp * 2 : def_tmp;
+            return;
+        }
+
+        if (isHwarang) HwarangPassive(itemCnt);
+        hero.f_pc_p_atk = own.Has(FieldItemKind.Attack) ? atk_tmp + atk_tmp * 0.5f : atk_tmp;
+        hero.f_pc_atk_ran = own.Has(FieldItemKind.Range) ? range_tmp * 2 : range_tmp;
+    }
+
+    private void GradeStat(int num) => StatModel.ApplyGrade(hero.Stats, num);
+
+    private void CaptureBases() => (hwarang_tmp, atk_tmp, def_tmp, range_tmp) = (hero.f_pc_p_atk, hero.f_pc_p_atk, hero.f_pc_p_def, hero.f_pc_atk_ran);
+
+    private void HwarangPassive(int members)
+    {
+        if (hero.f_level >= HwarangPassiveLevel && members >= 2) atk_tmp = hwarang_tmp + members * HwarangBonusPerMember * hwarang_tmp;
+    }
+}
