@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.InteropServices;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -51,6 +52,8 @@ internal static class DesktopGame
 
         using var speaker = Speaker.Open(app.Mixer);
         using var game = new MivoraGame(app, new ServerLink(server));
+        using var interrupt = QuitOn(PosixSignal.SIGINT, app);
+        using var termination = QuitOn(PosixSignal.SIGTERM, app);
         game.Launch();
 
         var (input, pacer) = (new InputPump(window, app), new FramePacer());
@@ -63,4 +66,11 @@ internal static class DesktopGame
 
         window.Hide();
     }
+
+    /// <summary>A signal ends the game as closing the window does, with time for the calls under way.</summary>
+    private static PosixSignalRegistration QuitOn(PosixSignal signal, GameApp app) => PosixSignalRegistration.Create(signal, context =>
+    {
+        context.Cancel = true;
+        app.Post(app.Quit);
+    });
 }

@@ -24,6 +24,8 @@ internal sealed unsafe class Speaker : IDisposable
     /// <returns>Null when there is no device; the game then runs silent.</returns>
     public static Speaker? Open(Mixer mixer)
     {
+        // Without a sound card ALSA would fill the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd")) SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         var speaker = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO) ? new Speaker(mixer) : null;
         if (speaker is not null && SDL_ResumeAudioStreamDevice(speaker.stream)) return speaker;
         Log.Info("No audio device: playing without sound.");
