@@ -14,7 +14,7 @@ public static class ArenaGrid
     /// <summary>The spawn points "1" to "6". Heroes set out to the right, so each has a long clear run that way.</summary>
     public static IReadOnlyList<Vector2> SpawnPoints { get; } = [new(-17, 17), new(-17, -17), new(-19, 3), new(3, 18), new(3, -18), new(5, -3)];
 
-    public static IReadOnlyList<Vector2> Bushes { get; } = [new(-7, -7), new(7, 8), new(-12, 10), new(14, -11), new(19, 12), new(-19, -9)];
+    public static IReadOnlyList<Vector2> Bushes { get; } = [new(-8, -8), new(13, 11), new(-14, 11), new(17, -12), new(-20, -10)];
 
     public static Vector2 SpawnPoint(int number) => SpawnPoints[number - 1];
 
