@@ -11,6 +11,8 @@ public partial class Headless : IDisposable
 {
     public const float FrameSeconds = 1 / 60f;
 
+    public static readonly DateTimeOffset FirstMoment = new(2030, 5, 14, 12, 0, 0, TimeSpan.Zero);
+
     private static readonly TimeSpan LongestRealWait = TimeSpan.FromSeconds(60);
 
     private readonly TemporaryFolder? ownFolder;
@@ -19,7 +21,7 @@ public partial class Headless : IDisposable
     /// <param name="dataFolder">Without one the game gets a fresh folder, which is deleted with it.</param>
     public Headless(int seed = 1, string? dataFolder = null, DateTimeOffset? now = null)
     {
-        Clock = new FakeTimeProvider(now ?? new DateTimeOffset(2030, 5, 14, 12, 0, 0, TimeSpan.Zero));
+        Clock = new FakeTimeProvider(now ?? FirstMoment);
         App = new GameApp(Host, dataFolder ?? (ownFolder = new TemporaryFolder()).Path, Clock, seed);
         App.Journal.Written += line => (line.Level == LogLevel.Fault ? faults : Logged).Add(line.Text);
         App.Mixer.Started += clip => Heard.Add(clip.Name);

@@ -1,0 +1,30 @@
+namespace Mivora.Account;
+
+/// <summary>A vector as the settings files store it.</summary>
+public readonly record struct Vector3D(float x, float y, float z);
+
+/// <summary>What each of the three settings files holds. A file uses one group of the fields and leaves the rest at zero.</summary>
+public sealed class SaveData
+{
+    public float sound, sfx, sound_slider, sfx_slider;
+    public bool SoundCheck, SfxCheck, ment, isPolicy;
+    public Vector3D joyPos, joyScale, arrowPos, arrowScale;
+    public bool isStick;
+    public int login;
+    public bool isVibrate;
+    public List<int> pickUpList = [];
+
+    public SaveData() { }
+
+    public SaveData(
+        float sound, float sfx, float sound_slider, float sfx_slider, bool SoundCheck, bool SfxCheck, bool ment, bool isPolicy, int login, bool isVibrate)
+    {
+        (this.sound, this.sfx, this.sound_slider, this.sfx_slider) = (sound, sfx, sound_slider, sfx_slider);
+        (this.SoundCheck, this.SfxCheck, this.ment, this.isPolicy, this.login, this.isVibrate) = (SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate);
+    }
+
+    public SaveData(Vector3D joyPos, Vector3D joyScale, Vector3D arrowPos, Vector3D arrowScale, bool isStick) =>
+        (this.joyPos, this.joyScale, this.arrowPos, this.arrowScale, this.isStick) = (joyPos, joyScale, arrowPos, arrowScale, isStick);
+
+    public SaveData(List<int> pickUpList) => this.pickUpList = pickUpList;
+}

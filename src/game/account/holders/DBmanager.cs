@@ -1,0 +1,160 @@
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
+using Mivora.Protocol;
+using Mivora.Services;
+
+namespace Mivora.Account;
+
+/// <summary>The signed-in player's state, and what one screen hands to the next. Missions name its numbers, so keep their names.</summary>
+public sealed partial class DBmanager : Holder<DBmanager>
+{
+    /// <summary>The stored records. A read-back replaces them, so do not keep them across an await.</summary>
+    public UserData userData = new();
+    public CharData charData = new();
+    public RuneData runeData = new();
+
+    public readonly PieceData pieceData = new();
+    public IReadOnlyList<InventoryItem> userInventry = [];
+    public int level, runePoint, exp, gold, dia, matchPoint;
+
+    /// <summary>Each hero's row at its present level, by select number less one.</summary>
+    public readonly List<LoadTest> heroStat = [], rangerStat = [], mageStat = [], supStat = [];
+
+    /// <summary>Every row of the hero table.</summary>
+    public readonly List<LoadTest> heroDBs = [];
+
+    public string nickname = "", backendPlayerId = "";
+
+    /// <summary>The player's own leaderboard entry, once one has been read.</summary>
+    public AI_Data? myData;
+
+    /// <summary>The players whom the bot can stand in for.</summary>
+    public readonly List<AI_Data> ai_Profiles = [];
+
+    // The player whom the bot stands in for now.
+    public UserData ai_userData = new();
+    public CharData ai_CD = new();
+    public RuneData ai_runeData = new();
+    public string ai_Name = "";
+    public int ai_mp;
+    public LoadTest? ai_HeroStat, ai_RangerStat, ai_MageStat, ai_SupStat;
+
+    /// <summary>The bot's chance, in percent, to steer round a trap.</summary>
+    public float avoidTrap;
+
+    /// <summary>Four entries: the slot numbers that hold a box, in inventory order, and then zeros.</summary>
+    public List<int> BoxSlot = [0, 0, 0, 0];
+
+    // The box to open: its instance id if it is in a slot, its kind, and where it came from.
+    public string curBox = "", curBoxName = "";
+    public int curBoxNum;
+    public bool diaFlag, isOpenDiaFlag, adFlag, missionFlag, dailyBox;
+
+    /// <summary>The slot button of the box being unlocked.</summary>
+    public SceneObject? Btn;
+
+    /// <summary>The running box timer, as <see cref="TimeFormats.Moment"/>, or a blank.</summary>
+    public string startTime = BoxKeys.NoTimer, unlockTime = BoxKeys.NoTimer;
+
+    /// <summary>The server's time at the last reading, in the local time zone.</summary>
+    public DateTime dt;
+
+    // The last match: its outcome, the points that it moved, the online opponent's points, and the boxes won.
+    public bool winFlag, loseFlag;
+    public int mp_Tmp, enemy_Mp, boxResult;
+
+    /// <summary>The last summon: "itemId0" and "quantity0" up to "quantity9".</summary>
+    public Dictionary<string, object>? gachaResult;
+
+    public bool heroboxFlag, diaGachaFlag;
+
+    /// <summary>The run is an operator's, who may play during a maintenance.</summary>
+    public bool isAdmin;
+
+    /// <summary>The news, newest first.</summary>
+    public IReadOnlyList<NewsItem> item = [];
+
+    public static DBmanager instance => Current;
+
+    /// <summary>The reward pictures, by the numbers that the tables give them.</summary>
+    public static Sprite imageDB(int position) => Art.Get(RewardPictures.Names[position]);
+
+    /// <summary>The text key that describes a reward picture's item.</summary>
+    public static string objectInfo(int position) => RewardPictures.Descriptions[position];
+
+    public List<LoadTest> StatList(HeroClass heroClass) => heroClass.Index switch { 0 => heroStat, 1 => rangerStat, 2 => mageStat, _ => supStat };
+
+    /// <summary>The balance of one of <see cref="CurrencyCodes.All"/>.</summary>
+    public ref int Balance(string currency)
+    {
+        switch (currency)
+        {
+            case CurrencyCodes.Gold: return ref gold;
+            case CurrencyCodes.Dia: return ref dia;
+            case CurrencyCodes.Exp: return ref exp;
+            case CurrencyCodes.Level: return ref level;
+            case CurrencyCodes.RunePoint: return ref runePoint;
+            case CurrencyCodes.MatchPoint: return ref matchPoint;
+            default: throw new ArgumentException($"There is no currency \"{currency}\".");
+        }
+    }
+
+    /// <summary>Takes an inventory read: the items, the balances, the piece counts and the box slots.</summary>
+    public void TakeInventory(PlayerInventory inventory)
+    {
+        userInventry = inventory.Items;
+        foreach (var currency in CurrencyCodes.All) Balance(currency) = inventory.Balances.GetValueOrDefault(currency);
+        CountPieces();
+        CheckSlot();
+    }
+
+    public void CountPieces()
+    {
+        foreach (var hero in Roster.All) hero.Pieces(pieceData) = PieceStack(hero)?.Uses ?? 0;
+    }
+
+    public InventoryItem? PieceStack(HeroEntry hero) =>
+        userInventry.FirstOrDefault(stack => stack.ItemClass == ItemClasses.Piece && stack.DisplayName == hero.PieceName);
+
+    /// <summary>Rebuilds <see cref="BoxSlot"/> from the inventory. A box without a position is in no slot.</summary>
+    public void CheckSlot()
+    {
+        var taken = userInventry.Where(box => box.ItemClass == ItemClasses.Box)
+            .Select(box => int.TryParse(box.CustomData.GetValueOrDefault(BoxKeys.Position), out var slot) ? slot : 0).Where(slot => slot > 0);
+        BoxSlot = [.. taken.Concat(Enumerable.Repeat(0, BoxKeys.SlotCount)).Take(BoxKeys.SlotCount)];
+    }
+
+    /// <summary>Builds the stat lists anew, for all ten heroes at their present levels.</summary>
+    public void BuildStatLists()
+    {
+        if (heroDBs.Count == 0) heroDBs.AddRange(LoadTest.ReadTable());
+        foreach (var heroClass in HeroClass.All)
+        {
+            StatList(heroClass).Clear();
+            StatList(heroClass).AddRange(heroClass.Heroes.Select(hero => hero.RowAt(Math.Clamp(hero.Level(charData), 0, Roster.MaxLevel), heroDBs)!));
+        }
+    }
+
+    /// <summary>The win rate only counts from the hundredth match on.</summary>
+    public void RefreshWinRates()
+    {
+        if (userData.matchCnt < 100) return;
+        userData.nowWinRate = (float)userData.winCnt / userData.matchCnt * 100;
+        userData.winRate = MathF.Max(userData.winRate, userData.nowWinRate);
+    }
+
+    /// <summary>Sends a player event, and does not wait for it.</summary>
+    public async void Logging(Dictionary<string, object?> x, string eventname)
+    {
+        try
+        {
+            await GameApp.Current.Get<Backend>().LogEvent(eventname, x);
+            Log.Info("logComplete");
+        }
+        catch (BackendException failure)
+        {
+            Log.Error(failure.ErrorReport);
+        }
+    }
+}

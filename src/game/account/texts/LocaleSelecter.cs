@@ -1,0 +1,26 @@
+using Mivora.Data;
+using Mivora.Engine;
+
+namespace Mivora.Account;
+
+/// <summary>Chooses the language and remembers it. Locales count English 0, Japanese 1, Korean 2, unlike the text table's columns.</summary>
+public sealed class LocaleSelecter : Component
+{
+    public const string LocaleKey = "LocaleKey";
+    public const int English = 0, Japanese = 1, Korean = 2;
+
+    private static readonly int[] Columns = [TextTable.English, TextTable.Japanese, TextTable.Korean];
+
+    public static LocaleSelecter Current => Singleton.S.Object.Get<LocaleSelecter>();
+
+    /// <summary>The locale of the language on screen.</summary>
+    public static int Chosen => Math.Max(English, Array.IndexOf(Columns, Singleton.S.curLangIndex));
+
+    public void ChangeLocale(int localeID)
+    {
+        GameApp.Current.Preferences.Set(LocaleKey, localeID);
+        Singleton.S.curLangIndex = Columns[localeID];
+    }
+
+    protected override void Start() => ChangeLocale(GameApp.Current.Preferences.GetInt(LocaleKey) is (Japanese or Korean) and var stored ? stored : English);
+}

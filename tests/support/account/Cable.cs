@@ -1,0 +1,36 @@
+namespace Mivora.Testing;
+
+/// <summary>The network under one game's backend calls and page reads, which a test can cut.</summary>
+public sealed class Cable() : DelegatingHandler(new SocketsHttpHandler())
+{
+    private int callsUntilCut = -1;
+    private bool losesReply;
+
+    public bool IsCut { get; set; }
+
+    /// <summary>The paths of the backend calls that reached the server.</summary>
+    public List<string> Calls { get; } = [];
+
+    /// <summary>Lets so many more backend calls through, and is cut at the next.</summary>
+    /// <param name="afterItArrives">That call still reaches the server, and only its reply is lost.</param>
+    public void CutAfter(int calls, bool afterItArrives = false) => (callsUntilCut, losesReply) = (calls, afterItArrives);
+
+    public void Restore() => (IsCut, callsUntilCut) = (false, -1);
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        var path = request.RequestUri!.AbsolutePath;
+        var isCall = request.Method == HttpMethod.Post && !path.Contains("push", StringComparison.Ordinal);
+        var cutsHere = !IsCut && isCall && callsUntilCut >= 0 && callsUntilCut-- == 0;
+        IsCut |= cutsHere;
+        if (!IsCut || (cutsHere && losesReply))
+        {
+            if (isCall) Calls.Add(path);
+            var reply = await base.SendAsync(request, cancellationToken);
+            if (!cutsHere) return reply;
+            reply.Dispose();
+        }
+
+        throw new HttpRequestException("The cable is cut.");
+    }
+}

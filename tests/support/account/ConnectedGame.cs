@@ -1,0 +1,25 @@
+namespace Mivora.Testing;
+
+/// <summary>A headless game on a <see cref="TestServer"/>, behind a cable of its own. Nobody is signed in yet.</summary>
+public class ConnectedGame : HeadlessGame
+{
+    /// <param name="dataFolder">Give two games in turn the same folder to restart on one device.</param>
+    public ConnectedGame(TestServer server, int seed = 1, string? dataFolder = null) : this(server, new Cable(), seed, dataFolder) { }
+
+    private ConnectedGame(TestServer server, Cable cable, int seed, string? dataFolder)
+        : base(new ServerLink(server.Server.Address) { Http = cable, Rooms = server.Rooms }, seed, dataFolder, server.Now)
+    {
+        (Server, Cable) = (server, cable);
+        server.KeepTimeWith(Clock);
+    }
+
+    public TestServer Server { get; }
+    public Cable Cable { get; }
+
+    public override void Dispose()
+    {
+        Cable.Restore();
+        base.Dispose();
+        Cable.Dispose();
+    }
+}

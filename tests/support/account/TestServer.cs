@@ -1,0 +1,49 @@
+using Mivora.Server;
+
+namespace Mivora.Testing;
+
+/// <summary>The real server on a fresh database, with a clock that a test can move and rooms that run on the games' stepped time.</summary>
+public sealed class TestServer : IDisposable
+{
+    private readonly TemporaryFolder folder = new();
+    private readonly FollowingClock clock = new();
+
+    /// <param name="rivals">The house rivals are needed for a bot match and for full leaderboards.</param>
+    public TestServer(bool rivals = true, int seed = 1)
+    {
+        Server = GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Time = clock, Seed = seed, Rivals = rivals }).Result;
+        Rooms = new SimulatedNetwork(seed).SignedInAt(Server.Sessions);
+    }
+
+    public GameServer Server { get; }
+    public SimulatedNetwork Rooms { get; set; }
+
+    /// <summary>Where an operator's files go, such as maintenance.txt.</summary>
+    public string DataFolder => folder.Path;
+
+    /// <summary>It runs with the frames of the game that joined last; setting it makes it jump.</summary>
+    public DateTimeOffset Now
+    {
+        get => clock.GetUtcNow();
+        set => clock.Follow(clock.Source, value);
+    }
+
+    public void Dispose()
+    {
+        Server.DisposeAsync().AsTask().Wait();
+        folder.Dispose();
+    }
+
+    internal void KeepTimeWith(TimeProvider game) => clock.Follow(game, Now);
+
+    private sealed class FollowingClock : TimeProvider
+    {
+        private TimeSpan lead;
+
+        public TimeProvider Source { get; private set; } = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(Headless.FirstMoment);
+
+        public void Follow(TimeProvider source, DateTimeOffset now) => (Source, lead) = (source, now - source.GetUtcNow());
+
+        public override DateTimeOffset GetUtcNow() => Source.GetUtcNow() + lead;
+    }
+}
