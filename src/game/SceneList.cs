@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -11,5 +12,6 @@ public static class SceneList
     public static void Register()
     {
         Scenes.Register(First, scene => scene.Add(Ui.Screen("backdrops/title", Ui.Picture("ui/logo", 1000, 360))));
+        Scenes.Register(TransScene.Lobby, LobbyScene.Build);
     }
 }

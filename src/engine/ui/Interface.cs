@@ -85,7 +85,11 @@ public sealed class Interface
     {
         while (events.TryDequeue(out var input)) Guard.Run(static work => work.ui.Handle(work.input, work.keyboard), (ui: this, input, keyboard));
         keyboard.BeginFrame();
-        if (Keyboard.Pressed(Key.Escape) && canvases.FindLast(static canvas => canvas.IsModal)?.OnBack is { } back)
+        if (canvases.FindLast(static canvas => canvas.IsModal)?.OnBack is not { } back) return;
+
+        // Scenes take Backspace for the back key too, and must not be left from under a popup.
+        Keyboard.Consume(Key.Backspace);
+        if (Keyboard.Pressed(Key.Escape))
         {
             Keyboard.Consume(Key.Escape);
             Guard.Run(back);

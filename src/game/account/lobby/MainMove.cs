@@ -1,0 +1,69 @@
+using System.Numerics;
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora.Account;
+
+/// <summary>One of the deck's heroes, who strolls to and fro on the lobby's stage and jumps when tapped.</summary>
+public sealed class MainMove(HeroFigure figure) : Component
+{
+    private const float rightMax = 3;
+    private const float leftMax = -3;
+    private const float PixelsPerUnit = 150;
+    private const float JumpSeconds = 0.8f;
+
+    private float delay;
+
+    public HeroEntry Hero => figure.Hero;
+
+    /// <summary>In stage units from the middle; the hero walks one of them a second.</summary>
+    public float currentPosition { get; private set; }
+
+    /// <summary>The way it faces: 1 right, −1 left.</summary>
+    public float direction { get; private set; }
+
+    public bool isJumping { get; private set; }
+
+    /// <summary>The four heroes of the deck, each on a lane of its own, with the leader in front.</summary>
+    public static SceneObject Stage() => Ui.Group(
+        Build("Main_Supporter", HeroClass.Supporter, depth: 3),
+        Build("Main_Mage", HeroClass.Mage, depth: 2),
+        Build("Main_Ranger", HeroClass.Ranger, depth: 1),
+        Build("Main_Hero", HeroClass.Hero, depth: 0)).Named("Stage");
+
+    public void OnClickButton()
+    {
+        delay = 0;
+        SetJumping(true);
+        Sounds.Play("tap");
+    }
+
+    protected override void Start()
+    {
+        var random = GameApp.Current.CosmeticRandom;
+        currentPosition = random.Next(0, 4);
+        direction = random.Next(2) == 1 ? 1 : -1;
+        figure.Animator.SetBool("playerMoving", true);
+    }
+
+    protected override void Update()
+    {
+        delay += Time.Delta;
+        if (isJumping && delay >= JumpSeconds) SetJumping(false);
+        if (!isJumping) currentPosition = Math.Clamp(currentPosition + Time.Delta * direction, leftMax, rightMax);
+        if (currentPosition is >= rightMax or <= leftMax) direction = -MathF.Sign(currentPosition);
+
+        Object.LocalPosition = Object.LocalPosition with { X = currentPosition * PixelsPerUnit };
+        figure.Face(new Vector2(direction, 0));
+    }
+
+    private static MainMove Build(string name, HeroClass heroClass, int depth)
+    {
+        var figure = HeroFigure.Portrait(heroClass.Chosen(DBmanager.instance.charData), 300 - 18 * depth);
+        var move = figure.Named(name).At(0, 34 * depth).Object.Add(new MainMove(figure));
+        return move.Carrying(new Button(move.OnClickButton));
+    }
+
+    private void SetJumping(bool jumping) => figure.Animator.SetBool("isJumping", isJumping = jumping);
+}

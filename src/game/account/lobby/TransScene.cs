@@ -1,0 +1,31 @@
+using Mivora.Engine;
+
+namespace Mivora.Account;
+
+/// <summary>The ways between the lobby and its neighbours. As a component, it is the control that starts the opening of a box.</summary>
+public sealed class TransScene : Component
+{
+    public const string Lobby = "MainScene";
+
+    /// <summary>The disabled component that opens the box once it is enabled.</summary>
+    public required Component Opening { get; init; }
+
+    public required SceneObject boxMove { get; init; }
+
+    public static void goRunePage() => Scenes.Load("RuneScene");
+
+    public static void goHeroStorage() => Scenes.Load("HeroStorage");
+
+    public static void goShop() => Scenes.Load("Shop");
+
+    public static void goMainScene() => Scenes.Load(Lobby);
+
+    public static void LevelUpComplete() => Singleton.S.LevelUpCheck = false;
+
+    public void Trans()
+    {
+        Opening.Enabled = true;
+        this.Hidden();
+        boxMove.Shown();
+    }
+}

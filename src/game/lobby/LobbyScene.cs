@@ -1,0 +1,57 @@
+using Mivora.Account;
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora;
+
+/// <summary>The lobby, "MainScene", where every feature has its entry.</summary>
+public static class LobbyScene
+{
+    private const float MenuTop = -176;
+    private const float MenuGap = 10;
+
+    public static void Build(Scene scene)
+    {
+        var game = scene.Add(Ui.Screen("backdrops/lobby")).Add(new Game());
+        game.With(
+            MainMove.Stage().At(0, -90),
+            LeftMenu().At(Anchor.TopLeft, Theme.Margin, MenuTop),
+            RightMenu(game).At(Anchor.TopRight, -Theme.Margin, MenuTop),
+            Boxes().At(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
+            Battle().At(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
+            LobbyHeader.Build(game, Exchange(game), FoldOut(game)));
+        AskBeforeQuitting(game);
+    }
+
+    private static Stack LeftMenu() => Ui.Column(MenuGap,
+        Ui.MenuButton("icons/shop", "상점", TransScene.goShop),
+        Ui.MenuButton("icons/heroes", "영웅", TransScene.goHeroStorage),
+        Ui.MenuButton("icons/runes", "룬", TransScene.goRunePage),
+        Ui.MenuButton("icons/ranking", "랭킹", () => Scenes.Load("LeaderBoard")));
+
+    private static Stack RightMenu(Game game) => Ui.Column(MenuGap,
+        Ui.MenuButton("icons/missions", "미션", () => Scenes.Load("Mission")),
+
+        Ui.MenuButton("icons/pass", "패스", () => Scenes.Load("SeasonPass")),
+
+        Ui.MenuButton("icons/calendar", "출석", null),
+
+        Ui.MenuButton("icons/wheel", "룰렛", null));
+
+    /// <summary>What the plus on the balances does.</summary>
+    private static Action Exchange(Game game) => TransScene.goShop;
+
+    /// <summary>The four box slots, in 1090 by 210.</summary>
+    private static ISceneNode Boxes() => Ui.Group().Sized(1090, 210);
+
+    private static ISceneNode Battle() => Ui.Button("전투", ButtonStyle.Primary, null).Sized(500, 190);
+
+    private static MenuButton FoldOut(Game game) => MenuButton.Build(
+        MenuButton.Entry("icons/settings", "설정", () => Scenes.Load("Option")));
+
+    private static void AskBeforeQuitting(Game game)
+    {
+        var quit = Ui.Question("Quit", "게임 종료", Ui.Label("게임을 끝낼까요?", 38), BackButton.OnClickButtonEXIT, ButtonStyle.Danger);
+        game.With(quit.OnBack(null)).Carrying(new BackButton { surrender = quit.Object });
+    }
+}
