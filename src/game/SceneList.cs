@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Arena.PVP_AI;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -13,5 +14,6 @@ public static class SceneList
     {
         Scenes.Register(First, scene => scene.Add(Ui.Screen("backdrops/title", Ui.Picture("ui/logo", 1000, 360))));
         Scenes.Register(TransScene.Lobby, LobbyScene.Build);
+        Scenes.Register(BotMatchScene.Name, BotMatchScene.Build);
     }
 }

@@ -77,6 +77,9 @@ public sealed partial class DBmanager : Holder<DBmanager>
 
     public static DBmanager instance => Current;
 
+    /// <summary>The pictures of the emotes that a hero can show in a match, by number.</summary>
+    public static IReadOnlyList<string> emoteFabs { get; } = ["emotes/0", "emotes/1", "emotes/2", "emotes/3"];
+
     /// <summary>The reward pictures, by the numbers that the tables give them.</summary>
     public static Sprite imageDB(int position) => Art.Get(RewardPictures.Names[position]);
 

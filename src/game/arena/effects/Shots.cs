@@ -1,0 +1,25 @@
+using Mivora.Data;
+using Mivora.Engine;
+
+namespace Mivora.Arena;
+
+/// <summary>Builds what tail members launch. A shot flies once it is given a <see cref="HomingShot"/>.</summary>
+public static class Shots
+{
+    private const float Radius = 0.2f;
+
+    /// <summary>The arrow or fireball of a ranger or mage.</summary>
+    public static SceneObject Of(HeroEntry shooter) => Shot($"arena/shot-{shooter.Key}", shooter.Class == HeroClass.Ranger ? "arrow" : "fireBall");
+
+    public static SceneObject SkadiArrow() => Shot("arena/shot-frost", "arrow");
+
+    public static Heal_AI Heal()
+    {
+        var crosses = Prop.Picture("arena/heal", 1.1f, Depth.Air);
+        return new SceneObject("Heal").With(crosses).Playing(0.7f, (_, t) => crosses.At(0.45f, 0.2f + 0.9f * t).Faded(Ease.Arc(t))).Add(new Heal_AI());
+    }
+
+    private static SceneObject Shot(string picture, string tag) => new SceneObject("Shot") { Tag = tag }
+        .Carrying(new Body(), Collider.Circle(Radius))
+        .With(Prop.Picture(picture, 1.25f, Depth.Air).At(-0.3f, 0));
+}

@@ -1,0 +1,37 @@
+using Mivora.Account;
+using Mivora.Engine;
+using Mivora.Protocol;
+
+namespace Mivora.Arena;
+
+/// <summary>Writes the player's side of a finished match: counters and streaks, match points, and the saved records.</summary>
+public static class MatchSettlement
+{
+    /// <summary>Gives the match points won or lost. The server is told in the background, also after the scene has changed.</summary>
+    public static int Settle(bool won, MatchPoints rules, int rivalPoints)
+    {
+        var player = DBmanager.instance;
+        var record = player.userData;
+        record.isMatching = false;
+        if (won) (record.winCnt, record.winstack, record.losestack) = (record.winCnt + 1, record.winstack + 1, 0);
+        else (record.loseCnt, record.losestack, record.winstack) = (record.loseCnt + 1, record.losestack + 1, 0);
+
+        record.winstack_Max = Math.Max(record.winstack_Max, record.winstack);
+        record.matchPoint_Max = Math.Max(record.matchPoint_Max, player.matchPoint);
+        player.mp_Tmp = won ? rules.Won(player.matchPoint, rivalPoints, record.winstack) : rules.Lost(player.matchPoint, rivalPoints, record.losestack);
+        _ = Chain.InBackground(chain => Store(chain, won ? GetMatchPoint(player.mp_Tmp) : LoseMatchPoint(player.mp_Tmp)));
+        return player.mp_Tmp;
+    }
+
+    private static IRequest<Done> GetMatchPoint(int amount) => new VC(CurrencyCodes.MatchPoint, amount);
+
+    private static IRequest<Done> LoseMatchPoint(int amount) => new ConsumeVC(CurrencyCodes.MatchPoint, amount);
+
+    // One transaction, so that the server never holds the points without the counters.
+    private static async Task Store(Chain chain, IRequest<Done> points)
+    {
+        await chain.PayAndSave(points);
+        Log.Info("プレイヤーの初期化完了");
+        await chain.GetUserData();
+    }
+}
