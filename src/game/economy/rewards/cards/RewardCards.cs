@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -22,13 +23,13 @@ public static class RewardCards
     public static Card OfPieces(string pieceName, int number) => new()
     {
         cardName = $"{Ui.Translate(pieceName)} X {number}",
-        cardImage = Roster.ByPieceName(pieceName) is { } hero ? Picture(hero.ImageNo) : null,
+        cardImage = Roster.ByPieceName(pieceName) is { } hero ? DBmanager.imageDB(hero.ImageNo) : null,
         number = number,
     };
 
     /// <summary>The card for an amount, with a label such as "골드 : {0}" and the picture that a table names by number.</summary>
     public static Card OfAmount(string labelKey, int number, int pictureNo) =>
-        new() { cardName = string.Format(Ui.Translate(labelKey), number), cardImage = Picture(pictureNo), number = number };
+        new() { cardName = string.Format(Ui.Translate(labelKey), number), cardImage = DBmanager.imageDB(pictureNo), number = number };
 
     /// <summary>Adds a card, face down, to a row or grid that holds only cards.</summary>
     /// <param name="itemId">The item id or currency code whose description a tap shows.</param>
@@ -53,8 +54,6 @@ public static class RewardCards
         view.CardUISet(card);
         return parent.Object.Adopt(view);
     }
-
-    private static Sprite Picture(int number) => Art.Get(RewardPictures.Names[number]);
 
     private static Color ColorOf(string itemId) => itemId switch
     {

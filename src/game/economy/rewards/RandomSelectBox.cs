@@ -1,0 +1,61 @@
+using Mivora.Account;
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
+using Mivora.Protocol;
+
+namespace Mivora.Economy;
+
+/// <summary>Opens the box that was handed to the screen, once it is enabled: the amounts are rolled here, the hero by the server.</summary>
+public sealed class RandomSelectBox : RewardRoll
+{
+    public required BoxAni boxMove { get; init; }
+
+    protected override void Start() => Run(Open());
+
+    private static async Task<InventoryItem> Grant(Chain chain, BoxContents rolled)
+    {
+        var db = DBmanager.instance;
+
+        // A box from outside the slots is stored together with the claim that earned it.
+        var granted = db.adFlag
+            ? await chain.PayAndSave(new AdReward(rolled.ToJson()))
+            : await chain.Pay(new ConsumeBox(db.curBox, rolled.ToJson()));
+        if (!db.adFlag) db.startTime = db.unlockTime = BoxKeys.NoTimer;
+
+        db.Logging(new()
+        {
+            ["NickName"] = db.nickname,
+            ["DiaOpen"] = db.diaFlag,
+            ["IsOpenDia"] = db.isOpenDiaFlag,
+            ["ItemID"] = granted[0].ItemId,
+            ["ItemCnt"] = rolled.Piece,
+            ["Gold"] = rolled.Gold,
+            ["Dia"] = rolled.Dia,
+        }, db.adFlag ? "ResultAds" : "ChestOpen");
+        return granted[0];
+    }
+
+    private IEnumerator<Wait> Open()
+    {
+        var row = (BoxKind.ByName(DBmanager.instance.curBoxName) ?? BoxKind.Low).Contents;
+        var rolled = new BoxContents(Roll(row.f_HeroMin, row.f_HeroMax), Roll(row.f_GoldMin, row.f_GoldMax), Roll(row.f_DiaMin, row.f_DiaMax));
+        InventoryItem? piece = null;
+        boxMove.Shake();
+        yield return Wait.For(Chain.Finish(async chain => piece = await Grant(chain, rolled)));
+        yield return Wait.Until(() => boxMove.IsWoundUp);
+
+        if (piece is null) boxMove.Hidden();
+        else Reveal(row, rolled, piece);
+        Finish();
+    }
+
+    private void Reveal(D_Sheet2 row, BoxContents rolled, InventoryItem piece)
+    {
+        boxMove.Burst();
+        Sounds.Play("reward");
+        Deal(RewardCards.OfPieces(piece.DisplayName, rolled.Piece), piece.ItemId, RewardCards.SuspenseSeconds);
+        Deal(RewardCards.OfAmount("골드 : {0}", rolled.Gold, row.f_g_image), CurrencyCodes.Gold, RewardCards.SuspenseSeconds);
+        Deal(RewardCards.OfAmount("다이아 : {0}", rolled.Dia, row.f_d_image), CurrencyCodes.Dia, RewardCards.SuspenseSeconds);
+    }
+}
