@@ -1,5 +1,6 @@
 using Mivora.Account;
 using Mivora.Arena.PVP_AI;
+using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -15,5 +16,8 @@ public static class SceneList
         Scenes.Register(First, scene => scene.Add(Ui.Screen("backdrops/title", Ui.Picture("ui/logo", 1000, 360))));
         Scenes.Register(TransScene.Lobby, LobbyScene.Build);
         Scenes.Register(BotMatchScene.Name, BotMatchScene.Build);
+        Scenes.Register(MatchRewardScene.Name, MatchRewardScene.Build);
+        Scenes.Register(BoxScene.Name, BoxScene.Build);
+        Scenes.Register(OldResultScene.Name, OldResultScene.Build);
     }
 }

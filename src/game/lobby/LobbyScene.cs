@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -17,10 +18,11 @@ public static class LobbyScene
             MainMove.Stage().At(0, -90),
             LeftMenu().At(Anchor.TopLeft, Theme.Margin, MenuTop),
             RightMenu(game).At(Anchor.TopRight, -Theme.Margin, MenuTop),
-            Boxes().At(Anchor.BottomLeft, Theme.Margin, Theme.Margin),
+            BoxSlots.Build(),
             Battle().At(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
             LobbyHeader.Build(game, Exchange(game), FoldOut(game)));
         AskBeforeQuitting(game);
+        scene.Add("NotifyManager", new NotifyManager());
     }
 
     private static Stack LeftMenu() => Ui.Column(MenuGap,
@@ -40,9 +42,6 @@ public static class LobbyScene
 
     /// <summary>What the plus on the balances does.</summary>
     private static Action Exchange(Game game) => TransScene.goShop;
-
-    /// <summary>The four box slots, in 1090 by 210.</summary>
-    private static ISceneNode Boxes() => Ui.Group().Sized(1090, 210);
 
     private static ISceneNode Battle() => Ui.Button("전투", ButtonStyle.Primary, null).Sized(500, 190);
 

@@ -11,16 +11,10 @@ public static class BoxSlots
     private const float Gap = 16;
     private const float Width = BoxKeys.SlotCount * (BoxSlotView.Width + Gap) - Gap;
 
-    public static void AddTo(Scene lobby)
-    {
-        lobby.Add(Build());
-        lobby.Add("NotifyManager", new NotifyManager());
-    }
-
     /// <summary>The middle of a slot, measured from the middle of the four.</summary>
     internal static Vector2 PlaceOf(int position) => new((position - (BoxKeys.SlotCount + 1) / 2f) * (BoxSlotView.Width + Gap), 0);
 
-    private static SceneObject Build()
+    public static SceneObject Build()
     {
         var slots = new Box();
         var countdown = new BoxEvent(slots);

@@ -17,9 +17,7 @@ public static class BoxScene
 
         // The whole screen is the button.
         var prompt = Ui.Group(Ui.Label("눌러서 열기", Theme.TitleText).At(Anchor.Bottom, 0, 56).Pulsing(0.05f)).Named("Trans").Fill();
-        prompt.Add(new Button(Trans));
+        prompt.Add(new Button(prompt.Add(new TransScene { Opening = roll, boxMove = roll.boxMove.Object }).Trans));
         scene.Add(RewardFrame.Build("backdrops/treasure", kind.Name, roll.boxMove, roll.parent, prompt)).Carrying(roll);
-
-        void Trans() => (roll.Enabled, prompt.Active) = (true, false);
     }
 }

@@ -48,6 +48,6 @@ public sealed class RandomBox : Component
         yield return Wait.Seconds(SecondsBetweenFlips);
         Cards[1].Flip();
         yield return Wait.Seconds(SecondsBeforeLeaving);
-        Scenes.Load("MainScene");
+        TransScene.goMainScene();
     }
 }

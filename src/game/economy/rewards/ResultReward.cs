@@ -21,7 +21,7 @@ public sealed class ResultReward : Component
         Scenes.Load(TakeWayBack(DBmanager.instance));
     }
 
-    public void GachaOKButton() => Scenes.Load("Shop");
+    public void GachaOKButton() => TransScene.goShop();
 
     protected override async void Start()
     {
@@ -52,10 +52,10 @@ public sealed class ResultReward : Component
         if (!db.adFlag)
         {
             db.winFlag = false;
-            return "MainScene";
+            return TransScene.Lobby;
         }
 
-        var scene = db.missionFlag ? "Mission" : db.dailyBox ? "MainScene" : "Shop";
+        var scene = db.missionFlag ? "Mission" : db.dailyBox ? TransScene.Lobby : "Shop";
         (db.adFlag, db.missionFlag, db.dailyBox) = (false, false, false);
         return scene;
     }

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -36,7 +37,7 @@ public sealed class CardUI : Component
     public void RewardClick()
     {
         foreach (var card in Object.Parent!.FindAll<CardFlip>().Take(2)) card.Flip();
-        Scenes.Load("MainScene");
+        TransScene.goMainScene();
     }
 
     protected override void Start()
