@@ -15,6 +15,9 @@ public static class SceneList
     {
         Scenes.Register(First, scene => scene.Add(Ui.Screen("backdrops/title", Ui.Picture("ui/logo", 1000, 360))));
         Scenes.Register(TransScene.Lobby, LobbyScene.Build);
+        Scenes.Register("Option", OptionScene.Build);
+        Scenes.Register("LeaderBoard", LeaderBoard.Build);
+        Scenes.Register("ThxTo", CreditsScene.Build);
         Scenes.Register(BotMatchScene.Name, BotMatchScene.Build);
         Scenes.Register(MatchRewardScene.Name, MatchRewardScene.Build);
         Scenes.Register(BoxScene.Name, BoxScene.Build);

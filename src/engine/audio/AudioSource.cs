@@ -6,7 +6,7 @@ public sealed class AudioSource : Component
     private readonly Voice voice = new();
 
     public AudioClip? Clip { get; set; }
-    public bool Loops { get; init; }
+    public bool Loops { get; set; }
 
     /// <summary>Plays whenever it begins to run.</summary>
     public bool AutoPlay { get; init; }

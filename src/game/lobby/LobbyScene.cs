@@ -2,6 +2,7 @@ using Mivora.Account;
 using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Online;
 
 namespace Mivora;
 
@@ -14,13 +15,15 @@ public static class LobbyScene
     public static void Build(Scene scene)
     {
         var game = scene.Add(Ui.Screen("backdrops/lobby")).Add(new Game());
+        var news = game.Object.Adopt(Notice.Build());
         game.With(
+            Notice.Headlines(news).At(Anchor.Top, 0, MenuTop),
             MainMove.Stage().At(0, -90),
             LeftMenu().At(Anchor.TopLeft, Theme.Margin, MenuTop),
             RightMenu(game).At(Anchor.TopRight, -Theme.Margin, MenuTop),
             BoxSlots.Build(),
-            Battle().At(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-            LobbyHeader.Build(game, Exchange(game), FoldOut(game)));
+            BattleEntry.Build().At(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
+            LobbyHeader.Build(game, Exchange(game), FoldOut(news)));
         AskBeforeQuitting(game);
         scene.Add("NotifyManager", new NotifyManager());
     }
@@ -29,7 +32,7 @@ public static class LobbyScene
         Ui.MenuButton("icons/shop", "상점", TransScene.goShop),
         Ui.MenuButton("icons/heroes", "영웅", TransScene.goHeroStorage),
         Ui.MenuButton("icons/runes", "룬", TransScene.goRunePage),
-        Ui.MenuButton("icons/ranking", "랭킹", () => Scenes.Load("LeaderBoard")));
+        Ui.MenuButton("icons/ranking", "랭킹", GOAI.Click));
 
     private static Stack RightMenu(Game game) => Ui.Column(MenuGap,
         Ui.MenuButton("icons/missions", "미션", () => Scenes.Load("Mission")),
@@ -43,10 +46,11 @@ public static class LobbyScene
     /// <summary>What the plus on the balances does.</summary>
     private static Action Exchange(Game game) => TransScene.goShop;
 
-    private static ISceneNode Battle() => Ui.Button("전투", ButtonStyle.Primary, null).Sized(500, 190);
-
-    private static MenuButton FoldOut(Game game) => MenuButton.Build(
-        MenuButton.Entry("icons/settings", "설정", () => Scenes.Load("Option")));
+    private static MenuButton FoldOut(Popup news) => MenuButton.Build(
+        MenuButton.Entry("icons/settings", "설정", () => Scenes.Load("Option")),
+        MenuButton.Entry("icons/news", "소식", news.Show),
+        MenuButton.Entry("icons/mail", "문의하기", EmailSender.OnClickEvent),
+        MenuButton.Entry("icons/credits", "만든 사람들", () => Scenes.Load("ThxTo")));
 
     private static void AskBeforeQuitting(Game game)
     {

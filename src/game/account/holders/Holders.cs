@@ -11,5 +11,6 @@ public static class Holders
         scene.Add("Singleton", new Singleton()).Carrying(new LocaleSelecter());
         scene.Add("TimeManager", new TimeManager());
         scene.Add("time", new time());
+        scene.Add("AudioManager", new AudioManager());
     }
 }

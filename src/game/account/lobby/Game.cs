@@ -39,6 +39,13 @@ public sealed class Game : Component
         return Ui.Screen(backdrop, back is null ? BackButton.Header(titleKey, all) : Ui.Header(titleKey, back, all)).Add(game);
     }
 
+    /// <summary>Stores the three records.</summary>
+    public static Task<bool> CallSaveData() => Chain.Run(async chain =>
+    {
+        await chain.CallSaveData();
+        Log.Info("プレイヤーの初期化完了");
+    });
+
     /// <summary>Redraws the header at once. It also does so by itself at the end of a frame in which a balance changed.</summary>
     public void UpdateUI()
     {

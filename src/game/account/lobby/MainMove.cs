@@ -36,7 +36,7 @@ public sealed class MainMove(HeroFigure figure) : Component
     {
         delay = 0;
         SetJumping(true);
-        Sounds.Play("tap");
+        AudioManager.instance.Play("tap");
     }
 
     protected override void Start()

@@ -35,12 +35,13 @@ internal sealed class SocialDialog(SocialPrompt prompt) : Component
         submit.Clicked = Submit;
         name.Submitted += _ => password.BeginEditing();
         password.Submitted += _ => Submit();
+        name.Carrying(new TabBetween(password));
+        password.Carrying(new TabBetween(name));
         name.BeginEditing();
     }
 
     protected override void Update()
     {
-        if (Keyboard.Pressed(Key.Tab)) (name.IsEditing ? password : name).BeginEditing();
         submit.Interactable = CanSubmit;
         problem.Text = prompt.Problem is { } code ? Ui.Translate(Explain(code)) : "";
     }

@@ -1,0 +1,34 @@
+using Mivora.Engine;
+using Mivora.Protocol;
+using Mivora.Services;
+
+namespace Mivora.Account;
+
+/// <summary>The two ways out of an account.</summary>
+public static class Option
+{
+    private const int GamesPlatform = 1;
+
+    public static void LogOut()
+    {
+        var (player, device) = (DBmanager.instance, DeviceServices.Current);
+        if (player.login == GamesPlatform) device.GamesPlatform.SignOut();
+        else device.Social.LogOut();
+        player.login = 0;
+        player.SaveSettings();
+        player.Object.Destroy();
+        GameApp.Current.Get<Backend>().SignOut();
+        Scenes.Load("mainmenu");
+    }
+
+    /// <summary>Deletes the account and quits. The next start asks for the terms and a sign-in again.</summary>
+    public static Task DeleteAccount() => Chain.Run(async chain =>
+    {
+        var player = DBmanager.instance;
+        await chain.Pay(new DeletePlayer(player.backendPlayerId));
+        if (player.login != GamesPlatform) DeviceServices.Current.Social.LogOut();
+        (player.login, player.isPolicy) = (0, false);
+        player.SaveSettings();
+        GameApp.Current.Quit();
+    });
+}
