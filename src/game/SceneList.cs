@@ -2,6 +2,7 @@ using Mivora.Account;
 using Mivora.Arena.PVP_AI;
 using Mivora.Economy;
 using Mivora.Engine;
+using Mivora.Heroes;
 using Mivora.Kit;
 
 namespace Mivora;
@@ -22,5 +23,7 @@ public static class SceneList
         Scenes.Register(MatchRewardScene.Name, MatchRewardScene.Build);
         Scenes.Register(BoxScene.Name, BoxScene.Build);
         Scenes.Register(OldResultScene.Name, OldResultScene.Build);
+        Scenes.Register(HeroStorageScene.Name, HeroStorageScene.Build);
+        Scenes.Register(RuneScene.Name, RuneScene.Build);
     }
 }

@@ -51,7 +51,10 @@ public sealed class Particles(Sprite sprite) : Visual
     /// <summary>The fastest turn, in degrees a second.</summary>
     public float Spin { get; init; }
 
-    /// <summary>They appear within this distance of the emitter.</summary>
+    /// <summary>Where new particles appear, from the emitter. Moving it leaves the older ones where they are.</summary>
+    public Vector2 Source { get; set; }
+
+    /// <summary>They appear within this distance of the <see cref="Source"/>.</summary>
     public float Radius { get; init; }
 
     public Vector2 Gravity { get; init; }
@@ -63,7 +66,8 @@ public sealed class Particles(Sprite sprite) : Visual
     public List<Collider> Triggers { get; } = [];
     public int Count { get; private set; }
 
-    internal override float Reach => Radius + Size.Max * MathF.Max(1, Growth) + (Speed.Max + Gravity.Length() * Lifetime.Max) * Lifetime.Max;
+    internal override float Reach =>
+        Source.Length() + Radius + Size.Max * MathF.Max(1, Growth) + (Speed.Max + Gravity.Length() * Lifetime.Max) * Lifetime.Max;
 
     public void Burst(int count)
     {
@@ -74,7 +78,7 @@ public sealed class Particles(Sprite sprite) : Visual
         {
             particles[Count++] = new Particle
             {
-                Position = Vectors.FromAngle(random.Between(0, 360)) * Radius * MathF.Sqrt(random.NextSingle()),
+                Position = Source + Vectors.FromAngle(random.Between(0, 360)) * Radius * MathF.Sqrt(random.NextSingle()),
                 Velocity = Vectors.FromAngle(random.Between(Angle.Min, Angle.Max)) * random.Between(Speed.Min, Speed.Max),
                 Color = Colors[random.Next(Colors.Length)],
                 Size = random.Between(Size.Min, Size.Max),

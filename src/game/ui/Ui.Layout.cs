@@ -41,6 +41,9 @@ public static partial class Ui
 
     public static Image Picture(string picture, float width, float height) => Picture(Art.Get(picture), width, height);
 
+    /// <summary>A square for a picture that is set later.</summary>
+    public static Image EmptyPicture(float size) => Skin(null).Sized(size, size);
+
     public static Image Icon(string picture, float size = 64) => Picture(picture, size, size);
 
     /// <summary>One of the <see cref="Skins"/> behind some children.</summary>

@@ -1,0 +1,70 @@
+using Mivora.Data;
+using static Mivora.Kit.Ui;
+
+namespace Mivora.Heroes;
+
+/// <summary>One hero's numbers with grade and runes, now and a step further, and the texts that the info panel makes of them.</summary>
+public sealed class StatSheet
+{
+    private const string Max = "  Max";
+
+    /// <summary>Below this level a hero of the top grade shows no grade preview at all.</summary>
+    private const int LevelOfGradeMax = 5;
+
+    private readonly StatBlock runes;
+    private readonly int grade;
+    private readonly LoadTest hero;
+    private readonly LoadTest Nxthero;
+
+    /// <param name="row">The table row of the hero's present level.</param>
+    /// <param name="rows">The whole hero-stat table.</param>
+    public StatSheet(LoadTest row, int grade, RuneData learned, IEnumerable<LoadTest> rows)
+    {
+        this.grade = grade;
+        runes = rune.Shipped.Bonus(learned, row.f_UniqueIDIngame);
+        hero = WithRunes(row);
+        Nxthero = WithRunes(StatModel.NextLevel(row, rows));
+    }
+
+    /// <summary>The value that the hero takes into a match.</summary>
+    public float GradeStat(StatId stat) => StatModel.Shown(hero.Stats[stat], runes[stat], grade);
+
+    /// <summary>The value once the step that <paramref name="view"/> previews has been taken.</summary>
+    public float Previewed(StatId stat, InfoView view) => view switch
+    {
+        InfoView.Level => StatModel.Shown(Nxthero.Stats[stat], runes[stat], grade),
+        InfoView.Grade => StatModel.Shown(hero.Stats[stat], runes[stat], Math.Min(grade + 1, Grade.Max)),
+        _ => GradeStat(stat),
+    };
+
+    public string Write(StatLine line, InfoView view)
+    {
+        var (label, value, bonus) = (Translate(line.Label), Figure(line, GradeStat(line.Stat)), Figure(line, runes[line.Stat]));
+        var now = view == InfoView.Level && line == StatLine.Defence
+            ? $"{label}\n{value}( + {Translate("룬")}{bonus})"
+            : $"{label} \n{value}( +{Translate("룬")} {bonus})";
+        if (view == InfoView.Plain) return now;
+        return $"{now}<color=green><b><size=50>{(view == InfoView.Level ? LevelStat(line) : GradeNext(line))}</size></b></color>";
+    }
+
+    private static string Figure(StatLine line, float value) => $"{line.Scaled(value):G7}{line.Unit}";
+
+    private string LevelStat(StatLine line) => hero.f_level >= Roster.MaxLevel ? Max : Gain(line, InfoView.Level);
+
+    private string GradeNext(StatLine line) => grade < Grade.Max ? Gain(line, InfoView.Grade) : hero.f_level >= LevelOfGradeMax ? Max : "";
+
+    private string Gain(StatLine line, InfoView view)
+    {
+        var (next, now) = (line.Scaled(Previewed(line.Stat, view)), line.Scaled(GradeStat(line.Stat)));
+
+        // Through decimal, which keeps seven digits of each float: the rest would show as noise in the gain of a large stat.
+        return $"  + [{(decimal)next - (decimal)now:0.###}]{line.Unit}";
+    }
+
+    private LoadTest WithRunes(LoadTest row)
+    {
+        var copy = row.Clone();
+        copy.Stats.Add(runes);
+        return copy;
+    }
+}
