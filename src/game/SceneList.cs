@@ -25,5 +25,7 @@ public static class SceneList
         Scenes.Register(OldResultScene.Name, OldResultScene.Build);
         Scenes.Register(HeroStorageScene.Name, HeroStorageScene.Build);
         Scenes.Register(RuneScene.Name, RuneScene.Build);
+        Scenes.Register(MissionScene.Name, MissionScene.Build);
+        Scenes.Register(PassScene.Name, PassScene.Build);
     }
 }

@@ -35,11 +35,11 @@ public static class LobbyScene
         Ui.MenuButton("icons/ranking", "랭킹", GOAI.Click));
 
     private static Stack RightMenu(Game game) => Ui.Column(MenuGap,
-        Ui.MenuButton("icons/missions", "미션", () => Scenes.Load("Mission")),
+        MissionSelect.MissionButton(),
 
-        Ui.MenuButton("icons/pass", "패스", () => Scenes.Load("SeasonPass")),
+        MissionSelect.PassButton(),
 
-        Ui.MenuButton("icons/calendar", "출석", null),
+        CalendarPanel.MenuButton(game),
 
         Ui.MenuButton("icons/wheel", "룰렛", null));
 

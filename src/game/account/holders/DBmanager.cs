@@ -9,6 +9,8 @@ namespace Mivora.Account;
 /// <summary>The signed-in player's state, and what one screen hands to the next. Missions name its numbers, so keep their names.</summary>
 public sealed partial class DBmanager : Holder<DBmanager>
 {
+    public const int MatchesForWinRate = 100;
+
     /// <summary>The stored records. A read-back replaces them, so do not keep them across an await.</summary>
     public UserData userData = new();
     public CharData charData = new();
@@ -142,7 +144,7 @@ public sealed partial class DBmanager : Holder<DBmanager>
     /// <summary>The win rate only counts from the hundredth match on.</summary>
     public void RefreshWinRates()
     {
-        if (userData.matchCnt < 100) return;
+        if (userData.matchCnt < MatchesForWinRate) return;
         userData.nowWinRate = (float)userData.winCnt / userData.matchCnt * 100;
         userData.winRate = MathF.Max(userData.winRate, userData.nowWinRate);
     }

@@ -55,7 +55,7 @@ public sealed class ResultReward : Component
             return TransScene.Lobby;
         }
 
-        var scene = db.missionFlag ? "Mission" : db.dailyBox ? TransScene.Lobby : "Shop";
+        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? TransScene.Lobby : "Shop";
         (db.adFlag, db.missionFlag, db.dailyBox) = (false, false, false);
         return scene;
     }

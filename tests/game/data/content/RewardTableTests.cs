@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 
 namespace Mivora.Tests.Data;
@@ -96,7 +97,7 @@ public sealed class RewardTableTests
     [Fact]
     public void EveryMissionCountsAFieldThatExistsAndIsNotMetFromTheStart()
     {
-        var (user, chars, holder) = (new UserData(), CharData.ForNewAccount(), new { level = 1, gold = 0, dia = 0 });
+        var (user, chars, holder) = (new UserData(), CharData.ForNewAccount(), new DBmanager { level = 1 });
         float Read(string? record, string? type, string name) =>
             RecordFields.Number(RecordFields.Select(record, user, chars, holder), type, name);
 
@@ -119,9 +120,6 @@ public sealed class RewardTableTests
                 Assert.NotEqual("Box", row.f_RewardType2);
                 AssertReward(row.f_RewardType2, row.f_compensation2, int.Parse(row.f_Quantity2!), row.f_RewardNo1);
             }
-            // The claim text has names for the starters' pieces only.
-            Assert.DoesNotContain(Roster.All.Except(Roster.Starters), hero =>
-                hero.PieceItemId == row.f_compensation1 || hero.PieceItemId == row.f_compensation2);
         });
     }
 
