@@ -21,6 +21,8 @@ public sealed class Box : Component
     /// </summary>
     public SlotBox? Running { get; private set; }
 
+    public bool HasOpenPanel => ChestInfo.Exists(panel => panel.IsOpen);
+
     public SlotBox? At(int position) => boxes.Find(box => box.Position == position);
 
     /// <summary>Parks every info panel but that of the tapped slot.</summary>

@@ -12,6 +12,7 @@ public sealed class BoxSlotView : Component
 
     private const float FidgetSeconds = 1.6f;
 
+    private readonly Box slots;
     private readonly BoxEvent countdown;
     private readonly Image plate = Ui.Skin(null).Sized(Width, Height);
     private readonly Image picture = Ui.Picture((Sprite?)null, 138, 138);
@@ -23,27 +24,27 @@ public sealed class BoxSlotView : Component
     private readonly SceneObject content;
     private readonly Button payButton;
 
-    private BoxSlotView(int position, BoxEvent countdown, Action pay)
+    private BoxSlotView(int position, Box slots, BoxEvent countdown, Action pay)
     {
-        (Number, this.countdown) = (position, countdown);
-        payButton = DiaPrice.Button(() => Box is null ? null : countdown.Price(Box), pay).Named("NowOpenRO").Sized(150, 68).At(Anchor.Top, 0, 58);
+        (Number, this.slots, this.countdown) = (position, slots, countdown);
+        payButton = DiaPrice.Button(() => Held is null ? null : countdown.Price(Held), pay).Named("NowOpenRO").Sized(150, 68).At(Anchor.Top, 0, 58);
         content = Ui.Group(glitter, picture.At(0, 4), title, status, hand, payButton).Fill();
     }
 
     /// <summary>The position of its box: 1 to 4.</summary>
     public int Number { get; }
 
-    public SlotBox? Box { get; private set; }
+    public SlotBox? Held { get; private set; }
 
-    public static BoxSlotView Build(int position, BoxEvent countdown, Action tapped, Action pay)
+    public static BoxSlotView Build(int position, Box slots, BoxEvent countdown, Action tapped, Action pay)
     {
-        var view = new BoxSlotView(position, countdown, pay);
+        var view = new BoxSlotView(position, slots, countdown, pay);
         return Ui.Pressable(view.plate.With(view.empty, view.content), tapped).Named($"{position - 1}").Object.Add(view);
     }
 
     public void Show(SlotBox? box, bool withHand)
     {
-        Box = box;
+        Held = box;
         (content.Active, empty.Object.Active, hand.Active) = (box is not null, box is null, withHand);
         plate.Sprite = Skins.Plate(Theme.Panel.Faded(0.45f));
         if (box is null) return;
@@ -53,9 +54,9 @@ public sealed class BoxSlotView : Component
 
     protected override void LateUpdate()
     {
-        if (Box is not { } box) return;
+        if (Held is not { } box) return;
         glitter.Active = countdown.IsReady(box);
-        payButton.Object.Active = box.IsStarted && !glitter.Active;
+        payButton.Object.Active = box.IsStarted && !glitter.Active && !slots.HasOpenPanel;
         plate.Sprite = Skins.Plate(glitter.Active ? ButtonStyle.Primary.Edge : box.IsStarted ? ButtonStyle.Navigation.Edge : Theme.Panel);
         status.Text = glitter.Active ? Ui.Translate("열 수 있어요!") : countdown.TimeText(box);
         status.Color = glitter.Active ? Color.White : box.IsStarted ? Color.Hex(0x8ff5cf) : Theme.Muted;

@@ -26,7 +26,7 @@ public static class BoxSlots
         {
             var (panel, place) = (BoxInfoPanel.Build(position, slots, countdown, timer.OnClick), PlaceOf(position));
             slots.ChestInfo.Add(panel);
-            slots.Boxes.Add(BoxSlotView.Build(position, countdown, Tap, dia.NowOpenRO).At(place.X, place.Y));
+            slots.Boxes.Add(BoxSlotView.Build(position, slots, countdown, Tap, dia.NowOpenRO).At(place.X, place.Y));
 
             void Tap()
             {
@@ -57,6 +57,6 @@ public static class BoxSlots
     private static SceneObject Backdrop(Box slots)
     {
         var shade = Ui.Shade(0.45f).Carrying(new Button(slots.CloseChestInfo), new BackKey(slots.CloseChestInfo)).Hidden();
-        return Ui.Group(shade).Fill().EachFrame(() => shade.Shown(slots.ChestInfo.Exists(panel => panel.IsOpen)));
+        return Ui.Group(shade).Fill().EachFrame(() => shade.Shown(slots.HasOpenPanel));
     }
 }

@@ -16,7 +16,6 @@ internal static class DiaPrice
     }
 
     /// <summary>Asks whether to open a box at once. It closes by itself when the box has gone or has become free.</summary>
-    /// <param name="yes">Closes the dialog if it can pay.</param>
     public static Popup Confirmation(string name, Func<SlotBox?> box, BoxEvent countdown, Action yes, Action cancel)
     {
         int? Price() => box() is { } priced ? countdown.Price(priced) : null;

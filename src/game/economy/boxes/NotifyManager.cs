@@ -14,7 +14,7 @@ public sealed class NotifyManager : Holder<NotifyManager>
 
     private bool paused;
 
-    private static Reminders Reminders => GameApp.Current.Get<DeviceServices>().Reminders;
+    private static Reminders Reminders => DeviceServices.Current.Reminders;
 
     /// <summary>Null when no timer runs, and after a sign-out.</summary>
     private static DateTime? UnlockAt => DBmanager.instance is { IsDestroyed: false } db ? SlotBox.ParseMoment(db.unlockTime) : null;

@@ -8,6 +8,8 @@ namespace Mivora.Economy;
 /// <summary>The box on its pedestal: it drops in, fidgets until it is tapped, shakes ever harder, and bursts open.</summary>
 public sealed class BoxAni : Component
 {
+    public const float BurstSeconds = 0.5f;
+
     private const float BoxSize = 560;
     private const float DropSeconds = 0.45f;
     private const float FidgetSeconds = 1.6f;
@@ -19,7 +21,7 @@ public sealed class BoxAni : Component
     private readonly BoxKind kind;
     private readonly BoxStyle style;
     private readonly Image picture;
-    private readonly SceneObject mover, glow, particle, explosion;
+    private readonly SceneObject mover, glow, particle, explosion, flash;
     private double? shakingSince;
 
     private BoxAni(BoxKind kind)
@@ -30,6 +32,7 @@ public sealed class BoxAni : Component
         glow = Ui.Group(Flourish.Rays(style.Color.Faded(0.6f), 1100), Flourish.Glow(style.Color.Faded(0.7f), 800));
         particle = Flourish.Sparkles(320, 12).Object;
         explosion = Ui.Group(Flourish.Burst(style.Color, 48), Flourish.Confetti(style.Confetti)).Hidden();
+        flash = Ui.Group(Flourish.Glow(Color.White, 900), Ui.Icon("effects/ring", 600).Floating()).Hidden();
     }
 
     /// <summary>It has shaken long enough to burst.</summary>
@@ -38,7 +41,7 @@ public sealed class BoxAni : Component
     public static BoxAni Build(BoxKind kind)
     {
         var box = new BoxAni(kind);
-        return Ui.Group(box.glow, Ui.Picture("ui/pedestal", 760, 304).At(0, -245), box.mover, box.particle, box.explosion)
+        return Ui.Group(box.glow, Ui.Picture("ui/pedestal", 760, 304).At(0, -245), box.mover, box.particle, box.flash, box.explosion)
             .Named("Box").At(Spotlight.X, Spotlight.Y).Add(box);
     }
 
@@ -48,7 +51,6 @@ public sealed class BoxAni : Component
         Sounds.Play("box-shake");
     }
 
-    /// <summary>Springs open, and makes room for the cards.</summary>
     public void Burst()
     {
         Enabled = false;
@@ -56,13 +58,21 @@ public sealed class BoxAni : Component
         picture.Sprite = Art.Get(kind.OpenPicture);
         (particle.Active, explosion.Active) = (false, true);
         Pose(Vector2.Zero, 0, 1);
-        Tween(RetreatSeconds, t =>
+        flash.Active = true;
+        Tween(BurstSeconds, t =>
         {
-            Object.LocalPosition = Vector2.Lerp(Spotlight, BelowCards, Ease.InOut(t));
-            Object.Scale = new Vector2(float.Lerp(1.15f, 0.46f, Ease.InOut(t)));
-            explosion.Scale = Vector2.One / Object.Scale;
+            mover.Scale = new Vector2(float.Lerp(1.35f, 1, Ease.Out(t)));
+            (flash.Scale, flash.Opacity) = (new Vector2(float.Lerp(0.5f, 3, Ease.Out(t))), 1 - Ease.Out(t));
         });
     }
+
+    /// <summary>Makes room for the cards.</summary>
+    public void Retreat() => Tween(RetreatSeconds, t =>
+    {
+        Object.LocalPosition = Vector2.Lerp(Spotlight, BelowCards, Ease.Out(t));
+        Object.Scale = new Vector2(float.Lerp(1, 0.46f, Ease.Out(t)));
+        explosion.Scale = Vector2.One / Object.Scale;
+    });
 
     protected override void Start()
     {

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Mivora.Account;
+using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -8,6 +10,8 @@ namespace Mivora.Economy;
 public static class MatchRewardScene
 {
     public const string Name = "Reward";
+
+    private static readonly Vector2[] DeckPlaces = [new(-570, -370), new(570, -370), new(-790, -290), new(790, -290)];
 
     public static void Build(Scene scene)
     {
@@ -27,7 +31,16 @@ public static class MatchRewardScene
         };
 
         var rays = Flourish.Rays((won ? Theme.Gold : Theme.Own).Faded(0.4f), 1500).At(0, 50);
-        scene.Add(RewardFrame.Build("backdrops/hall", won ? "승리 보상" : "참가 보상", Ui.Shade(0.35f), rays, loadingAnim, party, cards, hint, slotsFull))
-            .Carrying(roll);
+        scene.Add(RewardFrame.Build("backdrops/hall", won ? "승리 보상" : "참가 보상",
+            Ui.Shade(0.35f), rays, Deck(cheering: won), loadingAnim, party, cards, hint, slotsFull)).Carrying(roll);
     }
+
+    /// <summary>The four heroes who fought, two on each side of the cards.</summary>
+    private static SceneObject Deck(bool cheering) => Ui.Group(HeroClass.All.Zip(DeckPlaces, (heroClass, place) =>
+    {
+        var figure = HeroFigure.Portrait(heroClass.Chosen(DBmanager.instance.charData), 280).At(place.X, place.Y);
+        figure.Animator.SetBool("isJumping", cheering);
+        if (cheering) figure.Animator.SetFloat("speed", 0.8f + 0.07f * heroClass.Index);
+        return figure;
+    }));
 }

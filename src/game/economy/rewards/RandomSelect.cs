@@ -13,6 +13,8 @@ public sealed class RandomSelect : RewardRoll
 
     protected override async void Start()
     {
+        // Stored in one call with the reward, so that no interruption can part the two.
+        if (DBmanager.instance.winFlag) DBmanager.instance.userData.passWin++;
         await Chain.Finish(Pay);
         Finish();
     }
@@ -27,7 +29,7 @@ public sealed class RandomSelect : RewardRoll
             : (Roll(row.f_min_b, row.f_max_b), Roll(row.f_min_g, row.f_max_g), Roll(row.f_min_e, row.f_max_e));
 
         var freeSlots = db.BoxSlot.Count(position => position == 0);
-        var boxes = await chain.Pay(new WLResult(boxId, Wire.Write(db.BoxSlot), gold, exp, Math.Min(boxesWon, freeSlots)));
+        var boxes = await chain.PayAndSave(new WLResult(boxId, Wire.Write(db.BoxSlot), gold, exp, Math.Min(boxesWon, freeSlots)));
         db.boxResult = boxes.Count;
         db.Logging(new() { ["NcikName"] = db.nickname, ["ItemID"] = boxId, ["ItemCnt"] = db.boxResult, ["Gold"] = gold, ["EXP"] = exp }, "Result");
         if (IsDestroyed) return;

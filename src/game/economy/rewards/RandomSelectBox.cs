@@ -45,14 +45,23 @@ public sealed class RandomSelectBox : RewardRoll
         yield return Wait.For(Chain.Finish(async chain => piece = await Grant(chain, rolled)));
         yield return Wait.Until(() => boxMove.IsWoundUp);
 
-        if (piece is null) boxMove.Hidden();
-        else Reveal(row, rolled, piece);
+        if (piece is not null)
+        {
+            boxMove.Burst();
+            yield return Wait.Seconds(BoxAni.BurstSeconds);
+            Reveal(row, rolled, piece);
+        }
+        else
+        {
+            boxMove.Hidden();
+        }
+
         Finish();
     }
 
     private void Reveal(D_Sheet2 row, BoxContents rolled, InventoryItem piece)
     {
-        boxMove.Burst();
+        boxMove.Retreat();
         Sounds.Play("reward");
         Deal(RewardCards.OfPieces(piece.DisplayName, rolled.Piece), piece.ItemId, RewardCards.SuspenseSeconds);
         Deal(RewardCards.OfAmount("골드 : {0}", rolled.Gold, row.f_g_image), CurrencyCodes.Gold, RewardCards.SuspenseSeconds);

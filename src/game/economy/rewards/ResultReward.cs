@@ -28,7 +28,6 @@ public sealed class ResultReward : Component
         Time.Scale = 1;
         var db = DBmanager.instance;
         (db.diaFlag, db.isOpenDiaFlag) = (false, false);
-        if (db.winFlag) db.userData.passWin++;
 
         // Also after a refusal: the reward itself is safe, and the next reward screen makes up for a missed level.
         await Chain.Finish(Settle);

@@ -12,7 +12,7 @@ internal static class RewardFrame
         var finisher = new ResultReward { next = Ui.Group().At(Anchor.Bottom, 0, Theme.Margin).PoppingIn().Hidden(), Enabled = false };
         finisher.next.With(Ui.Button("확인", ButtonStyle.Primary, finisher.OKButton).Sized(400, 110).Carrying(new BackKey(finisher.OKButton)));
         return Ui.Screen(backdrop, content).Carrying(finisher).With(
-            Ui.Ribbon(Ui.Title(titleKey), 700).At(Anchor.Top, 0, -24),
+            Ui.Ribbon(Ui.Title(titleKey), 660).At(Anchor.Top, 0, -24),
             LevelGauge.Build().At(Anchor.TopLeft, Theme.Margin + 20, -Theme.Margin - 8),
             Ui.Row(28,
                 Ui.Balance("icons/gold", RollingNumber.Build(() => DBmanager.instance.gold)),

@@ -55,8 +55,6 @@ internal static class RewardSteps
 
         public List<InventoryItem> StoredBoxes() => [.. game.StoredInventory().Items.Where(item => item.ItemClass == ItemClasses.Box)];
 
-        public int StoredPieceTotal() => game.StoredInventory().Items.Where(item => item.ItemClass == ItemClasses.Piece).Sum(item => item.Uses);
-
         /// <summary>The bodies of the player's events of one name.</summary>
         public List<string> EventBodies(string name)
         {

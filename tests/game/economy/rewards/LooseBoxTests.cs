@@ -1,0 +1,54 @@
+using Mivora.Data;
+using Mivora.Economy;
+using Mivora.Engine;
+using Mivora.Testing;
+
+namespace Mivora.Tests.Economy;
+
+public sealed class LooseBoxTests
+{
+    [Theory]
+    [InlineData(BoxSource.Ad, 4, "Shop")]
+    [InlineData(BoxSource.Mission, 1, "Mission")]
+    [InlineData(BoxSource.Calendar, 3, "MainScene")]
+    public void ABoxFromOutsideTheSlotsLeavesThemAloneAndReturnsToItsSource(BoxSource source, int kindNumber, string sceneAfter)
+    {
+        using var game = new SignedInGame();
+        var kind = BoxKind.ByNumber(kindNumber)!;
+        game.GiveBoxes(kind);
+        var before = Purse.Of(game);
+        game.Do(() => LooseBox.Open(kind, source));
+        game.TapTheBox();
+
+        Assert.Equal(before.Plus(game.AwaitCards(), kind), Purse.Of(game));
+        Assert.Single(game.StoredBoxes());
+        Assert.Single(game.EventBodies("ResultAds"));
+        var hero = Roster.ByPieceItemId(game.CardViews()[0].ItemId)!;
+        Assert.Equal(game.AwaitCards()[0].number, hero.Pieces(game.Player.pieceData));
+
+        game.Click("확인");
+        game.WaitForScene(sceneAfter);
+        Assert.False(game.Player.adFlag || game.Player.missionFlag || game.Player.dailyBox);
+    }
+
+    [Fact]
+    public void TheClaimAndItsBoxAreStoredTogetherAndOnceWhereverTheConnectionBreaks()
+    {
+        Purse before = null!;
+        Cuts.AtEachStep(
+            game =>
+            {
+                before = Purse.Of(game);
+                game.Player.userData.todayreward = true;
+                game.Do(() => LooseBox.Open(BoxKind.Fine, BoxSource.Calendar));
+                game.WaitUntil(() => Scenes.Current.Name == BoxScene.Name);
+                Assert.False(game.Stored<UserData>().todayreward);
+            },
+            game => game.TapTheBox(),
+            game =>
+            {
+                Assert.Equal(before.Plus(game.AwaitCards(), BoxKind.Fine), Purse.Of(game));
+                Assert.True(game.Stored<UserData>().todayreward);
+            });
+    }
+}
