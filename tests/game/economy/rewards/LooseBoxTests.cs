@@ -26,6 +26,7 @@ public sealed class LooseBoxTests
         var hero = Roster.ByPieceItemId(game.CardViews()[0].ItemId)!;
         Assert.Equal(game.AwaitCards()[0].number, hero.Pieces(game.Player.pieceData));
 
+        game.Do(() => Scenes.Register(sceneAfter, _ => { }));
         game.Click("확인");
         game.WaitForScene(sceneAfter);
         Assert.False(game.Player.adFlag || game.Player.missionFlag || game.Player.dailyBox);
@@ -41,7 +42,7 @@ public sealed class LooseBoxTests
                 before = Purse.Of(game);
                 game.Player.userData.todayreward = true;
                 game.Do(() => LooseBox.Open(BoxKind.Fine, BoxSource.Calendar));
-                game.WaitUntil(() => Scenes.Current.Name == BoxScene.Name);
+                game.WaitForScene(BoxScene.Name);
                 Assert.False(game.Stored<UserData>().todayreward);
             },
             game => game.TapTheBox(),
