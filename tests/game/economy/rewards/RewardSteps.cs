@@ -55,6 +55,8 @@ internal static class RewardSteps
 
         public List<InventoryItem> StoredBoxes() => [.. game.StoredInventory().Items.Where(item => item.ItemClass == ItemClasses.Box)];
 
+        public int StoredPieceTotal() => Purse.Of(game).Pieces;
+
         /// <summary>The bodies of the player's events of one name.</summary>
         public List<string> EventBodies(string name)
         {

@@ -24,7 +24,8 @@ public sealed class CardUI : Component
     public static string Describe(string itemId) =>
         D_Sheet10.FindEntity(row => row.f_ItemId == itemId) is { } row ? Ui.Translate(row.f_Info).Replace(@"\n", "\n") : "";
 
-    public void CardUISet(Card card) => (chr.Sprite, cardName.Text) = (card.cardImage, card.cardName);
+    // A piece's name is long, so its count goes on a line of its own.
+    public void CardUISet(Card card) => (chr.Sprite, cardName.Text) = (card.cardImage, card.cardName.Replace(" X ", "\nX "));
 
     public void ClickObjectInfo(SceneObject info)
     {

@@ -77,7 +77,7 @@ public static class RewardCards
     private static SceneObject Face(Color color, float scale, out Image picture, out Label label)
     {
         var (rim, middle) = (14 * scale, 48 * scale);
-        label = Ui.Text("", MathF.Max(Theme.SmallText, 38 * scale)).Fill();
+        label = Ui.Text("", MathF.Max(Theme.SmallText, 38 * scale)).OneLine().Fill();
         return Ui.Group(
             Ui.Skin(Skins.Plate(Color.Hex(0xffe9a8), 28 * scale)).Fill(),
             Ui.Skin(Skins.Plate(color, 18 * scale)).Fill(rim, rim, rim, rim),
