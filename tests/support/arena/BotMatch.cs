@@ -9,7 +9,6 @@ namespace Mivora.Testing;
 public sealed class BotMatch
 {
     private readonly Headless game;
-    private readonly ScriptedPlayer pilot;
 
     /// <summary>Loads the scene and waits for both heroes.</summary>
     public BotMatch(Headless game)
@@ -18,10 +17,11 @@ public sealed class BotMatch
         game.Load(BotMatchScene.Name);
         Manager = game.Find<GameManager_AI>();
         game.WaitUntil(() => Manager.HasHeroes);
-        pilot = new ScriptedPlayer(game, Hero.Walk, Manager.om.items);
+        Pilot = new ScriptedPlayer(game, Hero.Walk, Manager.om.items);
     }
 
     public GameManager_AI Manager { get; }
+    public ScriptedPlayer Pilot { get; }
     public PlayerSettings_AI Hero => (PlayerSettings_AI)Manager.player!;
     public EnemySettings_AI Mind => Manager.clone!;
     public Fighter Player => Manager.Player;
@@ -32,7 +32,7 @@ public sealed class BotMatch
     /// <summary>Plays one frame as the <see cref="ScriptedPlayer"/>.</summary>
     public void PlayFrame()
     {
-        pilot.Steer();
+        Pilot.Steer();
         game.Step();
     }
 

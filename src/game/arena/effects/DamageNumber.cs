@@ -32,5 +32,5 @@ public sealed class DamageNumber : Component
     }
 
     private void Pose(float t) =>
-        text.At(drift * MathF.Sqrt(Ease.Out(t)), 60 * Ease.Arc(t * 0.7f)).Scaled(Ease.Overshoot(MathF.Min(1, t * 5))).Faded(MathF.Min(1, (1 - t) * 4));
+        text.Object.Pose(drift * MathF.Sqrt(Ease.Out(t)), 60 * Ease.Arc(t * 0.7f), Ease.Overshoot(MathF.Min(1, t * 5)), MathF.Min(1, (1 - t) * 4));
 }

@@ -14,6 +14,6 @@ public static class Puffs
     public static SceneObject Item(FieldItemKind kind) => Puff(Prop.Picture(FieldThings.PictureOf(kind), 1.5f, Depth.Numbers), 0.9f, rise: 2);
 
     private static SceneObject Puff(Image picture, float seconds, float rise) => new SceneObject("Puff").With(picture)
-        .Playing(seconds, (_, t) => picture.At(0, 0.3f + rise * Ease.Out(t)).Scaled(0.4f + 0.7f * Ease.Out(t)).Faded(1 - Ease.In(t)), unscaled: true)
+        .Playing(seconds, (_, t) => picture.Object.Pose(0, 0.3f + rise * Ease.Out(t), 0.4f + 0.7f * Ease.Out(t), 1 - Ease.In(t)), unscaled: true)
         .Carrying(new Blood_Anim());
 }

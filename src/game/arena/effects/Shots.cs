@@ -16,7 +16,8 @@ public static class Shots
     public static Heal_AI Heal()
     {
         var crosses = Prop.Picture("arena/heal", 1.1f, Depth.Air);
-        return new SceneObject("Heal").With(crosses).Playing(0.7f, (_, t) => crosses.At(0.45f, 0.2f + 0.9f * t).Faded(Ease.Arc(t))).Add(new Heal_AI());
+        return new SceneObject("Heal").With(crosses)
+            .Playing(0.7f, (_, t) => crosses.Object.Pose(0.45f, 0.2f + 0.9f * t, scale: 1, Ease.Arc(t))).Add(new Heal_AI());
     }
 
     private static SceneObject Shot(string picture, string tag) => new SceneObject("Shot") { Tag = tag }

@@ -18,9 +18,9 @@ public sealed class ResultPopup : Component
     public static ResultPopup Create(bool won, Action leave)
     {
         var result = new ResultPopup(won);
-        var hero = won ? Ui.Group(Flourish.Rays(Theme.Gold, 460), result.figure, Flourish.Confetti()) : Ui.Group(result.figure.At(0, 40));
+        var hero = won ? Ui.Group(Flourish.Rays(Theme.Gold, 460), result.figure, Flourish.Confetti()) : Ui.Group(result.figure.At(0, 56));
         var content = Ui.Column(22,
-            hero.Sized(0, won ? 300 : 220),
+            hero.Sized(0, won ? 300 : 240),
             result.reason.Sized(640, 0),
             Ui.Well(Ui.Row(16, Ui.Icon("icons/trophy", 76), result.Points.Tinted(won ? Theme.Good : Theme.Bad))).Sized(320, 104),
             Ui.Button("보상 받으러 가기", ButtonStyle.Primary, leave).Sized(420, 104));

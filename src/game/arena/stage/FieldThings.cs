@@ -20,7 +20,7 @@ public static class FieldThings
     /// <summary>A token with the face of the companion that it would bring to a deck.</summary>
     /// <param name="kind">0 a ranger, 1 a mage, 2 a supporter.</param>
     public static SceneObject Pickup(int kind, CharData deck) => Thing("Pickup", Tags.OfPickup(kind),
-        Prop.Dot(Theme.Gold, 1.7f, Depth.Pickups),
+        Prop.Dot(Theme.Gold, 2.1f, Depth.Pickups),
         Glow(ClassGlows[kind]),
         new SceneObject("Token").Looping(1.4f, Bob).With(
             Prop.Picture("arena/pickup", 1.7f, Depth.Pickups),
@@ -33,7 +33,7 @@ public static class FieldThings
 
     /// <summary>Heroes tell a field item's kind by the start of its name.</summary>
     public static Template FieldItem(FieldItemKind kind) => new(Tags.NameOf(kind), () => Thing("", Tags.FieldItem,
-        Prop.Marker(PictureOf(kind), 4, Depth.Ground),
+        Prop.Marker(PictureOf(kind), 4.6f, Depth.Ground),
         Glow(Color.White),
         Prop.Picture(PictureOf(kind), 1.45f, Depth.Pickups).Looping(1.4f, Bob)));
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -28,6 +29,10 @@ public static class Prop
 
     /// <summary>A place in the world from which interface objects hang.</summary>
     public static SceneObject Canvas(string name, int depth) => new SceneObject(name).Carrying(new WorldCanvas(CellPixels) { Order = depth });
+
+    /// <summary>Places, scales and fades an object. Unlike the builder steps it allocates nothing, so poses use it in every frame.</summary>
+    public static void Pose(this SceneObject node, float x, float y, float scale, float opacity) =>
+        (node.LocalPosition, node.Scale, node.Opacity) = (new Vector2(x, y), new Vector2(scale), opacity);
 
     /// <summary>Moves a node by a pose that repeats for as long as it is shown.</summary>
     public static T Looping<T>(this T node, float seconds, Action<SceneObject, float> pose) where T : ISceneNode =>

@@ -52,8 +52,8 @@ public sealed class HeadView : Component
         var view = new HeadView(UnitView.Create(hero, side, Height), side);
         view.Unit.Look.With(
             view.stars, view.sparks, view.frost, view.bubbles,
-            Prop.Dot(UnitView.ColorOf(side), 5, Depth.Air),
-            Prop.Marker(hero.FacePicture, 4, Depth.Air + 1),
+            Prop.Dot(UnitView.ColorOf(side), 6.4f, Depth.Air),
+            Prop.Marker(hero.FacePicture, 4.8f, Depth.Air + 1),
             Prop.Canvas("playerCanvas", Depth.Overhead).At(0, Height - 0.25f)
                 .With(view.HealthBar, view.NickNameText, view.Speech.ment).With(view.Emotes.objs));
         return view.Unit.Carrying(Collider.Box(BoxSize, BoxSize, trigger: false), view.Speech, view.Emotes).Object.Add(view);
