@@ -46,7 +46,8 @@ public sealed class MatchBenchmark : IBenchmark
         void KeepGoing()
         {
             match.Clock.setTime = 30;
-            foreach (var hero in (ReadOnlySpan<Condition>)[match.Player.Condition, match.Bot.Condition]) (hero.hp, hero.stunFlag) = (hero.maxhp * 2, false);
+            foreach (var hero in (ReadOnlySpan<Condition>)[match.Player.Condition, match.Bot.Condition])
+                (hero.hp, hero.stunFlag) = (hero.maxhp * 2, false);
             match.Pilot.Steer();
         }
     }

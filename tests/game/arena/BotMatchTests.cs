@@ -75,7 +75,8 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
         var stored = Game.Stored<UserData>();
         Assert.Equal((1, won, !won), (Time.Scale, Game.Player.winFlag, Game.Player.loseFlag));
         Assert.Equal(won ? 1015 : 995, Game.StoredBalance(CurrencyCodes.MatchPoint));
-        Assert.Equal((1, won ? 1 : 0, won ? 0 : 1, false, 1000), (stored.matchCnt, stored.winstack_Max, stored.loseCnt, stored.isMatching, stored.matchPoint_Max));
+        Assert.Equal((1, won ? 1 : 0, won ? 0 : 1, false, 1000),
+            (stored.matchCnt, stored.winstack_Max, stored.loseCnt, stored.isMatching, stored.matchPoint_Max));
         var log = await Game.Server.Server.ReadEvents(Game.Backend.PlayerId!);
         var events = log.Where(entry => entry.Name.StartsWith("Pve", StringComparison.OrdinalIgnoreCase)).ToList();
         Assert.Equal(["PveStart", logged], events.Select(entry => entry.Name));

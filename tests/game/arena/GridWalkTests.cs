@@ -85,7 +85,8 @@ public sealed class GridWalkTests
     [InlineData(0.1f, -0.9f, Way.Down)]
     [InlineData(0.9f, -0.1f, Way.Right)]
     [InlineData(0.5f, -0.5f, null)]
-    public void The_diagonals_split_the_stick(float x, float y, Way? expected) => Assert.Equal(expected, Steering.QuarterOf(new Vector2(x, y)));
+    public void The_diagonals_split_the_stick(float x, float y, Way? expected) =>
+        Assert.Equal(expected, Steering.QuarterOf(new Vector2(x, y)));
 
     private static GridWalk WalkAt(int x, int y, int members = 0)
     {

@@ -55,7 +55,8 @@ public sealed class MatchRuleTests
     [InlineData(3, 60, 3, 100, true, "Win HPRate")]
     [InlineData(3, 40, 3, 100, true, "Dead HpRate")]
     [InlineData(3, 50, 3, 100, true, "Dead Hp")]
-    public void The_verdict_goes_by_knock_out_then_tails_then_hit_points(int tail, float hp, int botTail, float botHp, bool timeIsUp, string expected)
+    public void The_verdict_goes_by_knock_out_then_tails_then_hit_points(
+        int tail, float hp, int botTail, float botHp, bool timeIsUp, string expected)
     {
         var verdict = new Verdict();
         for (var frame = 0; frame < 3; frame++) verdict.SearchWin(5, new(tail, hp / 100, hp), new(botTail, botHp / 200, botHp), timeIsUp);

@@ -67,7 +67,8 @@ public sealed class PathFinderTests
         Assert.Equal(25, finder.FinalNodeList.Count);
     }
 
-    private static SceneObject Obstacle(string layer, string tag) => new SceneObject("Obstacle") { Layer = layer, Tag = tag }.Carrying(Collider.Circle(0.3f));
+    private static SceneObject Obstacle(string layer, string tag) =>
+        new SceneObject("Obstacle") { Layer = layer, Tag = tag }.Carrying(Collider.Circle(0.3f));
 
     /// <summary>The same search with nothing kept and no short cuts.</summary>
     private static List<Cell> PlainSearch(NPCManager finder, HashSet<Cell> walls)

@@ -19,7 +19,8 @@ public sealed class SceneToolTests
         game.Wait(90.1f);
         Assert.Equal(20, gas.Right.Position.X, tolerance: 0.02f);
         game.Wait(90.1f);
-        Assert.Equal([new(25.5f, 39), new(25.5f, 12), new(12, 25), new Vector2(40, 25)], [gas.Top.Position, gas.Bottom.Position, gas.Left.Position, gas.Right.Position]);
+        Assert.Equal([new(25.5f, 39), new(25.5f, 12), new(12, 25), new Vector2(40, 25)],
+            [gas.Top.Position, gas.Bottom.Position, gas.Left.Position, gas.Right.Position]);
     }
 
     [Fact]
@@ -27,7 +28,8 @@ public sealed class SceneToolTests
     {
         using var game = new Headless();
         game.Show(_ => { });
-        var (number, crash) = game.Read(() => (FloatingTextHandler.Show(new Hit(12, false), new Vector2(3, 4)), Scenes.Current.Add(Puffs.Crash())));
+        var (number, crash) = game.Read(() =>
+            (FloatingTextHandler.Show(new Hit(12, false), new Vector2(3, 4)), Scenes.Current.Add(Puffs.Crash())));
 
         game.Wait(0.9f);
         Assert.Equal((new Vector2(3, 4.5f), true, true), (number.Position, game.Sees("12"), crash.IsDestroyed));
@@ -42,7 +44,8 @@ public sealed class SceneToolTests
         var player = new SceneObject("Player").Carrying(new Body(), Collider.Circle(0.5f));
         var camera = new SceneObject("Camera").Carrying(new Camera { HalfHeight = 9 }).Add(new CameraManager());
         var room = new SceneObject("Room").At(100, 0).Add(Collider.Box(40, 40));
-        var door = new TransferScene { thePlayer = player, theCamera = camera, targetBound = room, target = new SceneObject("Corner").At(119, -5) };
+        var corner = new SceneObject("Corner").At(119, -5);
+        var door = new TransferScene { thePlayer = player, theCamera = camera, targetBound = room, target = corner };
         camera.Follow(player);
 
         game.Show(scene => scene.Add("Door", door).Carrying(Collider.Box(1, 1)).Object.Parent!.With(player, camera, room));

@@ -16,7 +16,8 @@ public sealed class BotMatchScene
         Hud = new MatchHud(scene, Stage, new MatchActions(buttons.WinClickButton, buttons.LoseClickButton, exit.SurrenderYes, exit.ExitYes));
         Timer = Hud.Canvas.Add(new Timer_AI { View = Hud.Clock });
         Objects = scene.Add("ObjectManager", new ObjectManager_AI());
-        RanSpawn = scene.Add("RanSpawn", new RanSpawn_AI { objectManager = Objects, time = Timer, cameraManager = Stage.CameraManager, Enabled = false });
+        RanSpawn = scene.Add("RanSpawn",
+            new RanSpawn_AI { objectManager = Objects, time = Timer, cameraManager = Stage.CameraManager, Enabled = false });
         Snake = scene.Add("Snake", new LevelGrid_AI { objectManager = Objects }).Hidden().Object;
         PathFinder = scene.Add("GameManager", new NPCManager { avoidTrap = () => DBmanager.instance.avoidTrap }).Carrying(buttons, exit);
         scene.Add(new SceneObject("Bushes").With(ArenaGrid.Bushes.Select(PoisonCloud.Bush)));

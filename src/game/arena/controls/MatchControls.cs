@@ -35,7 +35,8 @@ public sealed class MatchControls
     public void Unlock() => arrow.Enabled = isStart = true;
 
     /// <summary>Feeds this frame's arrow keys and stick to a hero's steering.</summary>
-    public void Steer(Steering steering, Vector2 moveDirection) => steering.Read(moveDirection, Stick, static way => Keyboard.Pressed(way.ArrowKey()));
+    public void Steer(Steering steering, Vector2 moveDirection) =>
+        steering.Read(moveDirection, Stick, static way => Keyboard.Pressed(way.ArrowKey()));
 
     /// <summary>Marks a direction on whichever control is shown.</summary>
     public void Show(Vector2 onStick, Vector2 onArrows)

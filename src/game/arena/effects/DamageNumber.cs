@@ -26,11 +26,11 @@ public sealed class DamageNumber : Component
     public void Write(Hit hit)
     {
         text.Text = ((int)hit.Damage).ToString();
-        (text.Color, text.FontSize) = hit.IsCritical ? (new Color(1, 0, 0), 48) : (Color.White, 36);
+        (text.Color, text.OutlineColor, text.FontSize) = hit.IsCritical ? (new Color(1, 0, 0), Color.White, 48) : (Color.White, Theme.Ink, 36);
         var random = GameApp.Current.CosmeticRandom;
         drift = random.Between(80, 170) * (random.Next(2) * 2 - 1);
     }
 
-    private void Pose(float t) =>
-        text.Object.Pose(drift * MathF.Sqrt(Ease.Out(t)), 60 * Ease.Arc(t * 0.7f), Ease.Overshoot(MathF.Min(1, t * 5)), MathF.Min(1, (1 - t) * 4));
+    private void Pose(float t) => text.Object.Pose(
+        drift * MathF.Sqrt(Ease.Out(t)), 60 * Ease.Arc(t * 0.7f), Ease.Overshoot(MathF.Min(1, t * 5)), MathF.Min(1, (1 - t) * 4));
 }

@@ -9,7 +9,8 @@ public static class Shots
     private const float Radius = 0.2f;
 
     /// <summary>The arrow or fireball of a ranger or mage.</summary>
-    public static SceneObject Of(HeroEntry shooter) => Shot($"arena/shot-{shooter.Key}", shooter.Class == HeroClass.Ranger ? "arrow" : "fireBall");
+    public static SceneObject Of(HeroEntry shooter) =>
+        Shot($"arena/shot-{shooter.Key}", shooter.Class == HeroClass.Ranger ? "arrow" : "fireBall");
 
     public static SceneObject SkadiArrow() => Shot("arena/shot-frost", "arrow");
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -24,7 +23,7 @@ public static class EmoteWheel
     {
         var button = Ui.Pressable(Ui.Icon(DBmanager.emoteFabs[number], 108), null).Named(number.ToString()).Hidden();
         var place = Vectors.FromAngle(90 + 30 * number) * Radius;
-        void Pose(float reach) => (button.Object.LocalPosition, button.Object.Opacity) = (Vector2.Lerp(default, place, reach), MathF.Min(1, reach));
+        void Pose(float reach) => button.Object.Pose(place.X * reach, place.Y * reach, scale: 1, opacity: MathF.Min(1, reach));
 
         var fanOut = new Clip("out", FanSeconds, t => Pose(Ease.Overshoot(t))) { Flag = "isOn" };
         var foldAway = new Clip("in", FanSeconds, t => Pose(1 - Ease.In(t)));

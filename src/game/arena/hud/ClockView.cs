@@ -28,11 +28,12 @@ public sealed class ClockView
     /// <summary>Dims the arena until the countdown is over.</summary>
     public SceneObject dangerback { get; }
 
-    /// <summary>Each new announcement springs up afresh.</summary>
-    public void Announce(string text)
+    /// <summary>Each new announcement springs up afresh, with its sound if it has one.</summary>
+    public void Announce(string text, string? sound = null)
     {
         if (text == CntTest.Text) return;
         CntTest.Text = text;
         CntTest.Hidden().Shown(text != "");
+        if (text != "" && sound is not null) Sounds.Play(sound);
     }
 }

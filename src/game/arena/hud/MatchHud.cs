@@ -19,13 +19,15 @@ public sealed class MatchHud
     {
         Exit = Ui.Question("Exit", "게임 나가기", Ui.Label("전투를 그만두고 게임을 종료할까요?"), actions.ExitYes, ButtonStyle.Danger);
         Surrender = SurrenderPopup(actions.SurrenderYes);
-        Cancle = Ui.IconButton("icons/flag", ButtonStyle.Quiet, Surrender.Show, 104).Named("Cancle").At(Anchor.TopRight, -Theme.Margin, -Theme.Margin).Hidden();
+        Cancle = Ui.IconButton("icons/flag", ButtonStyle.Quiet, Surrender.Show, 104).Named("Cancle")
+            .At(Anchor.TopRight, -Theme.Margin, -Theme.Margin).Hidden();
         WinPopUp = ResultPopup.Create(won: true, actions.WinClickButton);
         LosePopUp = ResultPopup.Create(won: false, actions.LoseClickButton);
         Controls = new MatchControls(controlCanvas, DBmanager.instance.isStick);
         backKey = new BackButton { cancel = Cancle.Object, surrender = Surrender.Object };
 
-        Canvas = scene.Add(Ui.Layer("Canvas", Layers.Screen, Ui.Row(12, Mine, Clock.Plate, Other).At(Anchor.Top, 0, -24), Cancle, Minimap(stage.Minimap)));
+        var topBar = Ui.Row(12, Mine, Clock.Plate, Other).At(Anchor.Top, 0, -24);
+        Canvas = scene.Add(Ui.Layer("Canvas", Layers.Screen, topBar, Cancle, Minimap(stage.Minimap)));
         Canvas.Carrying(backKey).With(controlCanvas, Clock.Layer, Surrender, Exit, WinPopUp, LosePopUp);
     }
 

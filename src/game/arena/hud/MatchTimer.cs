@@ -32,7 +32,7 @@ public abstract class MatchTimer(float[] buzzesBefore) : Component
         View.load.Active = false;
         Clock.Tick(Time.Delta);
         View.dangerback.Active = !Clock.HasStarted;
-        View.Announce(Clock.Announcement(Ui.Translate));
+        View.Announce(Clock.Announcement(Ui.Translate), Clock.delay is > 0 and <= 1 ? "go" : "countdown");
         ShowTime();
 
         if (buzzes == buzzesBefore.Length || Clock.setTime > buzzesBefore[buzzes] + MatchClock.Warning) return;

@@ -4,7 +4,9 @@ using Mivora.Kit;
 
 namespace Mivora.Arena;
 
-/// <summary>One side's corner of the top bar: its hero's face and name, tail count and hit points, and the icons of its running effects.</summary>
+/// <summary>
+/// One side's corner of the top bar: its hero's face and name, tail count and hit points, and the icons of its running effects.
+/// </summary>
 public sealed class SidePanel : Component
 {
     private const float Width = 570;

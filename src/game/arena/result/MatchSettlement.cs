@@ -18,7 +18,9 @@ public static class MatchSettlement
 
         record.winstack_Max = Math.Max(record.winstack_Max, record.winstack);
         record.matchPoint_Max = Math.Max(record.matchPoint_Max, player.matchPoint);
-        player.mp_Tmp = won ? rules.Won(player.matchPoint, rivalPoints, record.winstack) : rules.Lost(player.matchPoint, rivalPoints, record.losestack);
+        player.mp_Tmp = won
+            ? rules.Won(player.matchPoint, rivalPoints, record.winstack)
+            : rules.Lost(player.matchPoint, rivalPoints, record.losestack);
         _ = Chain.InBackground(chain => Store(chain, won ? GetMatchPoint(player.mp_Tmp) : LoseMatchPoint(player.mp_Tmp)));
         return player.mp_Tmp;
     }

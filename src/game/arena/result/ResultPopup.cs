@@ -32,6 +32,7 @@ public sealed class ResultPopup : Component
         (figure.Hero, Points.Text, reason.Key) = (hero, points, ReasonOf(ending));
         figure.Animator.SetBool(won ? "isJumping" : "isDeath", true);
         Object.Active = true;
+        Sounds.Play(won ? "success" : "failure");
     }
 
     private string ReasonOf(Ending ending) => ending switch

@@ -62,7 +62,8 @@ public sealed class UnitStats
 
     private void GradeStat(int num) => StatModel.ApplyGrade(hero.Stats, num);
 
-    private void CaptureBases() => (hwarang_tmp, atk_tmp, def_tmp, range_tmp) = (hero.f_pc_p_atk, hero.f_pc_p_atk, hero.f_pc_p_def, hero.f_pc_atk_ran);
+    private void CaptureBases() =>
+        (hwarang_tmp, atk_tmp, def_tmp, range_tmp) = (hero.f_pc_p_atk, hero.f_pc_p_atk, hero.f_pc_p_def, hero.f_pc_atk_ran);
 
     private void HwarangPassive(int members)
     {

@@ -56,7 +56,8 @@ public sealed class ArenaStage
 
     private static SceneObject Wall(Vector2 outwards, int edge)
     {
-        var size = Vector2.Abs(outwards) * WallThickness + new Vector2(MathF.Abs(outwards.Y), MathF.Abs(outwards.X)) * 2 * (edge + WallThickness);
+        var length = 2 * (edge + WallThickness);
+        var size = outwards.X == 0 ? new Vector2(length, WallThickness) : new Vector2(WallThickness, length);
         return new SceneObject("Wall") { Layer = Tags.WallLayer, LocalPosition = outwards * (edge + 0.5f + WallThickness / 2) }
             .Carrying(Collider.Box(size.X, size.Y));
     }

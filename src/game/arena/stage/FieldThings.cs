@@ -12,7 +12,8 @@ public static class FieldThings
     private const float Radius = 0.35f;
 
     private static readonly string[] TrapPictures = ["arena/trap-1", "arena/trap-2", "arena/trap-3"];
-    private static readonly string[] ItemPictures = ["arena/item-heal", "arena/item-speed", "arena/item-attack", "arena/item-defence", "arena/item-range"];
+    private static readonly string[] ItemPictures =
+        ["arena/item-heal", "arena/item-speed", "arena/item-attack", "arena/item-defence", "arena/item-range"];
     private static readonly Color[] ClassGlows = [Color.Hex(0xfff27a), Color.Hex(0xe2c4ff), Color.Hex(0xffffff)];
 
     public static string PictureOf(FieldItemKind kind) => ItemPictures[(int)kind];

@@ -25,7 +25,8 @@ public sealed class GameHandler_AI : Component
         return new SceneObject("GameHandler").Carrying([handler.bgmplayer, .. handler.sfxPlayer]).Add(handler);
     }
 
-    public static Sfx LaunchSound(HeroClass member) => member == HeroClass.Ranger ? Sfx.Arrow : member == HeroClass.Mage ? Sfx.Fire : Sfx.HealP;
+    public static Sfx LaunchSound(HeroClass member) =>
+        member == HeroClass.Ranger ? Sfx.Arrow : member == HeroClass.Mage ? Sfx.Fire : Sfx.HealP;
 
     public static Sfx ImpactSound(HeroClass member) => member == HeroClass.Ranger ? Sfx.ArrowP : Sfx.FireP;
 

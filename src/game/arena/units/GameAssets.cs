@@ -1,10 +1,13 @@
 using System.Numerics;
 using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Kit;
 
 namespace Mivora.Arena;
 
-/// <summary>Makes the heroes and tail members of the running match. They come ready to be drawn and touched, but not yet in the scene.</summary>
+/// <summary>
+/// Makes the heroes and tail members of the running match. They come ready to be drawn and touched, but not yet in the scene.
+/// </summary>
 public sealed class GameAssets : Component
 {
     private const float MemberHeight = 1.25f;
@@ -28,7 +31,13 @@ public sealed class GameAssets : Component
         return member;
     }
 
-    protected override void Awake() => GameApp.Current.Set(this);
+    protected override void Awake()
+    {
+        GameApp.Current.Set(this);
+
+        // Reading a picture in the middle of a fight would cost a frame.
+        foreach (var load in HeroFigure.Preparation().Concat(Art.Preparation("arena", "emotes"))) load();
+    }
 
     protected override void OnDestroy()
     {

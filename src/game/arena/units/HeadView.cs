@@ -5,7 +5,9 @@ using Mivora.Kit;
 
 namespace Mivora.Arena;
 
-/// <summary>How the hero at the head of a tail looks: a large unit with its name, bar, bubble and emotes, which shows what befalls it.</summary>
+/// <summary>
+/// How the hero at the head of a tail looks: a large unit with its name, bar, bubble and emotes, which shows what befalls it.
+/// </summary>
 public sealed class HeadView : Component
 {
     /// <summary>The side of the head's solid box.</summary>
@@ -18,7 +20,7 @@ public sealed class HeadView : Component
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Green = new(0, 1, 0);
 
-    private readonly Image stars = Prop.Picture("arena/stun", 1.15f, Depth.Air).At(0, 1.25f).Hidden()
+    private readonly Image stars = Prop.Picture("arena/stun", 1.6f, Depth.Air).At(0, 1.15f).Hidden()
         .Looping(0.5f, (node, t) => node.Rotation = 14 * Ease.Wave(t));
 
     private readonly Particles sparks = Specks("arena/spark", Theme.Gold, speed: 4);
@@ -29,6 +31,7 @@ public sealed class HeadView : Component
     {
         Unit = unit;
         NickNameText = Ui.Text("", 26).Verbatim().Tinted(side.IsPlayer ? Green : Red).At(Anchor.Bottom, 0, 20);
+        NickNameText.OutlineColor = side.IsPlayer ? Theme.Ink : Color.White;
         HealthBar = Ui.Bar(side.IsPlayer ? Theme.Good : Theme.Bad, 104, 20).At(Anchor.Bottom).Hidden();
         HealthBar.Value = 1;
 

@@ -3,7 +3,9 @@ using Mivora.Engine;
 
 namespace Mivora.Arena;
 
-/// <summary>What a hero says in the bubble over its head. Lines may overlap: each writes the bubble as it starts and hides it as it ends.</summary>
+/// <summary>
+/// What a hero says in the bubble over its head. Lines may overlap: each writes the bubble as it starts and hides it as it ends.
+/// </summary>
 public sealed class Speech : Component
 {
     public const string WallLine = "벽 너머로는 못가는군";

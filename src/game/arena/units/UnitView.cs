@@ -74,6 +74,7 @@ public sealed class UnitView : Component
         var move = Position - lastFrame;
         lastFrame = Position;
         if (move.Length() > FastestWalk * (Time.Delta + Time.FixedDelta)) Look.LocalPosition -= move;
-        if (Look.LocalPosition is not { X: 0, Y: 0 } and var lag) Look.LocalPosition = new Vector2(Motion.Approach(lag.X, 0), Motion.Approach(lag.Y, 0));
+        if (Look.LocalPosition is not { X: 0, Y: 0 } and var lag)
+            Look.LocalPosition = new Vector2(Motion.Approach(lag.X, 0), Motion.Approach(lag.Y, 0));
     }
 }

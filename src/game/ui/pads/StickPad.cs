@@ -2,7 +2,9 @@ using Mivora.Engine;
 
 namespace Mivora.Kit;
 
-/// <summary>The look of the stick, which the matches bring to life and the settings let the player place. It is shown at about scale 3.</summary>
+/// <summary>
+/// The look of the stick, which the matches bring to life and the settings let the player place. It is shown at about scale 3.
+/// </summary>
 public sealed class StickPad : Component
 {
     private const float Width = 112;

@@ -10,6 +10,7 @@ public sealed class BushEffect_AI : Component
     protected override void Start() => Run(Steps.After(Wait.Until(() => gm.HasHeroes), () =>
     {
         var cloud = Object.Get<PoisonCloud>();
-        foreach (var hero in (Fighter[])[gm.Player, gm.Bot]) cloud.Watch(hero.Object.Get<Collider>(), inside: () => hero.Condition.CloudFlag = true);
+        foreach (var hero in (Fighter[])[gm.Player, gm.Bot])
+            cloud.Watch(hero.Object.Get<Collider>(), inside: () => hero.Condition.CloudFlag = true);
     }));
 }

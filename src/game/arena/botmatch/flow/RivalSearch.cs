@@ -49,6 +49,7 @@ public static class RivalSearch
         var stored = await backend.ReadPlayerData(ai.id);
         var runes = RecordJson.Read<RuneData>(stored[DataKeys.RuneData]);
         var deck = Deck.From(RecordJson.Read<CharData>(stored[DataKeys.CharData]), runes, table);
+        if (deck.Muster(HeroClass.Hero).hero.f_pc_max_hp <= 0) throw new InvalidDataException("The hero's grade leaves it no hit points.");
         return new Rival(ai, RecordJson.Read<UserData>(stored[DataKeys.UserData]), runes, deck);
     }
 }

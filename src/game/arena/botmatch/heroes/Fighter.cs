@@ -20,7 +20,7 @@ public sealed class Fighter : Component
     public required string myName { get; init; }
 
     public Fighter Enemy => Side.IsPlayer ? gm.Bot : gm.Player;
-    public Stat_AI stat => field ??= Object.Add(new Stat_AI { Owner = this, Stats = Deck.Muster(HeroClass.Hero), View = View.Unit });
+    public Stat_AI stat { get; private set; } = null!;
     public IReadOnlyList<UnitView> Members => members;
 
     /// <summary>The number of tail members gained.</summary>
@@ -75,6 +75,8 @@ public sealed class Fighter : Component
         View.ShowOutcome(won);
         foreach (var member in members) member.ShowOutcome(won);
     }
+
+    protected override void Awake() => stat = Object.Add(new Stat_AI { Owner = this, Stats = Deck.Muster(HeroClass.Hero), View = View.Unit });
 
     private void TimeRate()
     {

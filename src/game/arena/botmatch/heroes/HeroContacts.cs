@@ -1,4 +1,5 @@
 using Mivora.Engine;
+using Mivora.Kit;
 
 namespace Mivora.Arena.PVP_AI;
 
@@ -39,6 +40,7 @@ public sealed class HeroContacts : Component
     {
         om.Release(pickup);
         Body.AddSegment(kind);
+        if (Fighter.Side.IsPlayer) Sounds.Play("tap");
     }
 
     private void TakeFieldItem(SceneObject item)
@@ -48,6 +50,7 @@ public sealed class HeroContacts : Component
         Fighter.View.ShowItemTaken(kind);
         om.items.Remove(item);
         item.Destroy();
+        if (Fighter.Side.IsPlayer) Sounds.Play("coin");
     }
 
     private void Wall(Bump bump)
