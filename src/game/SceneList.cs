@@ -4,6 +4,7 @@ using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Heroes;
 using Mivora.Kit;
+using Mivora.Online.mivora;
 
 namespace Mivora;
 
@@ -27,5 +28,6 @@ public static class SceneList
         Scenes.Register(RuneScene.Name, RuneScene.Build);
         Scenes.Register(MissionScene.Name, MissionScene.Build);
         Scenes.Register(PassScene.Name, PassScene.Build);
+        Scenes.Register(OnlineMatchScene.Name, OnlineMatchScene.Build);
     }
 }

@@ -18,6 +18,14 @@ public static class ArenaGrid
 
     public static Vector2 SpawnPoint(int number) => SpawnPoints[number - 1];
 
+    /// <summary>The numbers of the spawn points in random order.</summary>
+    public static int[] DrawSpawnOrder(Random random)
+    {
+        int[] order = [.. Enumerable.Range(1, SpawnPoints.Count)];
+        random.Shuffle(order);
+        return order;
+    }
+
     public static bool Contains(Vector2 point) => point == Clamp(point);
 
     public static Vector2 Clamp(Vector2 point) => Vector2.Clamp(point, new Vector2(-Edge), new Vector2(Edge));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivora.Engine;
 
 namespace Mivora.Arena.PVP_AI;
@@ -5,11 +6,6 @@ namespace Mivora.Arena.PVP_AI;
 /// <summary>Draws the order of the spawn points, lays out the first pickups and field items, and brings new items at each speed-up.</summary>
 public sealed class RanSpawn_AI : Component
 {
-    private const int FirstPickups = 5;
-
-    private bool firstFlag;
-    private int refills;
-
     public required ObjectManager_AI objectManager { get; init; }
     public required Timer_AI time { get; init; }
     public required CameraManager cameraManager { get; init; }
@@ -17,30 +13,22 @@ public sealed class RanSpawn_AI : Component
     /// <summary>The numbers of the six spawn points in random order: the player takes the first and the bot the second.</summary>
     public int[] ss { get; private set; } = [];
 
+    private FieldSchedule Schedule => field ??= new(() => objectManager.PlacePickup(keepClear: true), PlaceFieldItem);
+
     protected override void Start()
     {
-        ss = [.. Enumerable.Range(1, ArenaGrid.SpawnPoints.Count)];
-        Dice.Source.Shuffle(ss);
+        ss = ArenaGrid.DrawSpawnOrder(Dice.Source);
         cameraManager.Enabled = true;
     }
 
     protected override void Update()
     {
-        if (!firstFlag && objectManager.makeFlag) LayOutField();
-        for (; refills < time.Clock.SpeedUps; refills++) PlaceFieldItems(_ => Dice.Range(0, Condition.ItemKinds));
+        if (objectManager.makeFlag) Schedule.Tick(time.Clock, Dice.Source);
     }
 
-    private void LayOutField()
+    private void PlaceFieldItem(FieldItemKind kind, Vector2 cell)
     {
-        firstFlag = true;
-        for (var i = 0; i < FirstPickups; i++) objectManager.PlacePickup(keepClear: true);
-        objectManager.tmpPos.AddRange(ArenaGrid.FieldCells);
-        PlaceFieldItems(index => index);
-    }
-
-    private void PlaceFieldItems(Func<int, int> kindAt)
-    {
-        foreach (var (index, cell) in ArenaGrid.FieldCells.Index())
-            objectManager.items.Add(FieldThings.FieldItem((FieldItemKind)kindAt(index)).CreateAt(cell));
+        if (!objectManager.tmpPos.Contains(cell)) objectManager.tmpPos.Add(cell);
+        objectManager.items.Add(FieldThings.FieldItem(kind).CreateAt(cell));
     }
 }

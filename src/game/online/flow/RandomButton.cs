@@ -1,0 +1,58 @@
+using Mivora.Account;
+using Mivora.Engine;
+using Mivora.Kit;
+using Mivora.Protocol;
+using Mivora.Services;
+
+namespace Mivora.Online.mivora;
+
+/// <summary>The buttons of the two result popups, and where the player goes when the room is left.</summary>
+public sealed class RandomButton(OnlineMatchScene match) : Component
+{
+    private bool gameover;
+
+    private RoomClient Rooms => match.Network.Client;
+
+    public void WinClickButton()
+    {
+        DBmanager.instance.winFlag = true;
+        Leave();
+    }
+
+    public void LoseClickButton()
+    {
+        DBmanager.instance.loseFlag = true;
+        Leave();
+    }
+
+    protected override void Awake() => Rooms.Disconnected += OnDisconnected;
+
+    protected override void OnDestroy() => Rooms.Disconnected -= OnDisconnected;
+
+    private static void GoTo(string scene)
+    {
+        Time.Scale = 1;
+        Scenes.Load(scene);
+    }
+
+    private void Leave()
+    {
+        gameover = true;
+        if (Rooms.State == RoomState.Disconnected) GoTo("Reward");
+        else Rooms.Disconnect();
+    }
+
+    // A result that is already on screen stays there, so that losing the connection does not lose its reward.
+    private void OnDisconnected(DisconnectCause cause)
+    {
+        if (gameover)
+        {
+            GoTo("Reward");
+        }
+        else if (!match.Referee.HasDecided && !Scenes.IsLeaving)
+        {
+            Toast.Show("전투에서 연결이 끊어졌습니다.", "icons/warning");
+            GoTo("mainmenu");
+        }
+    }
+}

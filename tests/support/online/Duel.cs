@@ -1,0 +1,139 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Mivora.Arena;
+using Mivora.Kit;
+using Mivora.Online.mivora;
+using Mivora.Services;
+
+namespace Mivora.Testing;
+
+/// <summary>Two games on one server, stepped in turn, with 150 ms of round trip and jitter between them.</summary>
+public sealed class Duel : IDisposable
+{
+    private readonly TestServer server;
+
+    public Duel(int seed = 1)
+    {
+        server = new TestServer(rivals: false, seed);
+        (server.Rooms.RoundTrip, server.Rooms.Jitter) = (TimeSpan.FromMilliseconds(150), TimeSpan.FromMilliseconds(30));
+
+        // Names that also belong to objects of the scene.
+        Both = [new(new SignedInGame(server, "Canvas", 2 * seed)), new(new SignedInGame(server, "Snake", 2 * seed + 1))];
+    }
+
+    public Duelist[] Both { get; }
+    public Duelist Host => Both[0];
+    public Duelist Guest => Both[1];
+
+    /// <summary>Seats both in a room, the host first, and plays until the match's scene is there.</summary>
+    public Duel Meet()
+    {
+        foreach (var player in Both)
+        {
+            // Empty, since only the way there matters and a soak builds them many times.
+            foreach (var scene in (string[])["MainScene", "mainmenu"]) player.Game.Do(() => Engine.Scenes.Register(scene, _ => { }));
+            player.Game.Load("MainScene");
+            player.Game.Arrange(holder => holder.userData.isMatching = true);
+        }
+
+        foreach (var player in Both)
+        {
+            player.Game.Do(() => player.Rooms.Connect());
+            Until(() => player.Rooms.State == RoomState.Ready);
+            player.Game.Do(() => _ = player == Host ? player.Rooms.CreateRoom(2) : player.Rooms.JoinRandomRoom());
+            Until(() => player.Rooms.State == RoomState.InRoom);
+        }
+
+        Until(() => Host.Rooms.Room!.IsFull);
+        Host.Game.Do(() => Host.Rooms.LoadScene(OnlineMatchScene.Name));
+        return Enter();
+    }
+
+    /// <summary>Plays until the match's scene is there on both sides.</summary>
+    public Duel Enter()
+    {
+        Until(() => Both.All(player => player.Game.SceneName == OnlineMatchScene.Name));
+        foreach (var player in Both) player.Enter();
+        if (Guest.Match.IsMaster) Array.Reverse(Both);
+        return this;
+    }
+
+    /// <summary>Meets, and waits out the countdown.</summary>
+    public Duel Begin()
+    {
+        Meet();
+        Until(() => Both.All(player => player.Match is { HasBegun: true, Timer.Clock.HasStarted: true }));
+        return this;
+    }
+
+    /// <summary>Stops the spawner and takes everything off the field.</summary>
+    public Duel Cleared()
+    {
+        Host.Game.Do(() => Host.Match.Snake.Enabled = false);
+        Wait(0.3f);
+        foreach (var player in Both)
+        {
+            var field = player.Match.Field;
+            player.Game.Do(() => player.Match.Network.Views.Where(view => field.IsPrize(view.Id) || field.IsTrap(view.Id)).ToList()
+                .ForEach(view => field.Remove(view.Id)));
+        }
+
+        return this;
+    }
+
+    /// <summary>Puts a hero on a cell, heading one way, with its tail in line behind it.</summary>
+    public static void Put(Duelist player, Vector2 cell, Way way) => player.Game.Do(() =>
+    {
+        player.Hero.Steering.Accept(way, Vector2.Zero);
+        foreach (var (place, segment) in player.Hero.Walk.segments.Index()) segment.gridPosition = cell - place * way.Step();
+        player.Hero.Walk.BeginStep(player.Hero.Steering.lastInputDirection);
+        player.Hero.Walk.MoveSegments();
+    });
+
+    /// <summary>Has the master lay a thing on a cell.</summary>
+    public NetworkView Lay(string template, Vector2 cell) => Host.Game.Read(() => Host.Match.Network.Create(template, cell))!;
+
+    /// <summary>Gives a hero members, by laying pickups under it one after another: 0 a ranger, 1 a mage, 2 a supporter.</summary>
+    public void Grow(Duelist player, params int[] kinds)
+    {
+        foreach (var kind in kinds)
+        {
+            var (count, pickup) = (player.Hero.itemCnt, Lay($"Item{kind + 1}_fab", new Vector2(ArenaGrid.Edge)).Id);
+            Until(() => player.Match.Network.Find(pickup) is not null);
+            player.Game.Do(() => player.Match.Network.Find(pickup)!.Position = player.Hero.Position);
+            Until(() => player.Hero.itemCnt > count);
+        }
+    }
+
+    public void Step()
+    {
+        foreach (var player in Both) player.Step();
+    }
+
+    public void Wait(float seconds)
+    {
+        for (var waited = 0f; waited < seconds; waited += Headless.FrameSeconds) Step();
+    }
+
+    public void Until(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        for (var waited = 0f; !condition(); waited += Headless.FrameSeconds)
+        {
+            if (waited > seconds) throw new TimeoutException($"Waited {seconds} s in vain for {what}.\n{string.Join('\n', Both.SelectMany(player => player.Game.Logged.TakeLast(6)))}");
+            Step();
+        }
+    }
+
+    /// <summary>Plays until both know the result, and a little longer for what is still on its way.</summary>
+    public void Finish(float seconds = 30)
+    {
+        Until(() => Both.All(player => player.Referee.HasDecided), seconds);
+        Wait(0.6f);
+    }
+
+    public void Dispose()
+    {
+        foreach (var player in Both) player.Game.Dispose();
+        server.Dispose();
+    }
+}
