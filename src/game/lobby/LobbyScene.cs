@@ -18,7 +18,7 @@ public static class LobbyScene
         var news = game.Object.Adopt(Notice.Build());
         game.With(
             Notice.Headlines(news).At(Anchor.Top, 0, MenuTop),
-            MainMove.Stage().At(0, -90),
+            MainMove.Stage().At(0, -100),
             LeftMenu().At(Anchor.TopLeft, Theme.Margin, MenuTop),
             RightMenu(game).At(Anchor.TopRight, -Theme.Margin, MenuTop),
             BoxSlots.Build(),

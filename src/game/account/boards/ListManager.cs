@@ -39,7 +39,7 @@ public sealed class ListManager : Component
     /// <summary>Makes it stand out as the player's own.</summary>
     public ListManager Highlighted()
     {
-        Object.Get<Image>().Sprite = Skins.Plate(Color.Hex(0x2b5cc0));
+        Object.Get<Image>().Sprite = Skins.Plate(Color.Hex(0x1f3478));
         return this.With(Ui.Skin(Skins.Frame(Theme.Gold, width: 4)).Floating().Fill());
     }
 }

@@ -10,7 +10,7 @@ public sealed class MainMove(HeroFigure figure) : Component
 {
     private const float rightMax = 3;
     private const float leftMax = -3;
-    private const float PixelsPerUnit = 150;
+    private const float PixelsPerUnit = 162;
     private const float JumpSeconds = 0.8f;
 
     private float delay;
@@ -26,11 +26,15 @@ public sealed class MainMove(HeroFigure figure) : Component
     public bool isJumping { get; private set; }
 
     /// <summary>The four heroes of the deck, each on a lane of its own, with the leader in front.</summary>
-    public static SceneObject Stage() => Ui.Group(
-        Build("Main_Supporter", HeroClass.Supporter, depth: 3),
-        Build("Main_Mage", HeroClass.Mage, depth: 2),
-        Build("Main_Ranger", HeroClass.Ranger, depth: 1),
-        Build("Main_Hero", HeroClass.Hero, depth: 0)).Named("Stage");
+    public static SceneObject Stage()
+    {
+        // Different starts and one direction make them walk in file, where they hide each other least.
+        var random = GameApp.Current.CosmeticRandom;
+        int[] starts = [0, 1, 2, 3];
+        random.Shuffle(starts);
+        var direction = random.Next(2) == 1 ? 1 : -1;
+        return Ui.Group(HeroClass.All.Reverse().Select(heroClass => Build(heroClass, starts[heroClass.Index], direction))).Named("Stage");
+    }
 
     public void OnClickButton()
     {
@@ -39,13 +43,7 @@ public sealed class MainMove(HeroFigure figure) : Component
         AudioManager.instance.Play("tap");
     }
 
-    protected override void Start()
-    {
-        var random = GameApp.Current.CosmeticRandom;
-        currentPosition = random.Next(0, 4);
-        direction = random.Next(2) == 1 ? 1 : -1;
-        figure.Animator.SetBool("playerMoving", true);
-    }
+    protected override void Start() => figure.Animator.SetBool("playerMoving", true);
 
     protected override void Update()
     {
@@ -58,10 +56,12 @@ public sealed class MainMove(HeroFigure figure) : Component
         figure.Face(new Vector2(direction, 0));
     }
 
-    private static MainMove Build(string name, HeroClass heroClass, int depth)
+    private static MainMove Build(HeroClass heroClass, float start, float direction)
     {
-        var figure = HeroFigure.Portrait(heroClass.Chosen(DBmanager.instance.charData), 300 - 18 * depth);
-        var move = figure.Named(name).At(0, 34 * depth).Object.Add(new MainMove(figure));
+        var depth = heroClass.Index;
+        var figure = HeroFigure.Portrait(heroClass.Chosen(DBmanager.instance.charData), 290 - 10 * depth);
+        var move = figure.Named($"Main_{heroClass.Tag}").At(0, 18 * depth).Object
+            .Add(new MainMove(figure) { currentPosition = start, direction = direction });
         return move.Carrying(new Button(move.OnClickButton));
     }
 
