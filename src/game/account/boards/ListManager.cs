@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -8,6 +9,7 @@ public sealed class ListManager : Component
 {
     private static readonly Color[] RankColors = [Color.Hex(0x9a5a0c), Color.Bytes(76, 94, 159), Color.Bytes(166, 55, 36), Color.Bytes(28, 176, 246)];
     private static readonly string[] Medals = ["icons/medal-1", "icons/medal-2", "icons/medal-3"];
+    private static readonly Vector2 OnTheDisc = new(0, -8);
 
     public Label rank { get; } = Ui.Text("", 36).OneLine();
     public Label nickname { get; } = Ui.Text("", 36).Verbatim();
@@ -33,7 +35,7 @@ public sealed class ListManager : Component
         var index = Math.Clamp(place - 1 ?? Medals.Length, 0, Medals.Length);
         rank.Color = RankColors[index];
         medal.Sprite = index < Medals.Length ? Art.Get(Medals[index]) : null;
-        rank.OutlineColor = medal.Sprite is null ? Theme.Ink : Color.White;
+        (rank.OutlineColor, rank.Object.LocalPosition) = medal.Sprite is null ? (Theme.Ink, Vector2.Zero) : (Color.White, OnTheDisc);
     }
 
     /// <summary>Makes it stand out as the player's own.</summary>
