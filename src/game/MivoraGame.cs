@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -21,11 +22,13 @@ public sealed class MivoraGame : IDisposable
         app.MakeCurrent();
         Backend = new Backend(server.Address, app.Clock, server.Http);
         app.Set(Backend);
+        app.Set(GameSettings.Read(app.DataFolder));
         rooms = RoomClient.Install(app, server.Rooms ?? new WebSocketTransport(server.Address), () => Backend.Token);
         var device = DeviceServices.Install(app, Backend);
         app.Run(() => DeviceOverlay.Install(device, Backend.Push));
         app.Locale.Select("en", key => TextTable.Shipped.Localize(key, TextTable.English));
         app.Run(SceneList.Register);
+        app.Set(DebugToolList.Build());
     }
 
     public Backend Backend { get; }

@@ -3,7 +3,6 @@ using Mivora.Arena.PVP_AI;
 using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Heroes;
-using Mivora.Kit;
 using Mivora.Online.mivora;
 
 namespace Mivora;
@@ -15,7 +14,10 @@ public static class SceneList
 
     public static void Register()
     {
-        Scenes.Register(First, scene => scene.Add(Ui.Screen("backdrops/title", Ui.Picture("ui/logo", 1000, 360))));
+        Scenes.Register(First, SplashScene.Build);
+        Scenes.Register(LoadingScene.Name, LoadingScene.Build);
+        Scenes.Register(TitleScene.Name, TitleScene.Build, TitleScene.Preparation);
+        Scenes.Register(RegistrationScene.Name, RegistrationScene.Build);
         Scenes.Register(TransScene.Lobby, LobbyScene.Build);
         Scenes.Register("Option", OptionScene.Build);
         Scenes.Register("LeaderBoard", LeaderBoard.Build);

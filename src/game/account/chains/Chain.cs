@@ -60,6 +60,17 @@ public sealed class Chain
         return await reply;
     }
 
+    /// <summary>A step that is no backend call, such as reading a page. It says whether it worked, and is given up or retried like a call.</summary>
+    public async Task Require(Func<Task<bool>> attempt)
+    {
+        while (!await attempt())
+        {
+            if (!isPaid) throw new BackendException(attempt.Method.Name, ErrorCode.Unreachable, "No answer came.");
+            if (isSeen) WaitingLayer.Explain("서버에 다시 연결하는 중입니다...");
+            await Task.Delay(NoticeableWait, GameApp.Current.Clock);
+        }
+    }
+
     /// <summary>A call that pays or grants. Once it has gone through there is no way back.</summary>
     public async Task<TReply> Pay<TReply>(IRequest<TReply> request, params IRequest[] together)
     {

@@ -16,6 +16,9 @@ public sealed partial class DBmanager
         return new WritePlayerData(texts, IsPublic: true);
     }
 
+    /// <summary>Replaces the records with those of a new account.</summary>
+    public void StartRecords() => (userData, charData, runeData) = (new UserData(), CharData.ForNewAccount(), new RuneData());
+
     /// <summary>Replaces the records with stored ones. A record that is missing from <paramref name="stored"/> stays as it is.</summary>
     public void TakeRecords(IReadOnlyDictionary<string, string> stored)
     {

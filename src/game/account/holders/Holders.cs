@@ -11,6 +11,8 @@ public static class Holders
         scene.Add("Singleton", new Singleton()).Carrying(new LocaleSelecter());
         scene.Add("TimeManager", new TimeManager());
         scene.Add("time", new time());
+        scene.Add("PushListener", new PushListener());
+        scene.Add("AdsManager", new AdsManager());
         scene.Add("AudioManager", new AudioManager());
     }
 }

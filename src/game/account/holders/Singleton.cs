@@ -20,10 +20,15 @@ public sealed partial class Singleton : Holder<Singleton>
         GetLang();
         Setting();
         InitLang();
+
+        // Added here, and not by the scene, so that the objects of later copies get no banners of their own.
+        Object.Add(new bottombanner());
+        Scenes.Current.Add(AdDontdestroy.Build());
     }
 
     private void Setting()
     {
+        Run(LoadMaintenance(GameSettings.Current.MaintenancePage));
         var rooms = RoomClient.Current.Settings;
         rooms.SyncedScenes.Add("GameScene");
         (rooms.SendRate, rooms.StreamRate) = (30, 60);

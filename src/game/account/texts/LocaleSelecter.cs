@@ -1,5 +1,6 @@
 using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Protocol;
 
 namespace Mivora.Account;
 
@@ -16,11 +17,20 @@ public sealed class LocaleSelecter : Component
     /// <summary>The locale of the language on screen.</summary>
     public static int Chosen => Math.Max(English, Array.IndexOf(Columns, Singleton.S.curLangIndex));
 
+    private static int Stored => GameApp.Current.Preferences.GetInt(LocaleKey) is (Japanese or Korean) and var stored ? stored : English;
+
+    /// <summary>For the screens before the title, which have only the shipped texts.</summary>
+    public static void ShowStoredLanguage()
+    {
+        var column = Columns[Stored];
+        GameApp.Current.Locale.Select(ProfileLanguages.All[column], key => TextTable.Shipped.Localize(key, column));
+    }
+
     public void ChangeLocale(int localeID)
     {
         GameApp.Current.Preferences.Set(LocaleKey, localeID);
         Singleton.S.curLangIndex = Columns[localeID];
     }
 
-    protected override void Start() => ChangeLocale(GameApp.Current.Preferences.GetInt(LocaleKey) is (Japanese or Korean) and var stored ? stored : English);
+    protected override void Start() => ChangeLocale(Stored);
 }

@@ -51,7 +51,7 @@ public sealed partial class Singleton
     {
         try
         {
-            if (await Backend.Pages.Read(PagePaths.Texts) is { IsSuccess: true } page) SetLangList(page.Body);
+            if (await Backend.Pages.Read(GameSettings.Current.TextsPage) is { IsSuccess: true } page) SetLangList(page.Body);
         }
         catch (BackendException failure)
         {

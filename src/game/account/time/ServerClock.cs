@@ -32,7 +32,7 @@ public abstract class ServerClock<T>(char separator) : Holder<T> where T : Serve
         var app = GameApp.Current;
         try
         {
-            var page = await app.Get<Backend>().Pages.Read(PagePaths.Time);
+            var page = await app.Get<Backend>().Pages.Read(GameSettings.Current.TimePage);
             if (page.Date is { } date) Take(date, app.Clock);
             else Log.Error("The time page has no date header.");
             return page.Date is not null;

@@ -1,0 +1,21 @@
+using Mivora.Account;
+using Mivora.Engine;
+
+namespace Mivora;
+
+/// <summary>Every entry of the debug console: the home of whatever only tests something, or pays nothing.</summary>
+public static class DebugToolList
+{
+    public static IReadOnlyList<DebugTool> Build() =>
+    [
+        DebugTool.Command("Start a bot match", Test.OnClickBTN).ForPlayers(),
+        DebugTool.Command("Drop the player state", DBbackbutton.OnClickButton),
+        DebugTool.Command("Resume the open session", () => Scenes.Find<Mainmenu>()?.ExternalSignSuccess())
+            with { IsOffered = () => Scenes.Current.Name == TitleScene.Name },
+        DebugTool.Widget(() => DebugTool.Key("Try the social log-in", null).As(out var key).Carrying(new App { btnSocial = key })),
+        DebugTool.Command("App-open ad", adsButton.ShowAppOpenAD),
+        DebugTool.Command("Interstitial ad", adsButton.ShowIntersititialAD),
+        DebugTool.Of<InterstitialAds>("Requested interstitial ad", ads => ads.showInterstitialAd()),
+        DebugTool.Command("Banner ad", () => Singleton.S.Object.Get<bottombanner>().RequestBanner()),
+    ];
+}

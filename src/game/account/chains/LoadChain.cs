@@ -1,0 +1,113 @@
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Protocol;
+using Mivora.Services;
+
+namespace Mivora.Account;
+
+/// <summary>Brings the player's state from the server into the holder, and then opens the lobby or the tutorial.</summary>
+public static class LoadChain
+{
+    public const string Tutorial = "Tutorial_1";
+
+    private const int LeftMatchPenalty = 30;
+
+    private static DBmanager Player => DBmanager.instance;
+
+    /// <summary>For a returning player. It also settles a match that was left, and counts a new day.</summary>
+    public static async Task AfterSignIn(Chain chain)
+    {
+        // The holder may have outlived another account's visit, so nothing in it counts as a newer change.
+        Player.StartRecords();
+        Player.TakeRecords(await chain.Call(new ReadPlayerData()));
+        Singleton.S.GetMyRank().Forget();
+        if (Player.userData.isMatching) await SettleLeftMatch(chain);
+        Player.LoadControls();
+        await BeginDay(chain, countsLogin: true);
+        await chain.GetInventory();
+        Singleton.S.Object.Get<bottombanner>().HideBanner();
+        LogArrival();
+
+        LocaleSelecter.Current.ChangeLocale(LocaleSelecter.Chosen);
+        var language = GameApp.Current.Locale.Language;
+        SetProfileLanguage(language).Forget();
+        Player.item = await chain.Call(new ReadNews(language));
+        MoveOn();
+    }
+
+    /// <summary>For a player whose name and first records have just been stored.</summary>
+    public static async Task AfterRegistration(Chain chain)
+    {
+        await ReadAccount(chain);
+        MoveOn();
+    }
+
+    /// <summary>Saves the finished tutorial and goes on to the lobby. When it gives false, the player may try again.</summary>
+    public static Task<bool> AfterTutorial() => Chain.Finish(async chain =>
+    {
+        await chain.CallSaveData();
+        Log.Info("プレイヤーの初期化完了");
+        await ReadAccount(chain);
+        await BeginDay(chain, countsLogin: false);
+        await chain.GetInventory();
+        MoveOn();
+    });
+
+    private static async Task ReadAccount(Chain chain)
+    {
+        Player.nickname = (await chain.Call(new ReadProfile())).DisplayName ?? "";
+        await chain.GetUserData();
+    }
+
+    private static async Task SettleLeftMatch(Chain chain)
+    {
+        var record = Player.userData;
+        (record.isMatching, record.winstack, record.losestack) = (false, 0, record.losestack + 1);
+        Player.RefreshWinRates();
+        await chain.PayAndSave(new ConsumeVC(CurrencyCodes.MatchPoint, LeftMatchPenalty));
+        await chain.GetUserData();
+    }
+
+    private static async Task BeginDay(Chain chain, bool countsLogin)
+    {
+        var lastDay = (await chain.Call(new ReadReadOnlyData())).GetValueOrDefault(DataKeys.Date);
+        await chain.Require(TimeManager.sharedInstance.GetTime);
+        var today = TimeManager.sharedInstance._currentDate!;
+        if (lastDay == today) return;
+
+        Player.userData.todayreward = false;
+        if (countsLogin)
+        {
+            LoginDays.Count(Player.userData, lastDay, today);
+            Player.RefreshWinRates();
+        }
+
+        await chain.PayAndSave(new DailyFirstLogin(today), new GetDailyItems());
+        Log.Info("SetDate sucess");
+        Log.Info(today);
+        Log.Info("GetDailyItems sucess");
+        await chain.GetUserData();
+    }
+
+    private static void LogArrival() => Player.Logging(
+        new() { ["NickName"] = Player.nickname, ["Gold"] = Player.gold, ["Dia"] = Player.dia, ["RunePoint"] = Player.runePoint }, "LogIn");
+
+    private static async Task SetProfileLanguage(string language)
+    {
+        try
+        {
+            await GameApp.Current.Get<Backend>().SetLanguage(language);
+            Log.Info("성공");
+        }
+        catch (BackendException)
+        {
+            Log.Info($"실패{language} {Player.backendPlayerId}");
+        }
+    }
+
+    private static void MoveOn()
+    {
+        Player.BuildStatLists();
+        Scenes.Load(Player.userData.tuto ? TransScene.Lobby : Tutorial);
+    }
+}

@@ -1,0 +1,19 @@
+using Mivora.Engine;
+using Mivora.Services;
+
+namespace Mivora.Account;
+
+// What must hold in every scene, checked in every frame.
+public sealed partial class Singleton
+{
+    /// <summary>The banner object, which the matches and the settings do without.</summary>
+    public SceneObject? banner { get; set; }
+
+    protected override void Update()
+    {
+        var scene = Scenes.Current.Name;
+        if (scene != TitleScene.Name && !Backend.IsSignedIn) Scenes.Load(TitleScene.Name);
+        if (scene is not (TransScene.Lobby or "GameScene")) RoomClient.Current.Disconnect();
+        banner?.Active = scene is not ("GameScene" or "GameScene_AI" or LoadChain.Tutorial or "Option");
+    }
+}

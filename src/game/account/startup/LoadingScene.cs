@@ -1,0 +1,49 @@
+using System.Numerics;
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora.Account;
+
+/// <summary>The loading screen: a hero who leads a tail along the bar, and a tip.</summary>
+public static class LoadingScene
+{
+    public const string Name = "LoadingScene";
+
+    private const float BarWidth = 1400;
+
+    private static readonly string[] Tips =
+    [
+        "전장에서 동료를 주우면 꼬리가 길어지고, 알아서 쏘고 치유해요.",
+        "시간이 다 되면 꼬리가 더 긴 쪽이 이겨요.",
+        "벽과 함정, 꼬리에 부딪히면 기절하고 피해를 입어요.",
+        "덤불에는 독이 있어요. 돌아서 가세요.",
+        "시간이 줄어들면 전장이 두 번 빨라져요.",
+        "영웅 조각을 모으면 레벨을 올리고 새 영웅을 영입할 수 있어요.",
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var bar = Ui.Bar(Theme.Gold, BarWidth, 48);
+        bar.Value = 0;
+        bar.Caption.Source = () => $"{bar.Value * 100:0}%";
+
+        var tail = Ui.Row(-50, new[] { Roster.Bishop, Roster.Witch, Roster.Archer, Roster.Hero }.Select(Marching));
+        tail.EachFrame(() => tail.At((bar.Value - 0.5f) * (BarWidth - 500), 0));
+
+        var tip = Ui.Label(GameApp.Current.CosmeticRandom.GetItems(Tips, 1)[0], 34).OneLine();
+        scene.Add(Ui.Screen("backdrops/camp",
+            Ui.Picture("ui/logo", 780, 280).At(Anchor.Top, 0, -130),
+            Ui.Column(0, tail, bar).At(Anchor.Bottom, 0, 200),
+            Ui.Panel(Ui.Row(20, Ui.Icon("icons/info", 56), tip)).Sized(BarWidth, 108).Padded(32, 0).At(Anchor.Bottom, 0, 64)))
+            .Add(new LoadingSceneController { progressBar = bar.Filling });
+    }
+
+    private static HeroFigure Marching(HeroEntry hero)
+    {
+        var figure = HeroFigure.Portrait(hero, 190);
+        figure.Face(Vector2.UnitX);
+        figure.Animator.SetBool("playerMoving", true);
+        return figure;
+    }
+}
