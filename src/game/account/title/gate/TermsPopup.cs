@@ -18,7 +18,7 @@ internal static class TermsPopup
 
         var content = Ui.Column(22,
             Ui.Label("아래 두 문서를 열어서 읽으면 동의 버튼이 나타나요.", 34).Sized(Width, 0),
-            Document("icons/document", "서비스 이용약관", viewer.StartWebView3),
+            Document("icons/document", "이용약관", viewer.StartWebView3),
             Document("icons/shield", "개인정보 처리방침", viewer.StartWebView2),
             Ui.Row(24, Link("운영정책", viewer.StartWebView), Link("소환 확률 안내", viewer.StartWebView4)),
             Ui.Group(NotYet, YesBtn).Padded(0, 12, 0, 0));
