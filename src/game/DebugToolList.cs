@@ -1,5 +1,6 @@
 using Mivora.Account;
 using Mivora.Engine;
+using Mivora.Heroes;
 
 namespace Mivora;
 
@@ -8,6 +9,7 @@ public static class DebugToolList
 {
     public static IReadOnlyList<DebugTool> Build() =>
     [
+        DebugTool.Command("Frame rate and ping", FrameChecker.Toggle),
         DebugTool.Command("Start a bot match", Test.OnClickBTN).ForPlayers(),
         DebugTool.Command("Drop the player state", DBbackbutton.OnClickButton),
         DebugTool.Command("Resume the open session", () => Scenes.Find<Mainmenu>()?.ExternalSignSuccess())

@@ -105,6 +105,21 @@ public sealed class GrowthJourneyTests : IDisposable
         Assert.Equal(TransScene.Lobby, game.SceneName);
     }
 
+    [Fact]
+    public void TheNextMatchUsesTheNumbersThatThePanelShows()
+    {
+        using var player = new SignedInGame(rivals: true);
+        player.Stock(Roster.Tovan, 2, 100);
+        player.Arrange(state => (state.charData.tovanGrade, state.runeData.Rune_1) = (2, true));
+        player.Open(Roster.Tovan, "레벨업", "레벨업 하기", "정보", "덱에 넣기");
+        var shown = player.TextOf("crihp");
+
+        var leader = new BotMatch(player).Player.stat.hero;
+
+        Assert.Equal(("Tovan", 2), (leader.f_UniqueID, leader.f_level));
+        Assert.StartsWith($"HP \n{leader.f_pc_max_hp:G7}(", shown);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Heroes;
@@ -55,6 +56,20 @@ public sealed class HeroWidgetTests
         Assert.Equal([Roster.Witch, Roster.Velka], Blinking(game));
         game.Go(Roster.Pirel.Name);
         Assert.Empty(Blinking(game));
+    }
+
+    [Fact]
+    public void TheDebugConsoleSwitchesTheFrameOverlayOnAndOff()
+    {
+        using var game = new SignedInGame();
+        game.Do(DebugConsole.CreateConsole);
+        game.Go("Frame rate and ping");
+        game.Enter(RuneScene.Name);
+        game.Wait(1);
+        Assert.Contains("0.0 ms (60 fps)", game.Texts());
+
+        game.Go("bug", "Frame rate and ping");
+        Assert.False(game.Sees(" fps)"));
     }
 
     private static IEnumerable<HeroEntry> Blinking(SignedInGame game)

@@ -31,12 +31,12 @@ public sealed class HeroStoragePiece : Component
             Flourish.Glow(Color.White.Faded(0.4f), 280).At(-62, 14),
             Ui.Picture(SelectImage.Portrait(hero), 226, 226).At(-62, 28).As(out var portrait),
             Ui.Row(8, Ui.Icon("icons/lock", 48), Ui.Label("조각 20개로 영입", 26).OneLine())
-                .Sized(230, 0).At(Anchor.Bottom, 0, 20).As(out var padlock),
+                .Sized(280, 0).At(Anchor.BottomLeft, 14, 20).As(out var padlock),
             Ui.Picture(SelectImage.Icon(hero.Class), 50, 50).At(Anchor.TopLeft, 14, -14),
             Ui.Column(0, Ui.Label(hero.Name, 34).OneLine(), badge, level).Sized(140, 0).At(Anchor.TopRight, -14, -18),
             mark.Sized(128, 46).Padded(12, 0).At(100, -50),
             counter.At(Anchor.Bottom, 16, 22),
-            Ui.Icon("icons/arrow-up", 60).At(Anchor.BottomRight, -8, 20).Bobbing(6, 0.9f).As(out var ready));
+            ReadyMark().As(out var ready));
         card.Named(hero.Name).Object.Tag = hero.Class.Tag;
         return card.Object.Add(new HeroStoragePiece
         {
@@ -47,7 +47,7 @@ public sealed class HeroStoragePiece : Component
             reborn = badge,
             Counter = counter,
             Lock = padlock.Object,
-            Ready = ready.Object,
+            Ready = ready,
             InDeck = mark.Object,
         });
     }
@@ -73,6 +73,11 @@ public sealed class HeroStoragePiece : Component
     });
 
     protected override void Start() => UpdateInfo();
+
+    /// <summary>Says that the hero's next level, or its recruiting, can be paid.</summary>
+    private static SceneObject ReadyMark() => Ui.Group(
+        Ui.Skin(Skins.Frame(Color.White, 22, 5)).Fill(4, 4, 4, 4).Carrying(new BlinkAnim()),
+        Ui.Icon("icons/arrow-up", 60).At(Anchor.BottomRight, -8, 20).Bobbing(6, 0.9f)).Fill();
 
     private void listPieaceCount(int level, int piece)
     {
