@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Heroes;
 
@@ -11,6 +12,7 @@ public static class DebugToolList
     [
         DebugTool.Command("Frame rate and ping", FrameChecker.Toggle),
         DebugTool.Command("Start a bot match", Test.OnClickBTN).ForPlayers(),
+        DebugTool.Command("Older result screen", () => Scenes.Load(OldResultScene.Name)).ForPlayers(),
         DebugTool.Command("Drop the player state", DBbackbutton.OnClickButton),
         DebugTool.Command("Resume the open session", () => Scenes.Find<Mainmenu>()?.ExternalSignSuccess())
             with { IsOffered = () => Scenes.Current.Name == TitleScene.Name },

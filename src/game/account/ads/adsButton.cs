@@ -47,8 +47,7 @@ public sealed class adsButton : Component
         player.Logging(new() { ["NickName"] = player.nickname }, "EndAds");
         player.userData.totalAdCnt++;
         player.userData.adCnt++;
-        (player.adFlag, player.curBoxNum, player.curBoxName) = (true, BoxKind.Low.Number, BoxKind.Low.Name);
-        Scenes.Load("RandomBox");
+        LooseBox.Open(BoxKind.Low, BoxSource.Ad);
     }
 
     private void OnRewardedAdEnded(bool isEarned)

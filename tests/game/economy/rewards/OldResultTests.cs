@@ -13,7 +13,8 @@ public sealed class OldResultTests
     {
         using var game = new SignedInGame();
         var gold = game.Player.gold;
-        game.Load(OldResultScene.Name);
+        game.Do(DebugConsole.CreateConsole);
+        game.Click("Older result screen");
         game.Wait(1.2f);
         Assert.Equal(gold + game.Find<RandomBox>().Gold.result[0].number, game.Player.gold);
         Assert.Equal(1, game.Player.pieceData.witch_Piece);

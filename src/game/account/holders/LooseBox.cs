@@ -1,8 +1,7 @@
-using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 
-namespace Mivora.Economy;
+namespace Mivora.Account;
 
 /// <summary>Hands a box that is not in a slot to the box-opening screen.</summary>
 public static class LooseBox
@@ -16,6 +15,6 @@ public static class LooseBox
         var db = DBmanager.instance;
         (db.adFlag, db.missionFlag, db.dailyBox) = (true, source == BoxSource.Mission, source == BoxSource.Calendar);
         (db.curBoxNum, db.curBoxName) = (kind.Number, kind.Name);
-        Scenes.Load(BoxScene.Name);
+        Scenes.Load("RandomBox");
     }
 }

@@ -1,4 +1,4 @@
-namespace Mivora.Economy;
+namespace Mivora.Account;
 
 /// <summary>Where a box that never was in a slot comes from, and so where the player returns to after opening it.</summary>
 public enum BoxSource
