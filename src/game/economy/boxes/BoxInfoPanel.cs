@@ -55,7 +55,8 @@ internal static class BoxInfoPanel
     /// <summary>The first slot lies at the screen's edge, so its panel cannot be centred on it.</summary>
     private static float ShiftOf(int position) => position == 1 ? (Width - BoxSlotView.Width) / 2 : 0;
 
-    private static Image Pointer() => Ui.Skin(Skins.Plate(Theme.Panel, 8)).Sized(48, 48).Rotated(45).Floating().At(Anchor.Bottom).Pivoted(Anchor.Centre);
+    private static Image Pointer() =>
+        Ui.Skin(Skins.Plate(Theme.Panel, 8)).Sized(48, 48).Rotated(45).Floating().At(Anchor.Bottom).Pivoted(Anchor.Centre);
 
     private static Image Range(string icon, out Label amount) =>
         Ui.Well(Ui.Icon(icon, 56).At(Anchor.Left), Ui.Text("", 34).At(Anchor.Right).As(out amount)).Sized(300, 72).Padded(14, 0, 22, 0);

@@ -90,7 +90,8 @@ public sealed class BoxAni : Component
 
         var seconds = (float)(Time.Now - since);
         var strain = MathF.Min(1, seconds / style.ShakeSeconds);
-        Pose(new Vector2(MathF.Sin(seconds * 61), MathF.Sin(seconds * 47)) * 14 * strain, MathF.Sin(seconds * 39) * (3 + 7 * strain), 1 + 0.16f * strain);
+        var jitter = new Vector2(MathF.Sin(seconds * 61), MathF.Sin(seconds * 47));
+        Pose(jitter * 14 * strain, MathF.Sin(seconds * 39) * (3 + 7 * strain), 1 + 0.16f * strain);
         glow.Scale = new Vector2(1 + 0.5f * strain);
     }
 

@@ -40,8 +40,9 @@ public static class OldResultScene
                 Ui.Balance("icons/level", Ui.Text(() => $" {db.level}"))).At(Anchor.Top, 0, -Theme.Margin),
             panel,
             Ui.Row(80, result.GoldText, result.ExpText).At(0, -230),
-            Ui.Row(32, Ui.Button("바로 나가기", ButtonStyle.Quiet, first.RewardClick), Ui.Button("카드 뒤집기", ButtonStyle.Primary, result.IncreaseScore))
-                .At(Anchor.Bottom, 0, Theme.Margin),
+            Ui.Row(32,
+                Ui.Button("바로 나가기", ButtonStyle.Quiet, first.RewardClick),
+                Ui.Button("카드 뒤집기", ButtonStyle.Primary, result.IncreaseScore)).At(Anchor.Bottom, 0, Theme.Margin),
             info)).Carrying(result, new ObjectInpo { info_UI = info.Object });
 
         RandomSelect Holding(string name, Card card) => scene.Add(name, new RandomSelect { parent = panel, result = { card }, Enabled = false });
