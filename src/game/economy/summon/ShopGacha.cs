@@ -1,0 +1,51 @@
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Protocol;
+
+namespace Mivora.Economy;
+
+/// <summary>Sells the summon in the shop.</summary>
+public sealed class ShopGacha(ShopManager shop, PickUpManager featured) : Component
+{
+    public const string Description = "랜덤한 영웅 조각을 획득합니다.";
+
+    public PickUpManager pm => featured;
+
+    /// <summary>The confirm popup is for the dia summon.</summary>
+    public bool diaflag { get; private set; }
+
+    /// <summary>The piece item of a summon index.</summary>
+    public static string? FindItemId(int index) => Roster.SummonOrder.ElementAtOrDefault(index)?.PieceItemId;
+
+    public void SetDiaFlag() => diaflag = true;
+
+    public void CancelPickUp() => diaflag = false;
+
+    public void ClickPurchase()
+    {
+        var kind = diaflag ? SummonKind.Dia : SummonKind.Gold;
+        shop.Ask(kind.Title, Description, "icons/summon", kind.Currency, kind.Price, diaflag ? ClickDiaGacha : ClickGoldGacha);
+    }
+
+    public void ClickGoldGacha() => PurchaseItem(SummonKind.Gold);
+
+    public void ClickDiaGacha() => PurchaseItem(SummonKind.Dia);
+
+    protected override void Awake() => shop.PopupClosed += CancelPickUp;
+
+    private async void PurchaseItem(SummonKind kind)
+    {
+        if (!Sale.CanAfford(kind.Currency, kind.Price))
+        {
+            shop.PopupClose();
+            shop.purPopup.Show(kind.Currency, kind.Price);
+            return;
+        }
+
+        Log.Info(kind.Currency);
+        var draw = Pick(kind);
+        if (await shop.Buy(new Purchase(kind.ItemId, kind.Currency, kind.Price), draw.Grant)) draw.Reveal(paidInDia: kind == SummonKind.Dia);
+    }
+
+    private SummonDraw Pick(SummonKind kind) => new(pm.pickUpList, kind.MostPieces);
+}

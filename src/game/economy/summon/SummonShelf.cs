@@ -1,0 +1,35 @@
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora.Economy;
+
+/// <summary>The shop's summon section: the featured heroes, the two summons, and the way to the odds.</summary>
+internal static class SummonShelf
+{
+    public static Stack Build(ShopGacha summon) => Ui.Row(56,
+        Ui.Column(20, Showpiece(), OddsPage.Button()),
+        Ui.Column(12,
+            Ui.Label("픽업 영웅을 누르면 바꿀 수 있어요", 28).Muted().OneLine(),
+            summon.pm.Positions,
+            Ui.Row(18, Offer(SummonKind.Gold, summon.ClickPurchase), Offer(SummonKind.Dia, AskForDia(summon))).Padded(0, 10, 0, 0)));
+
+    private static Action AskForDia(ShopGacha summon) => () =>
+    {
+        summon.SetDiaFlag();
+        summon.ClickPurchase();
+    };
+
+    private static SceneObject Showpiece() => Ui.Group(
+        Flourish.Glow(Theme.Rune, 660),
+        Ui.Icon("ui/summon-circle", 520).Tinted(Theme.Rune).Spinning(-10),
+        CardBundle.Build(0.7f).Bobbing(),
+        Flourish.Sparkles(220)).Sized(520, 520);
+
+    private static Button Offer(SummonKind kind, Action clicked)
+    {
+        var pieces = kind.MostPieces == 1 ? "1" : $"1~{kind.MostPieces}";
+        var caption = Ui.Text(string.Format(Ui.Translate("카드마다 조각 {0}개"), pieces), 28).OneLine();
+        return Ui.Button(Ui.Column(0, PriceTag.Build(kind.Currency, kind.Price), caption), PriceTag.StyleOf(kind.Currency), clicked)
+            .Named(kind.Title).Sized(410, 146);
+    }
+}

@@ -1,0 +1,46 @@
+using Mivora.Account;
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
+using Mivora.Protocol;
+
+namespace Mivora.Economy;
+
+/// <summary>Runs the lobby's wheel: its buttons start a spin, and the prize is announced once it has been paid.</summary>
+public sealed class Demo(Roulette roulette) : Component
+{
+    private Button[] Buttons => [roulette.Counter.btn_Free, roulette.Counter.btn_AD];
+
+    /// <summary>Adds the wheel to a screen, and gives the way to open it.</summary>
+    public static Action AddTo(ISceneNode screen)
+    {
+        var roulette = Roulette.Build(WheelPrizes.Slices());
+        return screen.Object.Adopt(roulette.Carrying(new Demo(roulette))).ClickRoulette;
+    }
+
+    public async void EndOfSpin(RoulettePieceData selectedData)
+    {
+        var isPaid = await Chain.Run(async chain =>
+        {
+            await chain.Pay(new VC(CurrencyCodes.Gold, WheelPrizes.All[selectedData.index].Gold));
+            await chain.GetInventory();
+        });
+        foreach (var button in Buttons) button.Interactable = true;
+        roulette.Cheer(isPaid);
+        if (!isPaid) return;
+
+        Sounds.Play("reward");
+        roulette.Announce(selectedData.description + Ui.Translate("의 골드를 획득하셨습니다."), selectedData.icon);
+    }
+
+    protected override void Awake()
+    {
+        foreach (var button in Buttons) button.Clicked = () => SpinWith(button);
+    }
+
+    private void SpinWith(Button button)
+    {
+        button.Interactable = false;
+        roulette.Spin(EndOfSpin);
+    }
+}

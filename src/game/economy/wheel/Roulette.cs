@@ -1,0 +1,46 @@
+using Mivora.Data;
+using Mivora.Engine;
+
+namespace Mivora.Economy;
+
+/// <summary>The wheel of fortune: it draws a slice by the slices' chances, and slows down onto it.</summary>
+public sealed class Roulette : WheelWindow
+{
+    public const int spinDuration = 6;
+
+    private const float DegreesPerSecond = 720;
+
+    /// <summary>How far from a slice's middle the pointer may stop, as a share of the way to its edge.</summary>
+    private const float Leeway = 0.75f;
+
+    private readonly RoulettePieceData[] roulettePieceData;
+    private readonly int accumulatedWeight;
+
+    private Roulette(RoulettePieceData[] slices) : base(slices) => (roulettePieceData, accumulatedWeight) = (slices, RoulettePieceData.SetUpWheel(slices));
+
+    public bool isSpinning { get; private set; }
+
+    public int selectedIndex { get; private set; }
+
+    public static Roulette Build(RoulettePieceData[] slices) => Mounted(new Roulette(slices));
+
+    /// <param name="action">Gets the slice on which the wheel has stopped.</param>
+    public void Spin(Action<RoulettePieceData> action)
+    {
+        if (isSpinning) return;
+        var roll = Dice.Range(0, accumulatedWeight);
+        selectedIndex = roulettePieceData.First(slice => roll < slice.weight).index;
+
+        var reach = Disc.pieceAngle / 2 * Leeway;
+        isSpinning = true;
+        Run(OnSpin(Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach) + spinDuration * DegreesPerSecond, action));
+    }
+
+    private IEnumerator<Wait> OnSpin(float stopAngle, Action<RoulettePieceData> action)
+    {
+        Cheer(true);
+        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = stopAngle * Ease.Out(t)));
+        isSpinning = false;
+        action(roulettePieceData[selectedIndex]);
+    }
+}

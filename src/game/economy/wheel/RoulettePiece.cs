@@ -1,0 +1,26 @@
+using System.Numerics;
+using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora.Economy;
+
+/// <summary>One slice of the wheel. It points up from the hub until it is turned into its place.</summary>
+public sealed class RoulettePiece : Component
+{
+    private const int ArcSteps = 12;
+
+    private readonly Image imageIcon = Ui.Picture((Sprite?)null, 104, 104).At(0, WheelDisc.Radius * 0.5f);
+    private readonly Label textDescription = Ui.Text("", 62).At(0, WheelDisc.Radius * 0.8f);
+
+    public static RoulettePiece Build(float degrees, Color color)
+    {
+        var arc = Enumerable.Range(0, ArcSteps + 1)
+            .Select(step => MathF.SinCos(float.DegreesToRadians(degrees * ((float)step / ArcSteps - 0.5f))))
+            .Select(angle => new Vector2(angle.Sin, angle.Cos) * WheelDisc.Radius);
+        var piece = new RoulettePiece();
+        return Ui.Group(piece.imageIcon, piece.textDescription).Carrying(new Polygon { Points = [Vector2.Zero, .. arc], Color = color }).Add(piece);
+    }
+
+    public void Setup(RoulettePieceData pieceData) => (imageIcon.Sprite, textDescription.Text) = (pieceData.icon, pieceData.description);
+}

@@ -1,0 +1,45 @@
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora.Economy;
+
+/// <summary>A wheel's two spin buttons with their counters: the free one, and the one that replaces it when the free spins are used up.</summary>
+public sealed class SpinCounter : ISceneNode
+{
+    private const int FreeSpins = 8;
+    private const int adTicket = 1;
+
+    private readonly Label txt_leftTicket = Counter();
+    private readonly Label txt_ADTicket = Counter();
+
+    public SpinCounter()
+    {
+        btn_Free = SpinButton("무료로 돌리기", txt_leftTicket);
+        btn_AD = SpinButton("한 번 더 돌리기", txt_ADTicket);
+        Object = Ui.Group(btn_Free, btn_AD);
+    }
+
+    public SceneObject Object { get; }
+    public Button btn_Free { get; }
+    public Button btn_AD { get; }
+    public int leftTicket { get; private set; } = FreeSpins;
+
+    public void Spend()
+    {
+        leftTicket--;
+        Show();
+    }
+
+    public void Show()
+    {
+        btn_Free.Shown(leftTicket > 0);
+        btn_AD.Shown(leftTicket <= 0);
+        var heading = Ui.Translate("룰렛 횟수: ") + "\n<#ffffff><size=120%>";
+        (txt_leftTicket.Text, txt_ADTicket.Text) = ($"{heading}{leftTicket} / {FreeSpins}", $"{heading}{adTicket}");
+    }
+
+    private static Label Counter() => Ui.Text("", 32).Tinted(Color.Hex(0x007c69));
+
+    private static Button SpinButton(string key, Label counter) =>
+        Ui.Button(Ui.Column(0, Ui.Label(key, 48).OneLine(), counter), ButtonStyle.Primary, null).Named(key).Sized(440, 220);
+}
