@@ -28,6 +28,8 @@ public static class SceneList
         Scenes.Register(OldResultScene.Name, OldResultScene.Build);
         Scenes.Register(HeroStorageScene.Name, HeroStorageScene.Build);
         Scenes.Register(RuneScene.Name, RuneScene.Build);
+        Scenes.Register(ShopScene.Name, ShopScene.Build);
+        Scenes.Register(SummonScene.Name, SummonScene.Build);
         Scenes.Register(MissionScene.Name, MissionScene.Build);
         Scenes.Register(PassScene.Name, PassScene.Build);
         Scenes.Register(OnlineMatchScene.Name, OnlineMatchScene.Build);

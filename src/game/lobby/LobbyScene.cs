@@ -23,7 +23,7 @@ public static class LobbyScene
             RightMenu(game).At(Anchor.TopRight, -Theme.Margin, MenuTop),
             BoxSlots.Build(),
             BattleEntry.Build().At(Anchor.BottomRight, -Theme.Margin, Theme.Margin),
-            LobbyHeader.Build(game, Exchange(game), FoldOut(news)));
+            LobbyHeader.Build(game, ExchangeWindow.AddTo(game), FoldOut(news)));
         AskBeforeQuitting(game);
         scene.Add("NotifyManager", new NotifyManager());
     }
@@ -41,16 +41,13 @@ public static class LobbyScene
 
         CalendarPanel.MenuButton(game),
 
-        Ui.MenuButton("icons/wheel", "룰렛", null));
-
-    /// <summary>What the plus on the balances does.</summary>
-    private static Action Exchange(Game game) => TransScene.goShop;
+        Ui.MenuButton("icons/wheel", "룰렛", Demo.AddTo(game)));
 
     private static MenuButton FoldOut(Popup news) => MenuButton.Build(
-        MenuButton.Entry("icons/settings", "설정", () => Scenes.Load("Option")),
+        MenuButton.Entry("icons/settings", "설정", ShopButton.OnClickButton1),
         MenuButton.Entry("icons/news", "소식", news.Show),
         MenuButton.Entry("icons/mail", "문의하기", EmailSender.OnClickEvent),
-        MenuButton.Entry("icons/credits", "만든 사람들", () => Scenes.Load("ThxTo")));
+        MenuButton.Entry("icons/credits", "만든 사람들", ShopButton.OnClickButton3));
 
     private static void AskBeforeQuitting(Game game)
     {

@@ -9,8 +9,9 @@ internal static class Fanfare
 {
     private const float FadeSeconds = 0.25f;
 
-    public static void Show(Prize prize) =>
-        Show(Ui.Picture(prize.Picture, 320, 320).Bobbing(), $"{prize.Name} <color=yellow>+{prize.Quantity}", "reward", seconds: 1.8f);
+    public static void Show(Prize prize) => Show(prize.Picture, $"{prize.Name} <color=yellow>+{prize.Quantity}");
+
+    public static void Show(Sprite? picture, string caption) => Show(Ui.Picture(picture, 320, 320).Bobbing(), caption, "reward", seconds: 1.8f);
 
     public static void Show(HeroEntry recruit) =>
         Show(HeroFigure.Portrait(recruit, 440), string.Format(Ui.Translate("{0} 합류!"), Ui.Translate(recruit.Name)), "level-up", seconds: 3.2f);

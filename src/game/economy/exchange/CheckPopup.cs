@@ -1,5 +1,6 @@
 using Mivora.Account;
 using Mivora.Engine;
+using Mivora.Kit;
 
 namespace Mivora.Economy;
 
@@ -20,7 +21,7 @@ public sealed class CheckPopup(Game game) : Component
     private void Choose(int number)
     {
         var trade = Trade.All[num = number];
-        checkPopup.Describe(trade.Title, trade.Description, trade.Picture, trade.Currency, trade.Price);
+        checkPopup.Describe(trade.Title, trade.Description, Art.Get(trade.Picture), trade.Currency, trade.Price);
         game.RealOpen();
     }
 }

@@ -27,7 +27,7 @@ public static class ExchangeWindow
     {
         var button = Ui.Button(PriceTag.Build(trade.Currency, trade.Price), PriceTag.StyleOf(trade.Currency), clicked).Named(trade.Title);
         var light = trade.Currency == CurrencyCodes.Dia ? Theme.Own : Theme.Gold;
-        return ShopTile.Build(trade.Title, ShopTile.Picture(trade.Picture), light, button);
+        return ShopTile.Build(trade.Title, ShopTile.Picture(Art.Get(trade.Picture)), light, button);
     }
 
     // The window dims the header, so it repeats the balances.

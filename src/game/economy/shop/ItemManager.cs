@@ -23,7 +23,7 @@ public sealed class ItemManager(ShopManager shop, Ware ware, string? position) :
     {
         var purchase = new Purchase(itemId, ware.Currency!, ware.Price);
         if (!await shop.Buy(purchase, dailyflag ? [new SetSoldOut(position!)] : []) || IsDestroyed) return;
-        Fanfare.Show(ShopTile.Picture(ware.Picture), Ui.Translate(ware.Entry.DisplayName));
+        Fanfare.Show(ware.Picture, Ui.Translate(ware.Entry.DisplayName));
         if (dailyflag) SetSoldOut();
     }
 

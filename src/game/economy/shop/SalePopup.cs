@@ -26,10 +26,10 @@ public sealed class SalePopup : ISceneNode
 
     public SceneObject Object => Frame.Object;
 
-    public void Describe(string titleKey, string textKey, string? pictureName, string currency, int amount)
+    public void Describe(string titleKey, string textKey, Sprite? sprite, string currency, int amount)
     {
         (popupTitleText.Key, popupText.Key) = (titleKey, textKey);
-        picture.Sprite = pictureName is null ? null : Art.Get(pictureName);
+        picture.Sprite = sprite;
         price.DestroyChildren();
         price.Adopt(PriceTag.Build(currency, amount));
     }

@@ -36,7 +36,7 @@ public sealed class ShopManager(Game game) : Component
     }
 
     /// <summary>Opens the confirm popup. <paramref name="yes"/> replaces whatever its button did before.</summary>
-    public void Ask(string titleKey, string textKey, string? picture, string currency, int price, Action yes)
+    public void Ask(string titleKey, string textKey, Sprite? picture, string currency, int price, Action yes)
     {
         Popup.Describe(titleKey, textKey, picture, currency, price);
         Popup.yesbtn.Clicked = yes;

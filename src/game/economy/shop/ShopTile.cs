@@ -18,7 +18,7 @@ internal static class ShopTile
                 button.Sized(Width - 36, 112)).Fill())
             .Named(nameKey).Sized(Width, Height);
 
-    public static Image Picture(string? picture) => Ui.Picture(picture is null ? null : Art.Get(picture), PictureSize, PictureSize).Bobbing(7);
+    public static Image Picture(Sprite? picture) => Ui.Picture(picture, PictureSize, PictureSize).Bobbing(7);
 
     public static Image Of(Ware ware, out Button purchase)
     {

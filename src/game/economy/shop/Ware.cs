@@ -1,4 +1,6 @@
 using Mivora.Data;
+using Mivora.Engine;
+using Mivora.Kit;
 using Mivora.Protocol;
 
 namespace Mivora.Economy;
@@ -13,7 +15,7 @@ public sealed record Ware(CatalogEntry Entry)
 
     public bool IsSoldOut => Entry.ItemId == CatalogIds.SoldOut;
 
-    public string? Picture => Pictures.GetValueOrDefault(Entry.ItemId);
+    public Sprite? Picture => Pictures.TryGetValue(Entry.ItemId, out var name) ? Art.Get(name) : null;
 
     /// <summary>Gold if it has a price in gold, else dia; null for an item with neither price.</summary>
     public string? Currency => new[] { CurrencyCodes.Gold, CurrencyCodes.Dia }.FirstOrDefault(Entry.Prices.ContainsKey);

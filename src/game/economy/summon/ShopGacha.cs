@@ -1,5 +1,6 @@
 using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Kit;
 using Mivora.Protocol;
 
 namespace Mivora.Economy;
@@ -7,7 +8,7 @@ namespace Mivora.Economy;
 /// <summary>Sells the summon in the shop.</summary>
 public sealed class ShopGacha(ShopManager shop, PickUpManager featured) : Component
 {
-    public const string Description = "랜덤한 영웅 조각을 획득합니다.";
+    private const string Description = "랜덤한 영웅 조각을 획득합니다.";
 
     public PickUpManager pm => featured;
 
@@ -24,7 +25,7 @@ public sealed class ShopGacha(ShopManager shop, PickUpManager featured) : Compon
     public void ClickPurchase()
     {
         var kind = diaflag ? SummonKind.Dia : SummonKind.Gold;
-        shop.Ask(kind.Title, Description, "icons/summon", kind.Currency, kind.Price, diaflag ? ClickDiaGacha : ClickGoldGacha);
+        shop.Ask(kind.Title, Description, Art.Get("icons/summon"), kind.Currency, kind.Price, diaflag ? ClickDiaGacha : ClickGoldGacha);
     }
 
     public void ClickGoldGacha() => PurchaseItem(SummonKind.Gold);

@@ -1,0 +1,59 @@
+using Mivora.Data;
+using Mivora.Economy;
+using Mivora.Kit;
+using Mivora.Testing;
+
+namespace Mivora.Tests.Economy;
+
+public sealed class WheelTests : IDisposable
+{
+    private readonly SignedInGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void EachSpinPaysTheSliceUnderThePointerAlsoAfterTheFreeOnes()
+    {
+        game.Load("MainScene");
+        game.Click("룰렛");
+        var (wheel, gold) = (game.Find<Roulette>(), game.Player.gold);
+
+        for (var left = 8; left > -2; left--)
+        {
+            Assert.True(game.Sees(left > 0 ? $"{left} / 8" : "한 번 더 돌리기"));
+            game.Click(left > 0 ? "무료로 돌리기" : "한 번 더 돌리기");
+            game.WaitUntil(() => game.CanClick("확인"));
+
+            var topmost = wheel.Disc.Board.FindAll<RoulettePiece>().Select(slice => slice.Caption()).MaxBy(label => label.Object.Rect.ScreenCentre.Y)!;
+            Assert.Contains($"{topmost.Text} gold is yours!", game.Texts());
+            Assert.Equal(gold += int.Parse(topmost.Text), game.StoredMoney().Gold);
+            game.Click("확인");
+        }
+    }
+
+    [Fact]
+    public void SpinningEarnsLessThanLosingMatchesDoes()
+    {
+        var perSpin = WheelPrizes.All.Sum(prize => prize.Gold * prize.Chance) / (double)WheelPrizes.All.Sum(prize => prize.Chance);
+        var worstMatch = D_Sheet1.All.Min(row => row.f_min_g);
+
+        Assert.InRange(perSpin * 180 / Roulette.spinDuration, 1, worstMatch);
+    }
+
+    [Fact]
+    public void TheSimplerWheelRunsDownByItselfAndPaysNothing()
+    {
+        game.Show(scene => scene.Add(Ui.Screen("backdrops/lobby", RouletteBtn.Build())));
+        var wheel = game.Find<RouletteBtn>();
+        game.Do(wheel.ClickRoulette);
+
+        game.Click("무료로 돌리기");
+        game.Wait(2.9f);
+        Assert.Equal(-1000, wheel.rotateSpeed);
+        game.Wait(4.9f);
+        Assert.InRange(wheel.rotateSpeed, -60, -50);
+        game.Click("확인");
+
+        Assert.Equal((true, -1000, 2000), (game.Sees("7 / 8"), wheel.rotateSpeed, game.StoredMoney().Gold));
+    }
+}
