@@ -17,6 +17,7 @@ public static class DebugToolList
         DebugTool.Command("Resume the open session", () => Scenes.Find<Mainmenu>()?.ExternalSignSuccess())
             with { IsOffered = () => Scenes.Current.Name == TitleScene.Name },
         DebugTool.Widget(() => DebugTool.Key("Try the social log-in", null).As(out var key).Carrying(new App { btnSocial = key })),
+        DebugTool.Command("Free-running wheel", RouletteBtn.Open).ForPlayers(),
         DebugTool.Command("App-open ad", adsButton.ShowAppOpenAD),
         DebugTool.Command("Interstitial ad", adsButton.ShowIntersititialAD),
         DebugTool.Of<InterstitialAds>("Requested interstitial ad", ads => ads.showInterstitialAd()),

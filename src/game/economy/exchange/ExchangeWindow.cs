@@ -26,7 +26,7 @@ public static class ExchangeWindow
     private static Image Tile(Trade trade, Action clicked)
     {
         var button = Ui.Button(PriceTag.Build(trade.Currency, trade.Price), PriceTag.StyleOf(trade.Currency), clicked).Named(trade.Title);
-        var light = trade.Currency == CurrencyCodes.Dia ? Theme.Own : Theme.Gold;
+        var light = trade.Currency == CurrencyCodes.Dia ? ShopTile.DiaLight : ShopTile.GoldLight;
         return ShopTile.Build(trade.Title, ShopTile.Picture(Art.Get(trade.Picture)), light, button);
     }
 
@@ -35,6 +35,6 @@ public static class ExchangeWindow
         Ui.Balance("icons/gold", RollingNumber.Build(() => DBmanager.instance.gold)),
         Ui.Balance("icons/dia", RollingNumber.Build(() => DBmanager.instance.dia)),
         Ui.Spacer(),
-        OddsPage.Button(),
+        OddsButton.Build(),
         Ui.Button("상점", ButtonStyle.Navigation, ShopButton.OnClickButton).Sized(300, 84)).Padded(14, 0, 0, 0).FillWidth();
 }

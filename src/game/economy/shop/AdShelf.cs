@@ -11,21 +11,20 @@ internal static class AdShelf
     public static Image Tile()
     {
         var watch = Ui.Button(Ui.Row(14, Ui.Icon("icons/ad", 60), Ui.Label("광고 보기", 40).OneLine()), ButtonStyle.Good, null).Named("WatchAd");
-        return ShopTile.Build(BoxKind.Low.Name, ShopTile.Picture(Art.Get(BoxKind.Low.Picture)), Theme.Own, watch);
+        return ShopTile.Build(BoxKind.Low.Name, ShopTile.Picture(Art.Get(BoxKind.Low.Picture)), ShopTile.DiaLight, adsButton.Rewarded(watch));
     }
 
     /// <summary>What the box can hold, and how many of them today has left.</summary>
     public static Image Contents()
     {
         var box = BoxKind.Low.Contents;
-        var left = Math.Max(0, 20 - DBmanager.instance.userData.adCnt);
         return Ui.Well(Ui.Column(36,
                 Ui.Label("상자에 든 것", 40),
                 Ui.Row(24,
                     Range("rewards/dia-1", box.f_DiaMin, box.f_DiaMax),
                     Range("rewards/gold-1", box.f_GoldMin, box.f_GoldMax),
                     Range("icons/piece", box.f_HeroMin, box.f_HeroMax)),
-                Ui.Text(string.Format(Ui.Translate("오늘 남은 상자: {0} / {1}"), left, 20), 36)))
+                Ui.Text(string.Format(Ui.Translate("오늘 남은 상자: {0} / {1}"), adsButton.LeftToday, adsButton.DailyLimit), 36)))
             .Sized(860, 590);
     }
 

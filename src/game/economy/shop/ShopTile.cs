@@ -11,10 +11,14 @@ internal static class ShopTile
     private const float Height = 590;
     private const float PictureSize = 270;
 
+    public static Color GoldLight { get; } = Color.Hex(0xee8a2e);
+    public static Color DiaLight { get; } = Color.Hex(0x3aa5ee);
+    private static Color PieceLight { get; } = Color.Hex(0x9a68f0);
+
     public static Image Build(string nameKey, ISceneNode picture, Color light, Button button) =>
         Ui.Card(Ui.Column(14,
                 Ui.Label(nameKey, 40).Sized(Width - 48, 72).OneLine(),
-                Ui.Skin(Skins.Plate(light.Mixed(Theme.Panel, 0.3f)), Flourish.Rays(Color.White.Faded(0.5f), 340), picture).FillWidth().Flex(),
+                Ui.Skin(Skins.Plate(light), Flourish.Rays(Color.White.Faded(0.5f), 340), picture).FillWidth().Flex(),
                 button.Sized(Width - 36, 112)).Fill())
             .Named(nameKey).Sized(Width, Height);
 
@@ -26,7 +30,7 @@ internal static class ShopTile
         purchase.Interactable = !ware.IsSoldOut && ware.Currency is not null;
         return ware.IsSoldOut
             ? Build(ware.Entry.DisplayName, ClaimedMark.Build(190), Theme.Well, purchase)
-            : Build(ware.Entry.DisplayName, Picture(ware.Picture), ware.Entry.ItemClass == ItemClasses.Gold ? Theme.Gold : Theme.Rune, purchase);
+            : Build(ware.Entry.DisplayName, Picture(ware.Picture), ware.Entry.ItemClass == ItemClasses.Gold ? GoldLight : PieceLight, purchase);
     }
 
     private static ISceneNode PriceOf(Ware ware) =>

@@ -7,7 +7,7 @@ namespace Mivora.Economy;
 internal static class SummonShelf
 {
     public static Stack Build(ShopGacha summon) => Ui.Row(56,
-        Ui.Column(20, Showpiece(), OddsPage.Button()),
+        Ui.Column(20, Showpiece(), OddsButton.Build()),
         Ui.Column(12,
             Ui.Label("픽업 영웅을 누르면 바꿀 수 있어요", 28).Muted().OneLine(),
             summon.pm.Positions,

@@ -18,7 +18,8 @@ public sealed class RouletteBtn : WheelWindow
 
     public float rotateSpeed { get; private set; } = FullSpeed;
 
-    public static RouletteBtn Build() => Mounted(new RouletteBtn());
+    /// <summary>Shows it over whatever scene is there.</summary>
+    public static void Open() => (Scenes.Find<RouletteBtn>() ?? Scenes.Current.Add(Mounted(new RouletteBtn()))).ClickRoulette();
 
     public void ClickStart()
     {

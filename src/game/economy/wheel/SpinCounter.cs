@@ -9,6 +9,8 @@ public sealed class SpinCounter : ISceneNode
     private const int FreeSpins = 8;
     private const int adTicket = 1;
 
+    private static readonly Color Ink = Color.Hex(0x007c69);
+
     private readonly Label txt_leftTicket = Counter();
     private readonly Label txt_ADTicket = Counter();
 
@@ -38,8 +40,12 @@ public sealed class SpinCounter : ISceneNode
         (txt_leftTicket.Text, txt_ADTicket.Text) = ($"{heading}{leftTicket} / {FreeSpins}", $"{heading}{adTicket}");
     }
 
-    private static Label Counter() => Ui.Text("", 32).Tinted(Color.Hex(0x007c69));
+    private static Label Counter() => Ui.Text("", 32).Plain().Tinted(Ink);
 
-    private static Button SpinButton(string key, Label counter) =>
-        Ui.Button(Ui.Column(0, Ui.Label(key, 48).OneLine(), counter), ButtonStyle.Primary, null).Named(key).Sized(440, 220);
+    private static Button SpinButton(string key, Label counter)
+    {
+        // The counter's first line is dark and its second white, so each gets a ground of its own.
+        var ground = Ui.Skin(Skins.Flat(Color.Hex(0xfff6d8)), Ui.Skin(Skins.Flat(Ink, 18)).Sized(268, 48).At(Anchor.Bottom, 0, 6), counter.At(0, 3));
+        return Ui.Button(Ui.Column(4, Ui.Label(key, 48).OneLine(), ground.Sized(280, 104)), ButtonStyle.Primary, null).Named(key).Sized(440, 230);
+    }
 }

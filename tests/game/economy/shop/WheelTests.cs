@@ -1,6 +1,6 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
-using Mivora.Kit;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Economy;
@@ -43,9 +43,11 @@ public sealed class WheelTests : IDisposable
     [Fact]
     public void TheSimplerWheelRunsDownByItselfAndPaysNothing()
     {
-        game.Show(scene => scene.Add(Ui.Screen("backdrops/lobby", RouletteBtn.Build())));
+        game.Load("MainScene");
+        game.Do(DebugConsole.CreateConsole);
+        game.Wait(0.4f);
+        game.Click("Free-running wheel");
         var wheel = game.Find<RouletteBtn>();
-        game.Do(wheel.ClickRoulette);
 
         game.Click("무료로 돌리기");
         game.Wait(2.9f);

@@ -8,11 +8,7 @@ public sealed class ExchangeTests : IDisposable
 {
     private readonly SignedInGame game = new();
 
-    public ExchangeTests()
-    {
-        game.Load("MainScene");
-        game.Click("AddGold");
-    }
+    public ExchangeTests() => game.OpenExchange();
 
     public void Dispose() => game.Dispose();
 

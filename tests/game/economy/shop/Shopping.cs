@@ -9,9 +9,16 @@ internal static class Shopping
 {
     public static void OpenShop(this SignedInGame game)
     {
-        game.Load(ShopScene.Name);
+        game.Load("MainScene");
+        game.Click("상점");
         game.Settle();
         game.Wait(0.4f);
+    }
+
+    public static void OpenExchange(this SignedInGame game)
+    {
+        game.Load("MainScene");
+        game.Click("AddGold");
     }
 
     /// <summary>Presses a buy button and then the confirm popup's.</summary>

@@ -36,6 +36,9 @@ public sealed class SummonTests : IDisposable
 
         Assert.InRange(cards.Max(card => card.Amount), Math.Min(2, mostPieces), mostPieces);
         Assert.Equal(cards.Totals(), game.StoredPieces());
+        using var report = JsonDocument.Parse(game.EventBodies("Gacha").Single());
+        Assert.Equal(JsonSerializer.Serialize(game.Player.gachaResult), report.RootElement.GetProperty("result").GetString());
+        Assert.Equal(currency == CurrencyCodes.Dia, report.RootElement.GetProperty("Diaflag").GetBoolean());
         var record = game.Stored<UserData>();
         Assert.Equal((0, price), (game.StoredBalance(currency), currency == CurrencyCodes.Dia ? record.diaCnt : record.goldCnt));
     }
@@ -98,7 +101,7 @@ public sealed class SummonTests : IDisposable
         game.WaitUntil(() => game.Sees("12.5%") && game.Sees("1 to 10 (10% each)"));
         Assert.True(game.Sees($"{SummonKind.Gold.Price:N0} gold") && game.Sees($"{SummonKind.Dia.Price} dia"));
         Assert.True(game.Sees($"{Trade.All[0].Price:N0} gold or {Trade.All[2].Price} dia"));
-        game.Click("확인");
+        game.Click("X");
         game.WaitUntil(() => !game.Sees("12.5%"));
 
         int[] featured = [9, 1, 2, 3, 4, 5, 6, 7];

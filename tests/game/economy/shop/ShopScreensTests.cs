@@ -15,7 +15,6 @@ public sealed class ShopScreensTests
     {
         using var game = new SignedInGame();
         game.Speak(language);
-        game.Grant(new GetDailyItems());
         game.SetBalance(CurrencyCodes.Dia, 420);
         VisitShelves(game);
         VisitSummon(game);
@@ -41,9 +40,11 @@ public sealed class ShopScreensTests
 
     private static void VisitSummon(SignedInGame game)
     {
+        game.Click("소환");
+        game.Wait(1);
         game.Click("확률 정보");
         game.Screenshot("shop-odds");
-        game.Click("확인");
+        game.Click("X");
         game.Click("Featured0");
         game.Click("Hero9");
         game.Screenshot("shop-featured");
@@ -60,8 +61,7 @@ public sealed class ShopScreensTests
 
     private static void VisitLobby(SignedInGame game)
     {
-        game.Load("MainScene");
-        game.Click("AddGold");
+        game.OpenExchange();
         game.Screenshot("exchange");
         game.Buy("골드 소환");
         game.Screenshot("exchange-warning");

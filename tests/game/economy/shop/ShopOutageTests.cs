@@ -14,20 +14,19 @@ public sealed class ShopOutageTests
     [Fact]
     public void ADailyOffer()
     {
-        var (offer, gifts) = ("", 0);
+        var offer = "";
         Cuts.AtEachStep(
             game =>
             {
-                game.Grant(new GetDailyItems());
                 game.OpenShop();
-                (offer, gifts) = (game.Offers()[0], game.StoredPieces().Values.Sum());
+                offer = game.Offers()[0];
             },
             game => game.Buy(offer),
             game =>
             {
                 var paid = Start.Gold - game.StoredMoney().Gold;
                 var isSoldOut = game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.FirstOffer] == CatalogIds.SoldOut;
-                Assert.Contains((paid, game.StoredPieces().Values.Sum() - gifts, isSoldOut), new[] { (0, 0, false), (500, 5, true), (600, 4, true) });
+                Assert.Contains((paid, game.StoredPieceTotal(), isSoldOut), new[] { (0, 0, false), (500, 5, true), (600, 4, true) });
                 Assert.Equal((paid, paid), (game.Player.userData.goldCnt, game.Stored<UserData>().goldCnt));
                 Assert.Equal(isSoldOut, game.Offers().Contains(CatalogIds.SoldOut));
                 Assert.True(isSoldOut || game.CanClick(offer));
@@ -35,21 +34,21 @@ public sealed class ShopOutageTests
     }
 
     [Theory]
-    [InlineData(ShopScene.Name, "GoldBundle0", 2650, 10, 0)]
-    [InlineData(ShopScene.Name, "영웅조각소환 10회(골드)", 400, 40, 10)]
-    [InlineData("MainScene", "20 골드", 2020, 39, 0)]
-    [InlineData("MainScene", "다이아 소환", 2000, 30, 10)]
-    public void ASaleOrATrade(string scene, string button, int gold, int dia, int pieces) => Cuts.AtEachStep(
+    [InlineData(true, "GoldBundle0", 2650, 10, 0)]
+    [InlineData(true, "영웅조각소환 10회(골드)", 400, 40, 10)]
+    [InlineData(false, "20 골드", 2020, 39, 0)]
+    [InlineData(false, "다이아 소환", 2000, 30, 10)]
+    public void ASaleOrATrade(bool inShop, string button, int gold, int dia, int pieces) => Cuts.AtEachStep(
         game =>
         {
-            game.Load(scene);
-            if (scene != ShopScene.Name) game.Click("AddDia");
+            if (inShop) game.OpenShop();
+            else game.OpenExchange();
         },
         game => game.Buy(button),
         game =>
         {
             var money = game.StoredMoney();
-            Assert.Contains((money, game.StoredPieces().Values.Sum()), new[] { (Start, 0), ((gold, dia), pieces) });
+            Assert.Contains((money, game.StoredPieceTotal()), new[] { (Start, 0), ((gold, dia), pieces) });
             Assert.Equal(money, (game.Player.gold, game.Player.dia));
             if (money == Start) Assert.True(game.CanClick(button) || game.CanClick("구매"));
             else if (pieces > 0) Assert.Equal(game.WatchSummon().Totals(), game.StoredPieces());

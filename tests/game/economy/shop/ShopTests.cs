@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Engine;
@@ -16,17 +18,14 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void AnOfferIsBoughtOnceAndRenewedTheNextDay()
     {
-        game.Grant(new GetDailyItems());
-        game.Load("MainScene");
-        game.Click("상점");
-        game.Settle();
-        var (offers, pieces) = (game.Offers(), game.StoredPieces().Values.Sum());
+        game.OpenShop();
+        var offers = game.Offers();
 
         game.Buy(offers[0]);
         game.Settle();
 
         var spent = game.Stored<UserData>().goldCnt;
-        Assert.Contains((spent, game.StoredPieces().Values.Sum() - pieces), new[] { (500, 5), (600, 4) });
+        Assert.Contains((spent, game.StoredPieceTotal()), new[] { (500, 5), (600, 4) });
         Assert.Equal((2000 - spent, 2000 - spent), (game.StoredMoney().Gold, game.Player.gold));
         Assert.Equal([offers[1], CatalogIds.SoldOut], game.Offers());
 
@@ -37,8 +36,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((true, false, true), (game.Sees("구매완료"), game.CanClick(CatalogIds.SoldOut), game.CanClick(offers[1])));
 
         game.Server.Now += TimeSpan.FromDays(1);
-        game.Grant(new DailyFirstLogin(game.Server.Now.ToString(TimeFormats.Date)));
-        game.Grant(new GetDailyItems());
+        game.Await(() => Chain.Run(LoadChain.AfterSignIn));
         game.OpenShop();
         Assert.Equal(2, game.Offers().Count(offer => offer != CatalogIds.SoldOut));
     }
@@ -46,6 +44,7 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void GoldBundlesSellWithoutOffersDownToTheLastDia()
     {
+        RemoveOffers();
         game.SetBalance(CurrencyCodes.Dia, 29);
         game.OpenShop();
         Assert.Empty(game.Offers());
@@ -84,7 +83,6 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void APurchaseThatTheServerRefusesLeavesTheOfferOnSale()
     {
-        game.Grant(new GetDailyItems());
         game.OpenShop();
         game.Await(() => game.Backend.Call(new ConsumeVC(CurrencyCodes.Gold, 2000)));
 
@@ -108,6 +106,7 @@ public sealed class ShopTests : IDisposable
         {
             game.Click(tab);
             game.Wait(1.5f);
+            game.Do(game.App.Interface.LayOut);
             Assert.Equal(TopOf(view), TopOf(sections[section]), tolerance: 1);
         }
 
@@ -117,7 +116,6 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void ShelvesThatCouldNotBeReadCanBeAskedForAgain()
     {
-        game.Grant(new GetDailyItems());
         game.Cable.CutAfter(1);
         game.Load(ShopScene.Name);
         game.WaitUntil(() => game.Sees("상품을 불러오지 못했어요."));
@@ -127,5 +125,32 @@ public sealed class ShopTests : IDisposable
         game.Settle();
 
         Assert.Equal((2, 3, false), (game.Offers().Count, game.Shelf(2).Count, game.Sees("상품을 불러오지 못했어요.")));
+    }
+
+    [Fact]
+    public void AWatchedAdBringsABoxAndLeadsBackToTheShop()
+    {
+        game.OpenShop();
+        var before = Purse.Of(game);
+
+        game.Click("WatchAd");
+        game.WaitUntil(() => game.SceneName == BoxScene.Name || game.CanClick("FinishAd"));
+        if (game.CanClick("FinishAd")) game.Click("FinishAd");
+        game.TapTheBox();
+        Assert.Equal(before.Plus(game.AwaitCards(), BoxKind.Low), Purse.Of(game));
+        game.Wait(0.4f);
+        game.Click("확인");
+
+        game.WaitForScene(ShopScene.Name);
+        Assert.True(game.Sees("19 / 20"));
+    }
+
+    // No call does this: the server gives every account its offers.
+    private void RemoveOffers()
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(game.Server.DataFolder, "mivora.db")};Pooling=false");
+        database.Open();
+        using var removal = new SqliteCommand("DELETE FROM player_data WHERE key IN ('first_item', 'second_item')", database);
+        removal.ExecuteNonQuery();
     }
 }
