@@ -31,7 +31,7 @@ public sealed class Exchange(Game game, CheckPopup choice) : Component
         var trade = Trade.All[1];
         if (!await Settle(trade, new VC(CurrencyCodes.Gold, Trade.GoldPerDia))) return;
         Sounds.Play("coin");
-        Toast.ShowText(Ui.Translate(trade.Title), PriceTag.PictureOf(CurrencyCodes.Gold));
+        Toast.ShowText("+" + Ui.Translate(trade.Title), PriceTag.PictureOf(CurrencyCodes.Gold));
     }
 
     public void Store1()

@@ -22,12 +22,13 @@ public static class ShopScene
         var summon = new ShopGacha(shop, PickUpManager.Build());
         scene.Add(new SceneObject("ShopManager")).Carrying(shop, summon);
 
+        var offers = Ui.Group(shop.groups[0], shop.NoOffers, shop.Retries[0]).Sized(880, 0);
+        var free = shop.groups[1].With(AdShelf.Tile());
         ISceneNode[] sections =
         [
             Section("icons/summon", "영웅 조각 소환", "카드 10장을 한 번에 뽑아요", SummonShelf.Build(summon)),
-            Section("icons/calendar", "오늘의 상품", "하나씩만 살 수 있어요",
-                Beside(Shopkeeper(Roster.Pirel, "날마다 새 상품을\n들여와요!"), Ui.Group(shop.groups[0], shop.NoOffers, shop.Retries[0]).Sized(880, 0))),
-            Section("icons/dia", "무료 다이아", "광고를 보면 상자를 드려요", Beside(AdShelf.Contents(), shop.groups[1].With(AdShelf.Tile()))),
+            Section("icons/calendar", "오늘의 상품", "하나씩만 살 수 있어요", Beside(Shopkeeper(), offers)),
+            Section("icons/dia", "무료 다이아", "광고를 보면 상자를 드려요", Beside(AdShelf.Contents(), free)),
             Section("icons/gold", "골드 꾸러미", "큰 꾸러미일수록 더 이득이에요", Ui.Group(shop.groups[2], shop.Retries[1])),
         ];
         var view = Ui.Scroll(Ui.Column(24, sections).Padded(0, 0, 22, Tail).FillWidth());
@@ -64,7 +65,9 @@ public static class ShopScene
 
     private static Stack Beside(ISceneNode left, ISceneNode right) => Ui.Row(60, left, right);
 
-    private static Stack Shopkeeper(HeroEntry hero, string lineKey) => Ui.Column(0,
-        Ui.Skin(Skins.Plate(Color.White, 40), Ui.Label(lineKey, 34).Plain().Tinted(Theme.Ink)).Sized(440, 140).Padded(24, 8),
-        Ui.Group(Ui.Picture("ui/pedestal", 420, 197).At(Anchor.Bottom), HeroFigure.Portrait(hero, 360).At(Anchor.Top)).Sized(440, 460));
+    private static Stack Shopkeeper() => Ui.Column(0,
+        Ui.Skin(Skins.Plate(Color.White, 40), Ui.Label("날마다 새 상품을\n들여와요!", 34).Plain().Tinted(Theme.Ink))
+            .Sized(440, 140).Padded(24, 8),
+        Ui.Group(Ui.Picture("ui/pedestal", 420, 197).At(Anchor.Bottom), HeroFigure.Portrait(Roster.Pirel, 360).At(Anchor.Top))
+            .Sized(440, 460));
 }

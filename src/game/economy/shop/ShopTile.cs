@@ -26,7 +26,8 @@ internal static class ShopTile
 
     public static Image Of(Ware ware, out Button purchase)
     {
-        purchase = Ui.Button(PriceOf(ware), ware.Currency is null ? ButtonStyle.Good : PriceTag.StyleOf(ware.Currency), null).Named(ware.Entry.ItemId);
+        var style = ware.Currency is null ? ButtonStyle.Good : PriceTag.StyleOf(ware.Currency);
+        purchase = Ui.Button(PriceOf(ware), style, null).Named(ware.Entry.ItemId);
         purchase.Interactable = !ware.IsSoldOut && ware.Currency is not null;
         return ware.IsSoldOut
             ? Build(ware.Entry.DisplayName, ClaimedMark.Build(190), Theme.Well, purchase)

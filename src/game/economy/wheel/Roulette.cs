@@ -16,7 +16,8 @@ public sealed class Roulette : WheelWindow
     private readonly RoulettePieceData[] roulettePieceData;
     private readonly int accumulatedWeight;
 
-    private Roulette(RoulettePieceData[] slices) : base(slices) => (roulettePieceData, accumulatedWeight) = (slices, RoulettePieceData.SetUpWheel(slices));
+    private Roulette(RoulettePieceData[] slices) : base(slices) =>
+        (roulettePieceData, accumulatedWeight) = (slices, RoulettePieceData.SetUpWheel(slices));
 
     public bool isSpinning { get; private set; }
 

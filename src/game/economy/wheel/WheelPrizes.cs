@@ -1,4 +1,5 @@
 using Mivora.Data;
+using Mivora.Engine;
 using Mivora.Kit;
 
 namespace Mivora.Economy;
@@ -10,7 +11,8 @@ public static class WheelPrizes
     public static IReadOnlyList<(int Gold, int Chance)> All { get; } = [(50, 2), (1, 220), (3, 30), (1, 220), (5, 12), (1, 220), (2, 76), (1, 220)];
 
     public static RoulettePieceData[] Slices() =>
-        [.. All.Select(prize => new RoulettePieceData { icon = Art.Get(PictureOf(prize.Gold)), description = $"{prize.Gold}", chance = prize.Chance })];
+        [.. All.Select(prize => new RoulettePieceData { icon = PictureOf(prize.Gold), description = $"{prize.Gold}", chance = prize.Chance })];
 
-    private static string PictureOf(int gold) => gold switch { 1 => "icons/gold", < 5 => "rewards/gold-1", < 50 => "rewards/gold-2", _ => "rewards/gold-3" };
+    private static Sprite PictureOf(int gold) =>
+        Art.Get(gold switch { 1 => "icons/gold", < 5 => "rewards/gold-1", < 50 => "rewards/gold-2", _ => "rewards/gold-3" });
 }

@@ -106,7 +106,8 @@ public sealed class SummonTests : IDisposable
 
         int[] featured = [9, 1, 2, 3, 4, 5, 6, 7];
         var values = game.Read(() => Enumerable.Range(0, 2000)
-            .SelectMany(_ => JsonSerializer.Deserialize<Dictionary<string, object>>(new SummonDraw(featured, SummonKind.Dia.MostPieces).Grant.GachaResult)!)
+            .Select(_ => new SummonDraw(featured, SummonKind.Dia.MostPieces).Grant.GachaResult)
+            .SelectMany(draw => JsonSerializer.Deserialize<Dictionary<string, object>>(draw)!)
             .CountBy(entry => entry.Value.ToString()!).ToDictionary(count => count.Key, count => count.Value / 20_000.0));
 
         Assert.Equal(18, values.Count);

@@ -1,6 +1,7 @@
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
+using Mivora.Kit;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Economy;
@@ -24,7 +25,8 @@ public sealed class WheelTests : IDisposable
             game.Click(left > 0 ? "무료로 돌리기" : "한 번 더 돌리기");
             game.WaitUntil(() => game.CanClick("확인"));
 
-            var topmost = wheel.Disc.Board.FindAll<RoulettePiece>().Select(slice => slice.Caption()).MaxBy(label => label.Object.Rect.ScreenCentre.Y)!;
+            var topmost = wheel.Disc.Board.FindAll<RoulettePiece>().Select(slice => slice.Caption())
+                .MaxBy(label => label.Object.Rect.ScreenCentre.Y)!;
             Assert.Contains($"{topmost.Text} gold is yours!", game.Texts());
             Assert.Equal(gold += int.Parse(topmost.Text), game.StoredMoney().Gold);
             game.Click("확인");
