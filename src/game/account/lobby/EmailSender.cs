@@ -13,7 +13,8 @@ public static class EmailSender
     {
         var body = $"{Prompt}\n\n\n\n________\nDevice Model : PC ({RuntimeInformation.OSArchitecture})"
             + $"\n\nDevice OS : {RuntimeInformation.OSDescription}\n\n________";
-        DeviceServices.Current.Urls.Open($"mailto:support@mivora.example?subject={EscapeURL(Subject)}&body={EscapeURL(body)}");
+        var address = GameSettings.Current.SupportAddress;
+        DeviceServices.Current.Urls.Open($"mailto:{address}?subject={EscapeURL(Subject)}&body={EscapeURL(body)}");
     }
 
     private static string EscapeURL(string text) => Uri.EscapeDataString(text);

@@ -16,9 +16,8 @@ public static class Option
         else device.Social.LogOut();
         player.login = 0;
         player.SaveSettings();
-        player.Object.Destroy();
-        GameApp.Current.Get<Backend>().SignOut();
-        Scenes.Load("mainmenu");
+        Singleton.S.EndSession();
+        Scenes.Load(TitleScene.Name);
     }
 
     /// <summary>Deletes the account and quits. The next start asks for the terms and a sign-in again.</summary>

@@ -1,6 +1,5 @@
 using Mivora.Engine;
 using Mivora.Kit;
-using Mivora.Protocol;
 
 namespace Mivora.Account;
 
@@ -12,7 +11,7 @@ public static class OptionScene
     public static void Build(Scene scene)
     {
         var audio = new Audio();
-        var (editor, policies) = (OptionStickBar.Build(audio), PolicyViewer.Build());
+        var (editor, policies) = (OptionStickBar.Build(audio), new webTest());
         var signOut = Ui.Question("SignOut", "로그아웃", Ui.Label("로그아웃할까요? 진행 상황은 계정에 그대로 남아요."), Option.LogOut);
         var delete = Ui.Question("Delete", "계정 삭제",
             Ui.Label("계정과 모든 영웅, 재화가 영원히 사라지고 게임이 종료돼요. 되돌릴 수 없어요. 정말 삭제할까요?"),
@@ -21,7 +20,7 @@ public static class OptionScene
         var body = Ui.Body(Ui.Row(Gap,
             Half(Sound(audio).Flex(), Language(), Account(signOut, delete)),
             Half(Pads(audio, editor).Flex(), Help(policies))).Fill());
-        scene.Add(Ui.Screen("backdrops/hall", BackButton.Header("설정"), body, editor, policies, signOut, delete)).Carrying(audio);
+        scene.Add(Ui.Screen("backdrops/hall", BackButton.Header("설정"), body, editor, signOut, delete)).Carrying(audio, policies);
     }
 
     private static Stack Half(params Image[] sections) => Ui.Column(Gap, sections.Select(section => section.FillWidth())).Flex().FillHeight();
@@ -55,11 +54,11 @@ public static class OptionScene
 
     private static Button Choice(PadCard card, Action select, Audio audio) => Ui.Pressable(card, select + audio.ControllerSave);
 
-    private static Image Help(PolicyViewer policies) => Section("icons/info", "도움말", Ui.Grid(2, 413, 92, 14,
+    private static Image Help(webTest policies) => Section("icons/info", "도움말", Ui.Grid(2, 413, 92, 14,
         Entry("icons/mail", "문의하기", EmailSender.OnClickEvent, ButtonStyle.Quiet),
-        Entry("icons/document", "이용약관", () => policies.Open(PagePaths.Terms), ButtonStyle.Quiet),
-        Entry("icons/lock", "개인정보 처리방침", () => policies.Open(PagePaths.PrivacyPolicy), ButtonStyle.Quiet),
-        Entry("icons/shield", "운영정책", () => policies.Open(PagePaths.OperationPolicy), ButtonStyle.Quiet)));
+        Entry("icons/document", "이용약관", policies.StartWebView3, ButtonStyle.Quiet),
+        Entry("icons/lock", "개인정보 처리방침", policies.StartWebView2, ButtonStyle.Quiet),
+        Entry("icons/shield", "운영정책", policies.StartWebView, ButtonStyle.Quiet)));
 
     private static Button Entry(string picture, string key, Action clicked, ButtonStyle? style = null) =>
         Ui.Button(Ui.Row(12, Ui.Icon(picture, 52), Ui.Label(key).OneLine()), style ?? ButtonStyle.Navigation, clicked).Named(key).Sized(413, 92);

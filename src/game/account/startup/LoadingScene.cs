@@ -20,6 +20,8 @@ public static class LoadingScene
         "덤불에는 독이 있어요. 돌아서 가세요.",
         "시간이 줄어들면 전장이 두 번 빨라져요.",
         "영웅 조각을 모으면 레벨을 올리고 새 영웅을 영입할 수 있어요.",
+        "룬을 배우면 모든 전투에서 보너스를 받아요.",
+        "매일 들르면 출석 보상과 영웅 조각을 받아요.",
     ];
 
     public static void Build(Scene scene)
@@ -31,7 +33,8 @@ public static class LoadingScene
         var tail = Ui.Row(-50, new[] { Roster.Bishop, Roster.Witch, Roster.Archer, Roster.Hero }.Select(Marching));
         tail.EachFrame(() => tail.At((bar.Value - 0.5f) * (BarWidth - 500), 0));
 
-        var tip = Ui.Label(GameApp.Current.CosmeticRandom.GetItems(Tips, 1)[0], 34).OneLine();
+        var tips = Tips.Select(key => Ui.Label(key, 34).OneLine().Hidden()).ToList();
+        var tip = Ui.Group(tips).Carrying(new TipChangers(tips));
         scene.Add(Ui.Screen("backdrops/camp",
             Ui.Picture("ui/logo", 780, 280).At(Anchor.Top, 0, -130),
             Ui.Column(0, tail, bar).At(Anchor.Bottom, 0, 200),

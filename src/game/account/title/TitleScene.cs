@@ -22,7 +22,7 @@ public static class TitleScene
         Holders.AddTo(scene);
 
         var checking = Prompt(Ui.Row(16, Ui.Icon("icons/spinner", 48).Spinning(-360), Ui.Label("서버를 확인하는 중...", 34))).Object;
-        var invitation = Prompt(Ui.Label("화면을 눌러 시작하세요", 48).Tinted(Theme.Gold)).Pulsing(0.04f, 1.6f).Hidden().Object;
+        var invitation = Prompt(Ui.Label("화면을 눌러 시작하세요", 48).Carrying(new BlinkAnim())).Hidden().Object;
         var mainmenu = scene.Add("Mainmenu", new Mainmenu { YBtn = invitation, Enabled = false });
         var policy = scene.Add("Policy", new Policy { mainmenu = mainmenu, Enabled = false });
         var version = scene.Add("Version", new Version { policy = policy, YBtn = checking, TabBtn = invitation });
@@ -34,7 +34,7 @@ public static class TitleScene
             new SceneObject("Start").Fill().Add(new Button(mainmenu.Tap))).Carrying(new ScreenSize()));
 
         // In front of the terms, which a player must be able to read in their own language.
-        scene.Add(Ui.Layer("Language", Layers.Popup + 1, LanguageChoice.Build().At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
+        scene.Add(Ui.Layer("Language", Layers.Popup + 1, LanguageButtons.Build().Scaled(0.72f).At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
         scene.Add(HiddenTaps(version.OperatorTaps, new TapSequence(GameSettings.Current.ConsoleTaps, DebugConsole.CreateConsole)));
     }
 
