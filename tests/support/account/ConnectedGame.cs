@@ -1,7 +1,7 @@
 namespace Mivora.Testing;
 
 /// <summary>A headless game on a <see cref="TestServer"/>, behind a cable of its own. Nobody is signed in yet.</summary>
-public class ConnectedGame : HeadlessGame
+public partial class ConnectedGame : HeadlessGame
 {
     /// <param name="dataFolder">Give two games in turn the same folder to restart on one device.</param>
     public ConnectedGame(TestServer server, int seed = 1, string? dataFolder = null) : this(server, new Cable(), seed, dataFolder) { }
