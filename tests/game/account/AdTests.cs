@@ -37,6 +37,7 @@ public sealed class AdTests : IDisposable
     public void AnAdThatIsClosedEarlyOrMissingPaysNothing()
     {
         game.Click("ad");
+        game.Wait(1);
         Ads.InStock = false;
         game.Click("CloseAd");
         game.Wait(2);

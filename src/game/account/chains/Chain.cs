@@ -145,6 +145,7 @@ public sealed class Chain
         {
             // Callers seldom await a chain, and the fault would go unseen.
             Log.Fault(fault);
+            if (isSeen) Toast.Show("요청을 처리하지 못했습니다. 다시 시도해 주세요.", "icons/warning");
         }
 
         while (undo.TryPop(out var takeBack)) takeBack();

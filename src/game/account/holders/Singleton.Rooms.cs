@@ -1,3 +1,5 @@
+using System.Numerics;
+using Mivora.Engine;
 using Mivora.Protocol;
 using Mivora.Services;
 
@@ -6,6 +8,12 @@ namespace Mivora.Account;
 public sealed partial class Singleton
 {
     public bool master() => RoomClient.Current.IsMaster;
+
+    /// <summary>The actor number of a room player, or of the own one; 0 outside a room.</summary>
+    public int actorNum(RoomPlayer? player = null) =>
+        (player ?? RoomClient.Current.Room?.Players.FirstOrDefault(member => member.IsLocal))?.ActorNumber ?? 0;
+
+    public void SetPos(SceneObject Tr, Vector2 target) => Tr.Position = target;
 
     /// <summary>Sets a property of the own room player; the server lets nobody set another's.</summary>
     public void SetTag(string key, RoomValue value) => RoomClient.Current.SetProperty(key, value);

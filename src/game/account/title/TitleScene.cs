@@ -28,7 +28,7 @@ public static class TitleScene
         var version = scene.Add("Version", new Version { policy = policy, YBtn = checking, TabBtn = invitation });
 
         scene.Add(Ui.Screen("backdrops/title",
-            Logo(), Party(), checking, invitation,
+            Logo(), Party(), Prompts(checking, invitation),
             Ui.Text($"v{GameSettings.Current.Version}", Theme.SmallText).At(Anchor.BottomRight, -Theme.Margin, 20),
             LastPushMessage(),
             new SceneObject("Start").Fill().Add(new Button(mainmenu.Tap))).Carrying(new ScreenSize()));
@@ -44,6 +44,13 @@ public static class TitleScene
     private static Stack Party() => Ui.Row(-56,
         new[] { Roster.Skadi, Roster.Archer, Roster.Hero, Roster.Witch, Roster.Bishop }
             .Select(hero => HeroFigure.Portrait(hero, hero == Roster.Hero ? 340 : 270))).Aligned(Anchor.Bottom).At(Anchor.Bottom, 0, 200);
+
+    /// <summary>While a popup is up, the prompts would contradict it.</summary>
+    private static SceneObject Prompts(params SceneObject[] prompts)
+    {
+        var group = Ui.Group(prompts).Fill();
+        return group.EachFrame(() => group.Opacity = GameApp.Current.Interface.Canvases.Any(canvas => canvas.IsModal) ? 0 : 1);
+    }
 
     private static Image Prompt(ISceneNode content) =>
         Ui.Skin(Skins.Plate(Theme.Panel.Faded(0.85f), 100), content).Padded(64, 16, 64, 20).At(Anchor.Bottom, 0, 90);

@@ -103,4 +103,18 @@ public sealed class GateTests : EntryTest
         Game.Click("Resume the open session");
         Game.WaitForScene(TransScene.Lobby);
     }
+
+    [Fact]
+    public void TheSocialLogInCanBeTriedFromTheConsole()
+    {
+        Game.OpenTitle();
+        TapCorners(new GameSettings().ConsoleTaps);
+        Game.Wait(0.5f);
+        Game.Click("Try the social log-in");
+        Game.Wait(0.5f);
+        Assert.Equal(0, Game.Read(() => Time.Scale));
+
+        Game.Click("취소");
+        Game.WaitUntil(() => Time.Scale == 1 && Game.Sees("User cancelled login"));
+    }
 }

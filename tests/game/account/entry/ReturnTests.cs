@@ -17,7 +17,13 @@ public sealed class ReturnTests : EntryTest
     {
         Game.Arrange(player => player.userData = new UserData
         {
-            tuto = true, todayreward = true, adCnt = 20, totalLogin = 4, nowLinkLogin = 2, matchCnt = 100, winCnt = 55,
+            tuto = true,
+            todayreward = true,
+            adCnt = 20,
+            totalLogin = 4,
+            nowLinkLogin = 2,
+            matchCnt = 100,
+            winCnt = 55,
         });
         var pieces = StoredPieces();
 
