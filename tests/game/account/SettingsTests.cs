@@ -96,7 +96,6 @@ public sealed class SettingsTests : IDisposable
     public void Signing_out_forgets_the_way_in_and_keeps_the_rest()
     {
         (game.Player.login, game.Player.isPolicy, game.Player.ment) = (2, true, true);
-        game.Do(() => Scenes.Register("mainmenu", Holders.AddTo));
         game.Click("로그아웃");
         game.Click("확인");
         game.WaitForScene("mainmenu");

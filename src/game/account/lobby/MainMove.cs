@@ -43,8 +43,6 @@ public sealed class MainMove(HeroFigure figure) : Component
         AudioManager.instance.Play("tap");
     }
 
-    protected override void Start() => figure.Animator.SetBool("playerMoving", true);
-
     protected override void Update()
     {
         delay += Time.Delta;
@@ -59,7 +57,7 @@ public sealed class MainMove(HeroFigure figure) : Component
     private static MainMove Build(HeroClass heroClass, float start, float direction)
     {
         var depth = heroClass.Index;
-        var figure = HeroFigure.Portrait(heroClass.Chosen(DBmanager.instance.charData), 290 - 10 * depth);
+        var figure = HeroFigure.Marching(heroClass.Chosen(DBmanager.instance.charData), 290 - 10 * depth);
         var move = figure.Named($"Main_{heroClass.Tag}").At(0, 18 * depth).Object
             .Add(new MainMove(figure) { currentPosition = start, direction = direction });
         return move.Carrying(new Button(move.OnClickButton));

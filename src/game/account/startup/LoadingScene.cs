@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -30,7 +29,7 @@ public static class LoadingScene
         bar.Value = 0;
         bar.Caption.Source = () => $"{bar.Value * 100:0}%";
 
-        var tail = Ui.Row(-50, new[] { Roster.Bishop, Roster.Witch, Roster.Archer, Roster.Hero }.Select(Marching));
+        var tail = Ui.Row(-50, new[] { Roster.Bishop, Roster.Witch, Roster.Archer, Roster.Hero }.Select(hero => HeroFigure.Marching(hero, 190)));
         tail.EachFrame(() => tail.At((bar.Value - 0.5f) * (BarWidth - 500), 0));
 
         var tips = Tips.Select(key => Ui.Label(key, 34).OneLine().Hidden()).ToList();
@@ -40,13 +39,5 @@ public static class LoadingScene
             Ui.Column(0, tail, bar).At(Anchor.Bottom, 0, 200),
             Ui.Panel(Ui.Row(20, Ui.Icon("icons/info", 56), tip)).Sized(BarWidth, 108).Padded(32, 0).At(Anchor.Bottom, 0, 64)))
             .Add(new LoadingSceneController { progressBar = bar.Filling });
-    }
-
-    private static HeroFigure Marching(HeroEntry hero)
-    {
-        var figure = HeroFigure.Portrait(hero, 190);
-        figure.Face(Vector2.UnitX);
-        figure.Animator.SetBool("playerMoving", true);
-        return figure;
     }
 }

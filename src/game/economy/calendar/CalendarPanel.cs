@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -14,7 +15,7 @@ public static class CalendarPanel
     public static Button MenuButton(ISceneNode screen)
     {
         var (panel, dot) = (screen.Object.Adopt(Build()), Ui.Badge());
-        return Ui.MenuButton("icons/calendar", "출석", panel.Show).With(dot)
+        return Ui.MenuButton("icons/calendar", "출석", new GOAI(panel).DailyReward).With(dot)
             .EachFrame(() => dot.Shown(DailyItemManager.DayToClaim <= D_Sheet6.CountEntities));
     }
 

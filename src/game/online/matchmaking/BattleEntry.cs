@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
@@ -24,11 +23,6 @@ public static class BattleEntry
         return Ui.Group(battle, search).Named("Battle").Add(manager);
     }
 
-    private static Stack MarchingDeck() => Ui.Row(-30, HeroClass.All.Reverse().Select(heroClass =>
-    {
-        var figure = HeroFigure.Portrait(heroClass.Chosen(DBmanager.instance.charData), 220);
-        figure.Face(Vector2.UnitX);
-        figure.Animator.SetBool("playerMoving", true);
-        return figure;
-    }));
+    private static Stack MarchingDeck() =>
+        Ui.Row(-30, HeroClass.All.Reverse().Select(heroClass => HeroFigure.Marching(heroClass.Chosen(DBmanager.instance.charData), 220)));
 }

@@ -41,6 +41,15 @@ public sealed class HeroFigure : Visual
     /// <summary>A large figure for a screen, whose limbs move smoothly and whose eyes blink.</summary>
     public static HeroFigure Portrait(HeroEntry hero, float size) => Build(new HeroFigure(hero) { inParts = true }, size);
 
+    /// <summary>A <see cref="Portrait"/> that walks on the spot, facing right.</summary>
+    public static HeroFigure Marching(HeroEntry hero, float size)
+    {
+        var figure = Portrait(hero, size);
+        figure.Face(Vector2.UnitX);
+        figure.Animator.SetBool("playerMoving", true);
+        return figure;
+    }
+
     /// <summary>A small figure for the arena, so many world units tall, standing on its object's position.</summary>
     public static HeroFigure InWorld(HeroEntry hero, float size) =>
         Build(new HeroFigure(hero), size).Pivoted(new Vector2(0.5f, 1 - HeroRig.Feet.Y / HeroRig.Side));
