@@ -58,7 +58,7 @@ public static class TitleScene
     private static Label LastPushMessage()
     {
         GameApp.Current.Find<PushListener>()?.lastMsg = "";
-        return Ui.Text(() => PushListener.Current.lastMsg, 24).Verbatim().Aligned(Anchor.TopLeft).Fill(Theme.Margin, 200, Theme.Margin);
+        return Ui.Text(() => PushListener.Current.TitleText, 24).Verbatim().Aligned(Anchor.TopLeft).Fill(Theme.Margin, 200, Theme.Margin);
     }
 
     /// <summary>The two bottom corners. They lie in front of every popup, since an operator taps them during a maintenance.</summary>

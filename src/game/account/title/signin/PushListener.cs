@@ -22,6 +22,9 @@ public sealed class PushListener : Holder<PushListener>
 
     public string lastMsg { get; set; } = "";
 
+    /// <summary>What the title screen shows: the last message, unless it is only the confirmation that follows every sign-in.</summary>
+    public string TitleText => lastMsg.Contains(Confirmation) ? "" : lastMsg;
+
     /// <summary>The inbox hands out its token anew, and so it is registered for whoever has just signed in.</summary>
     public void Attach() => backend.Push.Start();
 
