@@ -33,8 +33,9 @@ public sealed class Reward : Component
 
     public static Reward Build()
     {
-        var button = Ui.Button(Ui.Row(14, Ui.Icon("icons/gift"), Ui.Text("", 38).OneLine().As(out var label)), ButtonStyle.Primary, null)
-            .Named("TimedReward").Sized(420, 110);
+        var label = Ui.Text("", Theme.SmallText).OneLine();
+        var content = Ui.Row(14, Ui.Icon("icons/gift", 40), Ui.Text("Timed reward", Theme.SmallText), label);
+        var button = Ui.Button(content, ButtonStyle.Primary, null).Named("TimedReward").Sized(480, 72);
         var reward = button.Object.Add(new Reward { timerButton = button, timeLabel = label });
         button.Clicked = reward.rewardClicked;
         return reward;
@@ -48,7 +49,8 @@ public sealed class Reward : Component
         Run(CheckTime());
     }
 
-    protected override void Start()
+    // Each time it is shown, since hiding it ends a check that is under way.
+    protected override void OnEnable()
     {
         if (Timer != "")
         {

@@ -114,6 +114,8 @@ public sealed class RewardTableTests
         Assert.All(D_Sheet7.All, row =>
         {
             AssertReward(row.f_RewardType1, row.f_compensation1, row.f_Quantity1, row.f_RewardNo);
+            // A box that is still owed is known by its missing score.
+            Assert.True(row.f_missionscore > 0, row.f_name);
             if (row.f_compensation2 is not null)
             {
                 // Only a first reward is taken to the box screen.

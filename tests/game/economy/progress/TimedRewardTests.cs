@@ -1,11 +1,11 @@
+using Mivora.Account;
 using Mivora.Economy.reward;
-using Mivora.Kit;
 using Mivora.Protocol;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Economy;
 
-/// <summary>The timed reward button against the server's clock.</summary>
+/// <summary>The debug console's timed reward button against the server's clock.</summary>
 public sealed class TimedRewardTests : IDisposable
 {
     private static readonly DateTimeOffset NewYearsNoon = new(2031, 1, 1, 12, 0, 0, TimeSpan.Zero);
@@ -17,16 +17,20 @@ public sealed class TimedRewardTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void AClaimIsLoggedAndStoredAndWithoutAnUnlockingBoxTheButtonRests()
+    public void AClaimIsLoggedAndStoredAndWithoutAnUnlockingBoxTheButtonRestsUntilTheNextDay()
     {
         var reward = Open();
 
-        game.Click(reward);
+        game.Click("TimedReward");
         game.Wait(0.2f);
 
         Assert.Contains("YOU EARN 100 REWARDS", game.Logged);
         Assert.Equal(("12:00:00", 1012031), (game.App.Preferences.GetString("_timer"), game.App.Preferences.GetInt("_date")));
         Assert.False(reward.timerButton.Interactable);
+
+        game.Click("close");
+        game.Server.Now += TimeSpan.FromDays(1);
+        Assert.True(Open().timerButton.Interactable);
     }
 
     [Theory]
@@ -50,7 +54,7 @@ public sealed class TimedRewardTests : IDisposable
 
     private Reward Open()
     {
-        game.Show(scene => scene.Add(Ui.Layer("Canvas", Layers.Screen, Reward.Build())));
+        game.Do(DebugConsole.CreateConsole);
         game.Wait(0.2f);
         return game.Find<Reward>();
     }
