@@ -1,9 +1,10 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Economy;
 
-/// <summary>Draws the missions, the season pass and the calendar in each language.</summary>
+/// <summary>Draws the missions, the season pass, the calendar and the timed reward in each language.</summary>
 public sealed class ProgressScreensTests
 {
     [Theory]
@@ -19,6 +20,9 @@ public sealed class ProgressScreensTests
         ShowMissions(game);
         ShowPass(game);
         ShowCalendar(game);
+        game.Do(DebugConsole.CreateConsole);
+        game.Click("TimedReward");
+        game.Screenshot("timed-reward");
     }
 
     private static void Seasoned(UserData user)
