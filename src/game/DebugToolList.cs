@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Arena.PVP_AI;
 using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Heroes;
@@ -12,6 +13,7 @@ public static class DebugToolList
     [
         DebugTool.Command("Frame rate and ping", FrameChecker.Toggle),
         DebugTool.Command("Start a bot match", Test.OnClickBTN).ForPlayers(),
+        DebugTool.Command("Free-steering match", () => Scenes.Load(GameManager_360AI.SceneName)).ForPlayers(),
         DebugTool.Command("Older result screen", () => Scenes.Load(OldResultScene.Name)).ForPlayers(),
         DebugTool.Command("Drop the player state", DBbackbutton.OnClickButton),
         DebugTool.Command("Resume the open session", () => Scenes.Find<Mainmenu>()?.ExternalSignSuccess())

@@ -1,5 +1,6 @@
 using Mivora.Account;
 using Mivora.Arena.PVP_AI;
+using Mivora.Arena.tuto;
 using Mivora.Economy;
 using Mivora.Engine;
 using Mivora.Heroes;
@@ -23,6 +24,8 @@ public static class SceneList
         Scenes.Register("LeaderBoard", LeaderBoard.Build);
         Scenes.Register("ThxTo", CreditsScene.Build);
         Scenes.Register(BotMatchScene.Name, BotMatchScene.Build);
+        Scenes.Register(GameManager_360AI.SceneName, GameManager_360AI.Build);
+        Scenes.Register(TutorialScene.Name, TutorialScene.Build);
         Scenes.Register(MatchRewardScene.Name, MatchRewardScene.Build);
         Scenes.Register(BoxScene.Name, BoxScene.Build);
         Scenes.Register(OldResultScene.Name, OldResultScene.Build);

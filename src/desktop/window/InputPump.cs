@@ -34,6 +34,7 @@ internal sealed unsafe class InputPump(GameWindow window, GameApp app)
         SDL_Keycode.SDLK_DOWN => Key.Down,
         SDL_Keycode.SDLK_LEFT => Key.Left,
         SDL_Keycode.SDLK_RIGHT => Key.Right,
+        SDL_Keycode.SDLK_1 => Key.One,
         SDL_Keycode.SDLK_V when !e.down || (e.mod & (SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_GUI)) != 0 => Key.Paste,
         _ => null,
     };

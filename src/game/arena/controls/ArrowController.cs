@@ -18,6 +18,8 @@ public sealed class ArrowController : Component
 
     public ArrowPad Pad { get; }
 
+    public bool IsHeld(Way way) => isStart && Pad.btnImg[(int)way].Object.Get<Button>().IsPressed;
+
     protected override void Start()
     {
         Log.Info(Scenes.Current.Name);

@@ -34,7 +34,8 @@ public sealed class HeroContacts : Component
     }
 
     // The bot walks through its own tail.
-    private bool IsStoppedBy(SceneObject touched) => Tags.IsMember(touched.Tag) && (Fighter.Side.IsPlayer || touched.Layer != Object.Layer);
+    private bool IsStoppedBy(SceneObject touched) =>
+        Tags.IsMember(touched.Tag) && (Fighter.Side.IsPlayer || touched.Layer != Object.Layer) && !Body.Brushes(touched);
 
     private void TakePickup(SceneObject pickup, int kind)
     {

@@ -1,3 +1,5 @@
+using Mivora.Engine;
+
 namespace Mivora.Arena.PVP_AI;
 
 /// <summary>What a contact does to the way a hero and its tail move.</summary>
@@ -11,4 +13,7 @@ public interface IHeroBody
 
     /// <summary>The hero has stepped on a trap.</summary>
     void Rewind();
+
+    /// <summary>Whether an own member follows so closely that touching it is no bump.</summary>
+    bool Brushes(SceneObject member) => false;
 }

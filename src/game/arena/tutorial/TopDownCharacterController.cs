@@ -1,0 +1,86 @@
+using Mivora.Engine;
+using Mivora.Kit;
+
+namespace Mivora.Arena.tuto;
+
+/// <summary>The player's hero in the tutorial. It turns only where the current step allows it, and cannot be defeated.</summary>
+public sealed class TopDownCharacterController : TutorialHero
+{
+    private readonly Steering steering = new();
+
+    public required MatchControls Controls { get; init; }
+    public required tutorial_btn Steps { get; init; }
+
+    /// <summary>The enemy has fallen.</summary>
+    public bool winflag { get; set; }
+
+    public override TutorialHero Rival => Steps.Enemy;
+
+    protected override void Start()
+    {
+        base.Start();
+        Stage.Follow(View);
+        Controls.Unlock();
+        Controls.arrow.Pressed += RequestTurn;
+    }
+
+    protected override void Update()
+    {
+        joyMove();
+        Controls.arrow.Pad.Highlight(Ways.Of(steering.lastInputDirection));
+        if (Steps.tutoStun) Walk.moveTime = 0;
+        CheckDamage();
+    }
+
+    // At the wall the hero waits, unhurt, until it is turned.
+    protected override void FixedUpdate()
+    {
+        if (Steps.tutoStun || !Walk.Advance(speed)) return;
+        var direction = steering.lastInputDirection;
+        if (TutorialField.Contains(Walk.Head.gridPosition + direction)) Walk.BeginStep(direction);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (Tags.PickupKind(other.Object.Tag) is { } kind) TakePickup(other.Object, kind);
+        else if (Tags.TrapKindOf(other.Object.Tag) is { } trap) Back(other.Object, trap);
+    }
+
+    private void RequestTurn(Way way)
+    {
+        if (Steps.Allows(way) && Walk.moveDirection != -way.Step()) steering.Request(way);
+    }
+
+    private void joyMove()
+    {
+        if (!TryTurn(Way.Up)) TryTurn(Way.Down);
+        if (!TryTurn(Way.Left)) TryTurn(Way.Right);
+    }
+
+    /// <summary>True when the turn is asked for, whether or not it can be taken.</summary>
+    private bool TryTurn(Way way)
+    {
+        if (!Steps.Allows(way) || !(Keyboard.Pressed(way.ArrowKey()) || steering.IsRequested(way))) return false;
+        steering.Accept(way, Walk.moveDirection);
+        Steps.NoteTurn();
+        return true;
+    }
+
+    private void TakePickup(SceneObject pickup, int kind)
+    {
+        pickup.Destroy();
+        Sounds.Play("tap");
+        if (kind == TutorialField.Archer) AddSegment();
+        else AddSegment2();
+    }
+
+    private void Back(SceneObject trap, TrapKind kind)
+    {
+        Stage.Handler.PlayTrap(kind);
+        View.Blink();
+        View.ShowBump();
+        trap.Active = false;
+        Condition.hp -= Condition.stunDamage;
+        Walk.Rewind();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Mivora.Account;
+using Mivora.Arena;
+using Mivora.Arena.PVP_AI;
+using Mivora.Engine;
+
+namespace Mivora.Tests.Arena;
+
+public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
+{
+    [Fact]
+    public void The_hero_curves_while_a_key_is_held_and_its_tail_walks_the_same_path()
+    {
+        var hero = Begin(at: new Vector2(-10, -18));
+        for (var kind = 0; kind < 3; kind++) Game.Do(() => hero.Object.Get<HeroContacts>().Body.AddSegment(kind));
+        Game.Press(Key.One);
+        Game.Wait(1.5f);
+        Assert.Equal((3, 4), (hero.itemCnt, hero.Members.Count));
+
+        Game.Send(new KeyChanged(Key.Left, Down: true));
+        Game.Wait(0.5f);
+        Game.Send(new KeyChanged(Key.Left, Down: false));
+        Game.Step();
+        Assert.InRange(hero.Object.Rotation, 85, 95);
+        Assert.Equal(0, hero.Members[^1].Object.Rotation);
+
+        hero.Condition.stunFlag = true;
+        Game.Wait(Condition.StunSeconds + 1.2f);
+        foreach (var (index, member) in hero.Members.Index())
+        {
+            Assert.Equal(hero.Object.Rotation, member.Object.Rotation);
+            Assert.InRange(Vector2.Distance(hero.Position, member.Position) / hero.speed / (index + 1), 0.19f, 0.23f);
+        }
+
+        Assert.Equal(1, hero.Condition.hp_r);
+    }
+
+    [Fact]
+    public void A_wall_stuns_once_without_a_push_and_the_hero_goes_on_along_it()
+    {
+        var hero = Begin(at: new Vector2(20, 5));
+        for (var i = 0; i < 6; i++) Game.Press(Key.One);
+
+        Game.WaitUntil(() => hero.Condition.stunFlag);
+        Assert.InRange(hero.Position.X, ArenaGrid.Edge, ArenaGrid.Edge + 0.5f);
+        Game.Wait(Condition.StunSeconds + 2);
+
+        Assert.True(ArenaGrid.Contains(hero.Position) && hero.Position.Y < 2);
+        Assert.Equal(0.7f, hero.Condition.hp_r, precision: 3);
+    }
+
+    [Fact]
+    public void The_wisp_turns_every_star_into_a_member_and_then_stays_near_the_hero()
+    {
+        var hero = Begin(at: new Vector2(0, -12), withWisp: true);
+        Game.Send(new KeyChanged(Key.Left, Down: true));
+        var wisp = Game.Find<Wisp>();
+
+        Game.WaitUntil(() => wisp.targetTransform == hero.Object, seconds: 40);
+        Game.Wait(8);
+
+        Assert.Equal(4, hero.Members.Count);
+        Assert.InRange(Vector2.Distance(wisp.Position, hero.Position), 2, 8);
+    }
+
+    [Fact]
+    public void The_gas_closes_in_and_the_match_ends_with_a_result()
+    {
+        var hero = Begin(at: new Vector2(0, 19));
+        Game.Send(new KeyChanged(Key.Right, Down: true));
+
+        Game.WaitUntil(() => hero.Condition.CloudFlag, seconds: 120);
+        Assert.InRange(Game.Find<DokGas>().Top.Position.Y, 18, 20);
+        for (var i = 0; i < 5; i++) Game.Press(Key.One);
+        Game.Screenshot("free-steering", settleSeconds: 1.3f);
+        hero.gm.time.Clock.setTime = 1;
+        Game.Wait(2);
+
+        Game.Click("보상 받으러 가기");
+        Game.WaitForScene("Reward");
+    }
+
+    /// <summary>Starts the match from the console, and leaves the hero alone on an empty field, heading right.</summary>
+    private Fighter Begin(Vector2 at, bool withWisp = false)
+    {
+        Game.Do(DebugConsole.CreateConsole);
+        Game.Click("Free-steering match");
+        Game.WaitForScene(GameManager_360AI.SceneName);
+        var manager = Game.Find<GameManager_360AI>();
+        Game.WaitUntil(() => manager.HasHeroes);
+        Game.Do(() => Scenes.Find<Wisp>()!.Shown(withWisp));
+        Game.WaitUntil(() => manager.time.Clock.HasStarted);
+        Game.Do(() =>
+        {
+            Scenes.Find<LevelGrid_AI>()!.Enabled = Scenes.Find<RanSpawn_AI>()!.Enabled = manager.Bot.Object.Active = manager.Enabled = false;
+            foreach (var thing in manager.om.Object.Children.Concat(manager.om.items).ToList()) manager.om.Release(thing);
+            manager.Bot.Position = new Vector2(100);
+            manager.Player.Position = at;
+        });
+        return manager.Player;
+    }
+}
