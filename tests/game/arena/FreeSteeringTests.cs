@@ -80,6 +80,23 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         Game.WaitForScene("Reward");
     }
 
+    [Fact]
+    public void A_careless_player_finishes_a_match_against_the_bot_inside_the_arena()
+    {
+        Game.Load(GameManager_360AI.SceneName);
+        var manager = Game.Find<GameManager_360AI>();
+        Game.WaitUntil(() => manager.HasHeroes);
+        var random = new Random(1);
+
+        for (var turns = 0; manager.player!.Verdict.state == p_State.Alive; turns++)
+        {
+            Game.Send(new KeyChanged(random.Next(2) == 0 ? Key.Left : Key.Right, Down: random.Next(3) == 0));
+            Game.Wait(0.5f);
+            Assert.InRange(Vector2.Distance(manager.Player.Position, ArenaGrid.Clamp(manager.Player.Position)), 0, 0.5f);
+            Assert.True(turns < 400, "The match has outlasted its clock.");
+        }
+    }
+
     /// <summary>Starts the match from the console, and leaves the hero alone on an empty field, heading right.</summary>
     private Fighter Begin(Vector2 at, bool withWisp = false)
     {

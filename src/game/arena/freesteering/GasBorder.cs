@@ -12,7 +12,7 @@ public static class GasBorder
     private const float Thickness = 20;
     private const float PuffSpacing = 2;
 
-    private static readonly Color Haze = Color.Bytes(230, 28, 180, 90);
+    private static readonly Color Haze = Color.Bytes(205, 20, 215, 140);
 
     public static SceneObject Create()
     {

@@ -16,6 +16,11 @@ public sealed class TopDownCharacterController : TutorialHero
 
     public override TutorialHero Rival => Steps.Enemy;
 
+    public void RequestTurn(Way way)
+    {
+        if (Steps.Allows(way) && Walk.moveDirection != -way.Step()) steering.Request(way);
+    }
+
     protected override void Start()
     {
         base.Start();
@@ -44,11 +49,6 @@ public sealed class TopDownCharacterController : TutorialHero
     {
         if (Tags.PickupKind(other.Object.Tag) is { } kind) TakePickup(other.Object, kind);
         else if (Tags.TrapKindOf(other.Object.Tag) is { } trap) Back(other.Object, trap);
-    }
-
-    private void RequestTurn(Way way)
-    {
-        if (Steps.Allows(way) && Walk.moveDirection != -way.Step()) steering.Request(way);
     }
 
     private void joyMove()

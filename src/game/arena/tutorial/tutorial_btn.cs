@@ -29,7 +29,11 @@ public sealed class tutorial_btn : Component
     private bool isTurnAsked;
     private bool endFlag;
 
-    public tutorial_btn() => (Lessons, winPopup) = (new Lessons(NextLevel), TutorialWinPopup.Create(WinBtn));
+    public tutorial_btn()
+    {
+        Lessons = new Lessons(NextLevel, way => Hero.RequestTurn(way));
+        winPopup = TutorialWinPopup.Create(WinBtn);
+    }
 
     public Lessons Lessons { get; }
     public Popup winPopup { get; }
