@@ -24,6 +24,8 @@ public sealed class GameManager_360AI(BotMatchScene parts) : GameManager_AI(part
         return new PlayerSettings_360AI(body) { Fighter = fighter };
     }
 
-    private static SceneObject Star(Vector2 cell) => new SceneObject("Star") { Tag = StarCatcher.StarTag, Layer = Tags.WaterLayer, LocalPosition = cell }
-        .With(Prop.Picture("arena/star", 1.1f, Depth.Pickups), Prop.Marker("arena/star", 3, Depth.Pickups)).Carrying(Collider.Circle(0.4f));
+    private static SceneObject Star(Vector2 cell) =>
+        new SceneObject("Star") { Tag = StarCatcher.StarTag, Layer = Tags.WaterLayer, LocalPosition = cell }
+            .With(Prop.Picture("arena/star", 1.1f, Depth.Pickups), Prop.Marker("arena/star", 3, Depth.Pickups))
+            .Carrying(Collider.Circle(0.4f));
 }

@@ -38,7 +38,8 @@ public sealed class Lessons(Action next, Action<Way> turn)
 
     public SceneObject[] All => [Tuto1, Tuto2, Tuto3, Tuto4, Tuto5, Tuto6];
 
-    private static SceneObject Card(int number, ISceneNode picture, string titleKey, string textKey, ISceneNode action) => Ui.Skin(Skins.Panel,
+    private static SceneObject Card(int number, ISceneNode picture, string titleKey, string textKey, ISceneNode action) =>
+        Ui.Skin(Skins.Panel,
             Ui.Row(24,
                 Ui.Group(Flourish.Glow(Theme.Blue, 1.3f * PictureSize), picture).Sized(PictureSize, PictureSize),
                 Ui.Column(6,
@@ -50,7 +51,8 @@ public sealed class Lessons(Action next, Action<Way> turn)
         .Carrying(new SlideIn()).Hidden().Object;
 
     private static Image Progress(int number) => Ui.Skin(Skins.Plate(Theme.Card, 100), Ui.Row(8,
-        Enumerable.Range(1, Count).Select(dot => Ui.Skin(Skins.Flat(dot <= number ? Theme.Gold : Theme.Well, 100)).Sized(20, 20)))).Padded(20, 14);
+        Enumerable.Range(1, Count).Select(dot => Ui.Skin(Skins.Flat(dot <= number ? Theme.Gold : Theme.Well, 100)).Sized(20, 20))))
+        .Padded(20, 14);
 
     private static Stack NextButton(string key, Action next) => Ui.Column(10,
         Ui.Button(key, ButtonStyle.Primary, next).Sized(250, 104).Carrying(new ConfirmKey(next)),

@@ -21,5 +21,6 @@ public static class TutorialWinPopup
             Ui.Button("로비로 가기", ButtonStyle.Primary, leave).Sized(420, 104).Carrying(new ConfirmKey(leave))));
     }
 
-    private static Image Tip(string picture, string key) => Ui.Card(Ui.Column(8, Ui.Icon(picture, 84), Ui.Label(key, 28).Plain().Sized(320, 120)));
+    private static Image Tip(string picture, string key) =>
+        Ui.Card(Ui.Column(8, Ui.Icon(picture, 84), Ui.Label(key, 28).Plain().Sized(320, 120)));
 }
