@@ -24,7 +24,6 @@ public static class DebugToolList
         DebugTool.Command("Interstitial ad", adsButton.ShowIntersititialAD),
         DebugTool.Of<InterstitialAds>("Requested interstitial ad", ads => ads.showInterstitialAd()),
         DebugTool.Command("Banner ad", () => Singleton.S.Object.Get<bottombanner>().RequestBanner()),
-        DebugTool.Command("Old result screen", () => Scenes.Load(OldResultScene.Name)).ForPlayers(),
         DebugTool.Widget(Economy.reward.Reward.Build).ForPlayers(),
         .. TestAids.All.Select(aid => DebugTool.Command(aid.Name, aid.Run).ForPlayers()),
     ];

@@ -139,17 +139,23 @@ public sealed class Chain
         catch (BackendException failure)
         {
             Log.Error("Opps Something went wrong: " + failure.ErrorReport);
-            if (isSeen) Toast.Show(failure.IsUnreachable ? "서버에 연결할 수 없습니다. 다시 시도해 주세요." : "요청을 처리하지 못했습니다. 다시 시도해 주세요.", "icons/warning");
+            Apologise(failure.IsUnreachable);
         }
         catch (Exception fault)
         {
             // Callers seldom await a chain, and the fault would go unseen.
             Log.Fault(fault);
-            if (isSeen) Toast.Show("요청을 처리하지 못했습니다. 다시 시도해 주세요.", "icons/warning");
+            Apologise(isUnreachable: false);
         }
 
         while (undo.TryPop(out var takeBack)) takeBack();
         return false;
+    }
+
+    private void Apologise(bool isUnreachable)
+    {
+        var notice = isUnreachable ? "서버에 연결할 수 없습니다. 다시 시도해 주세요." : "요청을 처리하지 못했습니다. 다시 시도해 주세요.";
+        if (isSeen) Toast.Show(notice, "icons/warning");
     }
 
     private sealed class Running : HashSet<MethodInfo>;

@@ -25,8 +25,10 @@ public sealed class DebugConsole : Component
         log = Ui.Scroll(lines).Fill();
         var status = Ui.Row(48, Ui.Text("Debug console", 40).Tinted(Theme.Gold), LanguageLabels.curlang(), LanguageLabels.LocaleKey());
         var body = Ui.Row(24, Ui.Well(log).Flex().FillHeight(), Ui.Scroll(tools).Sized(504, 0).FillHeight());
-        window = Ui.Overlay("DebugConsole", Ui.Panel(Ui.Column(16, status, body.Flex().FillWidth()).Fill()).Sized(1800, 980), Order).Closable();
-        foreach (var tool in GameApp.Current.Get<IReadOnlyList<DebugTool>>()) controls.Add((tool, tools.Object.Adopt(tool.Build(window.Hide).Hidden())));
+        var panel = Ui.Panel(Ui.Column(16, status, body.Flex().FillWidth()).Fill()).Sized(1800, 980);
+        window = Ui.Overlay("DebugConsole", panel, Order).Closable();
+        foreach (var tool in GameApp.Current.Get<IReadOnlyList<DebugTool>>())
+            controls.Add((tool, tools.Object.Adopt(tool.Build(window.Hide).Hidden())));
     }
 
     /// <summary>Opens the console, making it the first time.</summary>

@@ -17,10 +17,12 @@ public sealed class SaveData
     public SaveData() { }
 
     public SaveData(
-        float sound, float sfx, float sound_slider, float sfx_slider, bool SoundCheck, bool SfxCheck, bool ment, bool isPolicy, int login, bool isVibrate)
+        float sound, float sfx, float sound_slider, float sfx_slider,
+        bool SoundCheck, bool SfxCheck, bool ment, bool isPolicy, int login, bool isVibrate)
     {
         (this.sound, this.sfx, this.sound_slider, this.sfx_slider) = (sound, sfx, sound_slider, sfx_slider);
-        (this.SoundCheck, this.SfxCheck, this.ment, this.isPolicy, this.login, this.isVibrate) = (SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate);
+        (this.SoundCheck, this.SfxCheck, this.ment, this.isPolicy, this.login, this.isVibrate) =
+            (SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate);
     }
 
     public SaveData(Vector3D joyPos, Vector3D joyScale, Vector3D arrowPos, Vector3D arrowScale, bool isStick) =>

@@ -20,13 +20,15 @@ public sealed partial class DBmanager
     {
         var file = SaveSystem.Load(SaveSystem.Settings);
         (sound, sfx, sound_slider, sfx_slider) = (file.sound, file.sfx, file.sound_slider, file.sfx_slider);
-        (SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate) = (file.SoundCheck, file.SfxCheck, file.ment, file.isPolicy, file.login, file.isVibrate);
+        (SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate) =
+            (file.SoundCheck, file.SfxCheck, file.ment, file.isPolicy, file.login, file.isVibrate);
         ApplyEffectVolume();
     }
 
     public void SaveSettings()
     {
-        SaveSystem.Save(new SaveData(sound, sfx, sound_slider, sfx_slider, SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate), SaveSystem.Settings);
+        var file = new SaveData(sound, sfx, sound_slider, sfx_slider, SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate);
+        SaveSystem.Save(file, SaveSystem.Settings);
         ApplyEffectVolume();
     }
 

@@ -67,7 +67,8 @@ public sealed partial class Singleton
         }
     }
 
-    public static AI_Data RecordOf(BoardEntry entry, int rank) => new() { id = entry.PlayerId, nickname = entry.DisplayName, mp = entry.Value, rank = rank };
+    public static AI_Data RecordOf(BoardEntry entry, int rank) =>
+        new() { id = entry.PlayerId, nickname = entry.DisplayName, mp = entry.Value, rank = rank };
 
     private static void AddProfile(DBmanager player, BoardEntry entry)
     {

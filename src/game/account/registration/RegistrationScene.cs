@@ -27,7 +27,8 @@ public static class RegistrationScene
         var host = Ui.Group(Flourish.Glow(Theme.Gold.Faded(0.45f), 720), HeroFigure.Portrait(Roster.Hero, 520)).At(-530, -140);
 
         Registration registration = null!;
-        var taken = Ui.Message("alreadyNamePopups", "쓸 수 없는 이름", Ui.Label("이미 누군가 쓰고 있는 이름이에요. 다른 이름을 골라 주세요."), () => registration.InitName());
+        var taken = Ui.Message("alreadyNamePopups", "쓸 수 없는 이름",
+            Ui.Label("이미 누군가 쓰고 있는 이름이에요. 다른 이름을 골라 주세요."), () => registration.InitName());
         registration = scene.Add(Ui.Screen("backdrops/hall", host, form.At(260, -80), taken))
             .Add(new Registration { inputName = name, submitButton = submit, alreadyNamePopups = taken, image = rules });
     }

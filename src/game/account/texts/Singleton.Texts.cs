@@ -65,5 +65,6 @@ public sealed partial class Singleton
         ShowTexts();
     }
 
-    private void ShowTexts() => GameApp.Current.Locale.Select(ProfileLanguages.All.ElementAtOrDefault(curLangIndex) ?? ProfileLanguages.Default, Localize);
+    private void ShowTexts() =>
+        GameApp.Current.Locale.Select(ProfileLanguages.All.ElementAtOrDefault(curLangIndex) ?? ProfileLanguages.Default, Localize);
 }

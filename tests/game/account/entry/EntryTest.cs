@@ -1,5 +1,4 @@
 using Mivora.Account;
-using Mivora.Engine;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Account;
@@ -14,7 +13,7 @@ public abstract class EntryTest(bool rivals = false) : IDisposable
 
     protected TestServer Server { get; } = new(rivals);
 
-    protected ConnectedGame Game => running ??= Start();
+    protected ConnectedGame Game => running ??= new ConnectedGame(Server, dataFolder: DataFolder);
 
     protected string DataFolder => device.Path;
 
@@ -48,12 +47,5 @@ public abstract class EntryTest(bool rivals = false) : IDisposable
     protected void TapCorners(string taps)
     {
         foreach (var tap in taps) Game.Click(tap == 'L' ? "LeftTap" : "RightTap");
-    }
-
-    private ConnectedGame Start()
-    {
-        var game = new ConnectedGame(Server, dataFolder: DataFolder);
-        game.Do(() => Scenes.Register(LoadChain.Tutorial, _ => { }));
-        return game;
     }
 }
