@@ -51,7 +51,7 @@ public static class LobbyScene
 
     private static void AskBeforeQuitting(Game game)
     {
-        var quit = Ui.Question("Quit", "게임 종료", Ui.Label("게임을 끝낼까요?", 38), BackButton.OnClickButtonEXIT, ButtonStyle.Danger);
+        var quit = Ui.Question("Quit", "게임 종료", Ui.Label("게임을 종료하시겠습니까?", 38), BackButton.OnClickButtonEXIT, ButtonStyle.Danger);
         game.With(quit.OnBack(null)).Carrying(new BackButton { surrender = quit.Object });
     }
 }

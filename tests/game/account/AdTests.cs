@@ -28,9 +28,9 @@ public sealed class AdTests : IDisposable
         game.Settle();
         ShowButton();
         game.Click("ad");
-        Assert.True(Ads.Showing is null && game.Sees("오늘 볼 수 있는 광고를 모두 봤어요."));
+        Assert.True(Ads.Showing is null && game.Sees("오늘 볼 수 있는 광고를 모두 보았습니다."));
         game.Wait(1.1f);
-        Assert.False(game.Sees("오늘 볼 수 있는 광고를 모두 봤어요."));
+        Assert.False(game.Sees("오늘 볼 수 있는 광고를 모두 보았습니다."));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class AdTests : IDisposable
         game.Wait(2);
         game.Click("ad");
 
-        Assert.True(game.Sees("지금은 볼 수 있는 광고가 없어요."));
+        Assert.True(game.Sees("지금은 볼 수 있는 광고가 없습니다."));
         Assert.Equal(("Test", 0), (game.SceneName, game.Player.userData.adCnt));
     }
 

@@ -46,7 +46,7 @@ public sealed class LeaderBoardTests
         using var game = Ranked(server, "Nightowl", points: 5, missions: 0);
         game.Cable.IsCut = true;
         game.Load("LeaderBoard");
-        game.WaitUntil(() => game.Sees("랭킹을 불러오지 못했어요."));
+        game.WaitUntil(() => game.Sees("랭킹을 불러오지 못했습니다."));
 
         game.Cable.Restore();
         game.Click("다시 시도");

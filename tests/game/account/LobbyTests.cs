@@ -78,7 +78,7 @@ public sealed class LobbyTests : IDisposable
         foreach (var asks in new[] { true, false, true })
         {
             game.Press(key);
-            Assert.Equal(asks, game.Sees("게임을 끝낼까요?"));
+            Assert.Equal(asks, game.Sees("게임을 종료하시겠습니까?"));
         }
 
         game.Click("확인");

@@ -14,7 +14,7 @@ public sealed class TutorialTests(ArenaServer server) : ArenaTest(server)
     public void A_player_with_only_a_pointer_gets_through_to_the_lobby()
     {
         var run = Begin();
-        foreach (var (index, control) in ((string[])["출발!", "좋아요!", "Up", "Key", "Down", "싸우자!"]).Index())
+        foreach (var (index, control) in ((string[])["출발!", "알겠습니다!", "Up", "Key", "Down", "전투 개시!"]).Index())
         {
             run.AwaitLesson(index + 1);
             Game.Wait(2);

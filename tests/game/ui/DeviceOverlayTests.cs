@@ -47,7 +47,7 @@ public sealed class DeviceOverlayTests : IDisposable
         game.Press(Key.Tab);
         game.Type("open sesam");
         game.Press(Key.Enter);
-        game.WaitUntil(() => game.Sees("이미 있는 이름인데 비밀번호가 달라요."));
+        game.WaitUntil(() => game.Sees("이미 있는 이름인데 비밀번호가 다릅니다."));
         game.Screenshot("device-log-in-refused");
         Assert.False(game.Sees("sesam"));
 
@@ -80,7 +80,7 @@ public sealed class DeviceOverlayTests : IDisposable
     [Theory]
     [InlineData(PagePaths.SummonOdds, "en", "Summon Odds")]
     [InlineData(PagePaths.PrivacyPolicy, "ko", "개인정보")]
-    [InlineData("/missing", "en", "페이지를 불러오지 못했어요.")]
+    [InlineData("/missing", "en", "페이지를 불러오지 못했습니다.")]
     public void TheReaderShowsAPageOrSaysThatItCannot(string page, string language, string expected)
     {
         game.Await(() => device.Reader.Open(PagePaths.InLanguage(page, language), new PageMargins(200, 100, 200, 100)));

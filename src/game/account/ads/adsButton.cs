@@ -32,7 +32,7 @@ public sealed class adsButton : Component
 
     public void ShowRewardedAD()
     {
-        if (LeftToday == 0) Wait("오늘 볼 수 있는 광고를 모두 봤어요.");
+        if (LeftToday == 0) Wait("오늘 볼 수 있는 광고를 모두 보았습니다.");
         else AdsManager.Instance.ShowRewardedAD(OnRewardedAdEnded);
     }
 
@@ -54,7 +54,7 @@ public sealed class adsButton : Component
     {
         if (IsDestroyed) return;
         if (isEarned) HandOverBox();
-        else Wait("지금은 볼 수 있는 광고가 없어요.");
+        else Wait("지금은 볼 수 있는 광고가 없습니다.");
     }
 
     private void Wait(string reasonKey)

@@ -49,8 +49,8 @@ public sealed class LeaderBoard : Component
         ShowStatus(Ui.Icon("icons/spinner", 110).Spinning(-360));
         var board = await fill(() => ListManager.Build(pointPicture), pannel.Object, myRank);
         status.DestroyChildren();
-        if (board is null) ShowStatus(Ui.EmptyNote("icons/warning", "랭킹을 불러오지 못했어요.").With(Ui.Button("다시 시도", ButtonStyle.Primary, () => Read().Forget())));
-        else if (board.Count == 0) ShowStatus(Ui.EmptyNote("icons/ranking", "아직 순위에 오른 사람이 없어요."));
+        if (board is null) ShowStatus(Ui.EmptyNote("icons/warning", "랭킹을 불러오지 못했습니다.").With(Ui.Button("다시 시도", ButtonStyle.Primary, () => Read().Forget())));
+        else if (board.Count == 0) ShowStatus(Ui.EmptyNote("icons/ranking", "아직 순위에 오른 사람이 없습니다."));
         else podium.Adopt(Podium.Build(board, pointPicture));
     }
 

@@ -52,6 +52,6 @@ public static class CreditsScene
         return Ui.Column(10,
             Ui.Group(Flourish.Rays(Theme.Gold.Faded(0.4f), 760), hero, Flourish.Sparkles(280)),
             Ui.Text(DBmanager.instance.nickname, 64).Verbatim().Tinted(Theme.Gold),
-            Ui.Title("함께해 주셔서 고마워요!"));
+            Ui.Title("함께해 주셔서 감사합니다!"));
     }
 }

@@ -17,7 +17,7 @@ internal static class LevelUpPopUp
             Flourish.Confetti());
         var confirm = Ui.Button("확인", ButtonStyle.Primary, null);
         var popup = Ui.Overlay("LevelUpPopUp", Ui.Column(20,
-            star, Ui.Ribbon(Ui.Title("계정 레벨 업!"), 720), Ui.Label("축하해요! 한 걸음 더 강해졌어요.", 38), confirm));
+            star, Ui.Ribbon(Ui.Title("계정 레벨 업!"), 720), Ui.Label("축하합니다! 한 걸음 더 강해졌습니다.", 38), confirm));
         Sounds.Play("level-up");
         return popup.OnBack(confirm.Clicked = () => popup.Close(TransScene.LevelUpComplete));
     }

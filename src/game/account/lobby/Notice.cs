@@ -14,7 +14,7 @@ public static class Notice
     {
         var items = DBmanager.instance.item;
         ISceneNode content = items.Count == 0
-            ? Ui.EmptyNote("icons/news", "새로운 소식이 없어요.")
+            ? Ui.EmptyNote("icons/news", "새로운 소식이 없습니다.")
             : Ui.Scroll(Ui.Column(16, items.Select(item => Slot(item.Title, item.Body))).Padded(0, 0, 20, 0).FillWidth()).Fill();
         return Ui.Popup("Notice", "소식", Ui.Group(content).Sized(Width, 600)).Closable();
     }

@@ -22,13 +22,13 @@ public static class RegistrationScene
             .Sized(Width, 0).Padded(28, 18);
 
         var form = Ui.Panel(
-            Ui.Column(26, Ui.Label("전장에서 다른 플레이어에게 보일 이름이에요.", 34).Sized(Width, 0), name, rules, submit),
+            Ui.Column(26, Ui.Label("전장에서 다른 플레이어에게 보일 이름입니다.", 34).Sized(Width, 0), name, rules, submit),
             Ui.Ribbon(Ui.Label("이름을 알려 주세요", 44), 660).Floating().At(Anchor.Top, 0, 68)).Padded(56, 104, 56, 44);
         var host = Ui.Group(Flourish.Glow(Theme.Gold.Faded(0.45f), 720), HeroFigure.Portrait(Roster.Hero, 520)).At(-530, -140);
 
         Registration registration = null!;
         var taken = Ui.Message("alreadyNamePopups", "쓸 수 없는 이름",
-            Ui.Label("이미 누군가 쓰고 있는 이름이에요. 다른 이름을 골라 주세요."), () => registration.InitName());
+            Ui.Label("이미 누군가 쓰고 있는 이름입니다. 다른 이름을 골라 주세요."), () => registration.InitName());
         registration = scene.Add(Ui.Screen("backdrops/hall", host, form.At(260, -80), taken))
             .Add(new Registration { inputName = name, submitButton = submit, alreadyNamePopups = taken, image = rules });
     }

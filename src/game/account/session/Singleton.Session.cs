@@ -84,7 +84,7 @@ public sealed partial class Singleton
     private IEnumerator<Wait> AutoLogout()
     {
         Log.Info("Another device logged in, logging out in 4 seconds");
-        Toast.Show("다른 기기에서 이 계정으로 로그인했어요. 곧 로그아웃됩니다.", "icons/warning");
+        Toast.Show("다른 기기에서 이 계정으로 로그인했습니다. 곧 로그아웃됩니다.", "icons/warning");
         yield return Wait.Seconds(GraceSeconds);
         LogOut();
 

@@ -12,9 +12,9 @@ public static class OptionScene
     {
         var audio = new Audio();
         var (editor, policies) = (OptionStickBar.Build(audio), new webTest());
-        var signOut = Ui.Question("SignOut", "로그아웃", Ui.Label("로그아웃할까요? 진행 상황은 계정에 그대로 남아요."), Option.LogOut);
+        var signOut = Ui.Question("SignOut", "로그아웃", Ui.Label("로그아웃하시겠습니까? 진행 상황은 계정에 그대로 남습니다."), Option.LogOut);
         var delete = Ui.Question("Delete", "계정 삭제",
-            Ui.Label("계정과 모든 영웅, 재화가 영원히 사라지고 게임이 종료돼요. 되돌릴 수 없어요. 정말 삭제할까요?"),
+            Ui.Label("계정과 모든 영웅, 재화가 영원히 사라지고 게임이 종료됩니다. 되돌릴 수 없습니다. 정말 삭제하시겠습니까?"),
             () => Option.DeleteAccount().Forget(), ButtonStyle.Danger);
 
         var body = Ui.Body(Ui.Row(Gap,

@@ -12,13 +12,13 @@ public sealed class Lessons(Action next, Action<Way> turn)
     private const int Count = 6;
     private const float PictureSize = 220;
 
-    public SceneObject Tuto1 { get; } = Card(1, HeroFigure.Portrait(Roster.Hero, PictureSize), "미보라에 온 것을 환영합니다!",
+    public SceneObject Tuto1 { get; } = Card(1, HeroFigure.Portrait(Roster.Hero, PictureSize), "미보라에 오신 것을 환영합니다!",
         "파란 고리 위의 영웅이 바로 당신입니다. 영웅은 <color=yellow>스스로 앞으로 걷고</color>, 당신은 방향만 정하면 됩니다.",
         NextButton("출발!", next));
 
     public SceneObject Tuto2 { get; } = Card(2, Companions(), "동료를 모으세요",
         "<color=yellow>빛나는 메달</color>을 밟으면 동료가 뒤따릅니다. 영웅은 직접 싸우지 않고, <color=yellow>동료가 알아서 공격</color>합니다.",
-        NextButton("좋아요!", next));
+        NextButton("알겠습니다!", next));
 
     public SceneObject Tuto3 { get; } = Card(3, Ui.Icon("arena/trap-1", 170), "앞에 함정! 위로 꺾으세요",
         "함정을 밟으면 <color=red>체력의 30%</color>를 잃습니다. 위를 누르면 영웅이 <color=yellow>다음 칸</color>에서 방향을 바꿉니다.",
@@ -32,9 +32,9 @@ public sealed class Lessons(Action next, Action<Way> turn)
         "실전에서는 분홍 안개 속에 있으면 <color=red>매초 체력의 10%</color>를 잃습니다. 가까이 가지 마세요.",
         KeyHint(Way.Down, "↓ 키 또는 패드", turn));
 
-    public SceneObject Tuto6 { get; } = Card(6, HeroFigure.Portrait(Roster.Tovan, PictureSize), "토반이 나타났다!",
+    public SceneObject Tuto6 { get; } = Card(6, HeroFigure.Portrait(Roster.Tovan, PictureSize), "토반이 나타났습니다!",
         "이제 <color=yellow>↑ ↓ ← →</color> 키와 패드로 자유롭게 움직이세요. <color=yellow>토반 가까이</color>에 있으면 동료들이 공격합니다. 쓰러뜨리면 승리!",
-        NextButton("싸우자!", next));
+        NextButton("전투 개시!", next));
 
     public SceneObject[] All => [Tuto1, Tuto2, Tuto3, Tuto4, Tuto5, Tuto6];
 

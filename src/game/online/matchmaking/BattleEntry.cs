@@ -14,7 +14,7 @@ public static class BattleEntry
         var cancel = Ui.Button("취소", ButtonStyle.Danger, null);
         var search = Ui.Popup("Search", "상대 찾는 중", Ui.Column(28,
             Ui.Well(MarchingDeck()).Padded(40, 24),
-            Ui.Row(18, Ui.Icon("icons/spinner", 56).Spinning(-360), Ui.Label("곧 전투가 시작돼요.", 36)),
+            Ui.Row(18, Ui.Icon("icons/spinner", 56).Spinning(-360), Ui.Label("곧 전투가 시작됩니다.", 36)),
             cancel));
 
         var manager = new NetworkManager { MatchBtn = battle.Named("MatchBtn").Sized(520, 200), LoadingBtn = search };

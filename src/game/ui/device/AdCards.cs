@@ -10,9 +10,9 @@ internal static class AdCards
 
     private static readonly Poster[] Posters =
     [
-        new("backdrops/altar", "새 영웅이 기다리고 있어요", "조각을 모아 스카디와 화랑을 영입하세요.", ["heroes/skadi/front", "pieces/skadi", "heroes/hwarang/front"]),
-        new("backdrops/treasure", "이길 때마다 보물이 가득", "상자에는 골드와 영웅 조각이 들어 있어요.", ["boxes/2", "boxes/1-open", "rewards/gold-3"]),
-        new("backdrops/camp", "꼬리가 길수록 강해져요", "전장에서 동료를 모아 함께 싸우세요.", ["heroes/witch/side", "heroes/archer/side", "heroes/hero/side"]),
+        new("backdrops/altar", "새 영웅이 기다리고 있습니다", "조각을 모아 스카디와 화랑을 영입하세요.", ["heroes/skadi/front", "pieces/skadi", "heroes/hwarang/front"]),
+        new("backdrops/treasure", "이길 때마다 보물이 가득", "상자에는 골드와 영웅 조각이 들어 있습니다.", ["boxes/2", "boxes/1-open", "rewards/gold-3"]),
+        new("backdrops/camp", "꼬리가 길수록 강해집니다", "전장에서 동료를 모아 함께 싸우세요.", ["heroes/witch/side", "heroes/archer/side", "heroes/hero/side"]),
     ];
 
     public static Popup FullScreen(AdShowing showing, Action close)
@@ -45,13 +45,13 @@ internal static class AdCards
         var isRewarded = showing.Ad.Kind == AdKind.Rewarded;
         var bar = Ui.Bar(Theme.Own, Width - 360, 56);
         var finish = Ui.Button(isRewarded ? "광고 보상 받기" : "게임으로 돌아가기", ButtonStyle.Primary, close).Named("FinishAd");
-        var waitKey = isRewarded ? "{0}초 뒤에 보상을 받을 수 있어요" : "{0}초 뒤에 닫을 수 있어요";
+        var waitKey = isRewarded ? "{0}초 뒤에 보상을 받을 수 있습니다" : "{0}초 뒤에 닫을 수 있습니다";
         return Ui.Row(32, bar, finish).EachFrame(() =>
         {
             finish.Interactable = showing.IsWatched;
             bar.Value = 1 - (float)(showing.Left / showing.Length);
             bar.Caption.Text = showing.IsWatched
-                ? Ui.Translate("시청해 주셔서 고마워요!")
+                ? Ui.Translate("시청해 주셔서 감사합니다!")
                 : string.Format(Ui.Translate(waitKey), Math.Ceiling(showing.Left.TotalSeconds));
         });
     }

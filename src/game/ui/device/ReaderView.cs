@@ -17,7 +17,7 @@ internal static class ReaderView
         {
             if (page.Blocks is null) return;
             spinner.Hidden();
-            panel.With(page.Blocks.Count > 0 ? Text(page.Blocks) : Ui.EmptyNote("icons/warning", "페이지를 불러오지 못했어요."));
+            panel.With(page.Blocks.Count > 0 ? Text(page.Blocks) : Ui.EmptyNote("icons/warning", "페이지를 불러오지 못했습니다."));
         });
         return Ui.Layer("Reader", Layers.Device, panel);
     }

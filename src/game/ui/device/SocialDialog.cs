@@ -20,7 +20,7 @@ internal sealed class SocialDialog(SocialPrompt prompt) : Component
     public static Popup Build(SocialPrompt prompt)
     {
         var dialog = new SocialDialog(prompt);
-        var note = Ui.Label("처음 쓰는 이름이면 새 계정이 만들어져요. 같은 이름과 비밀번호로 어느 기기에서나 이어서 할 수 있어요.", 28);
+        var note = Ui.Label("처음 쓰는 이름이면 새 계정이 만들어집니다. 같은 이름과 비밀번호로 어느 기기에서나 이어서 할 수 있습니다.", 28);
         var content = Ui.Column(20,
             Ui.Row(24, Ui.Icon("icons/people", 96), note.Muted().Aligned(Anchor.Left).Sized(Width - 120, 120)),
             dialog.name,
@@ -48,9 +48,9 @@ internal sealed class SocialDialog(SocialPrompt prompt) : Component
 
     private static string Explain(ErrorCode code) => code switch
     {
-        ErrorCode.WrongPassword => "이미 있는 이름인데 비밀번호가 달라요.",
-        ErrorCode.TooManyAttempts => "너무 많이 시도했어요. 몇 분 뒤에 다시 해 주세요.",
-        _ => "지금은 로그인할 수 없어요. 다시 해 주세요.",
+        ErrorCode.WrongPassword => "이미 있는 이름인데 비밀번호가 다릅니다.",
+        ErrorCode.TooManyAttempts => "너무 많이 시도했습니다. 몇 분 뒤에 다시 해 주세요.",
+        _ => "지금은 로그인할 수 없습니다. 다시 해 주세요.",
     };
 
     private void Submit()

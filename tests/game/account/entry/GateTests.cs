@@ -53,7 +53,7 @@ public sealed class GateTests : EntryTest
         Game.Click("업데이트");
 
         Assert.Equal([new Uri("https://store.example/mivora")], Game.Host.OpenedUrls);
-        Assert.False(Game.Sees("처음 오셨군요!"));
+        Assert.False(Game.Sees("환영합니다!"));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class GateTests : EntryTest
         Game.OpenTitle();
         Game.Click("다시 연결");
         Game.WaitUntil(() => Game.CanClick("다시 연결"));
-        Assert.False(Game.Sees("새 버전이 나왔어요"));
+        Assert.False(Game.Sees("새 버전이 나왔습니다"));
 
         Game.Cable.Restore();
         Game.Click("다시 연결");

@@ -17,13 +17,13 @@ internal static class TermsPopup
         var NotYet = Ui.Well(Ui.Row(16, Ui.Icon("icons/lock", 52), progress.Muted().OneLine())).Sized(520, 108);
 
         var content = Ui.Column(22,
-            Ui.Label("아래 두 문서를 열어서 읽으면 동의 버튼이 나타나요.", 34).Sized(Width, 0),
+            Ui.Label("아래 두 문서를 열어서 읽으면 동의 버튼이 나타납니다.", 34).Sized(Width, 0),
             Document("icons/document", "이용약관", viewer.StartWebView3),
             Document("icons/shield", "개인정보 처리방침", viewer.StartWebView2),
             Ui.Row(24, Link("운영정책", viewer.StartWebView), Link("소환 확률 안내", viewer.StartWebView4)),
             Ui.Group(NotYet, YesBtn).Padded(0, 12, 0, 0));
 
-        return Ui.Popup("policyPopup", "처음 오셨군요!", content).Carrying(viewer)
+        return Ui.Popup("policyPopup", "환영합니다!", content).Carrying(viewer)
             .EachFrame(() => NotYet.Shown(!YesBtn.Shown(viewer.acceptStack >= PagesToRead).Object.Active));
     }
 

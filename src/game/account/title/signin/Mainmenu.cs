@@ -82,7 +82,7 @@ public sealed class Mainmenu : Component
         Player.startTime = Player.unlockTime = BoxKeys.NoTimer;
     }
 
-    private static void ReportUnusableFolder() => Toast.Show("이 기기에 계정을 저장할 수 없어요. 데이터 폴더를 확인해 주세요.", "icons/warning");
+    private static void ReportUnusableFolder() => Toast.Show("이 기기에 계정을 저장할 수 없습니다. 데이터 폴더를 확인해 주세요.", "icons/warning");
 
     private static void Remember(int method)
     {
