@@ -23,11 +23,10 @@ public static class CalendarPanel
     {
         var weeks = Enumerable.Range(0, Weeks).Select(_ => Ui.Row(Gap).Named("Week").Object).ToList();
         var (remainday, day) = (Ui.Text("", 36), Ui.Text("", 26).Muted());
-        var side = Ui.Well(Ui.Column(18,
+        var side = Ui.Well(Ui.Column(28,
                 Ui.Group(Flourish.Rays(Theme.Gold.Faded(0.4f), 340), Ui.Icon("icons/gift", 190).Bobbing(6), Flourish.Sparkles(120, 3))
                     .Sized(0, 240),
                 Ui.Label("매일 접속하고 선물을 받으세요!", 34),
-                Ui.Label("출석부는 매달 1일에 새로 시작됩니다.", 26).Muted(),
                 Ui.Card(remainday).FillWidth(),
                 day))
             .Sized(350, 0).FillHeight();

@@ -1,6 +1,7 @@
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Kit;
 
 namespace Mivora.Economy;
 
@@ -25,11 +26,12 @@ public sealed class DailyRewardManager : Component
     {
         if (TimeManager.sharedInstance.Now is not { } today) return;
         var days = DateTime.DaysInMonth(today.Year, today.Month);
-        remainday.Text = $"초기화까지\n<#1cb0f6><size=120%>{days - today.Day}일"; // not a text key
-        day.Text = $"{today.Month}월 1일 ~ {days}일 점검 전까지"; // not a text key
+        remainday.Text = $"{Ui.Translate("초기화까지")}\n<#1cb0f6><size=120%>{DayCount.Text(days - today.Day)}";
+        day.Text = string.Format(Ui.Translate("{0}월 1일 ~ {1}일 점검 전까지"), today.Month, days);
     }
 
-    private void SetList() => D_Sheet6.ForEachEntity(row => InitItem(row, parents[Math.Min((row.f_Day - 1) / DaysPerWeek, parents.Count - 1)]));
+    private void SetList() =>
+        D_Sheet6.ForEachEntity(row => InitItem(row, parents[Math.Min((row.f_Day - 1) / DaysPerWeek, parents.Count - 1)]));
 
     private static void InitItem(D_Sheet6 row, SceneObject week) => week.Adopt(CalendarCell.Build(row)).ShowState();
 }

@@ -43,7 +43,7 @@ public sealed class PassManager : Component
             var titleData = await GameApp.Current.Get<Backend>().ReadTitleData();
             var endText = titleData.GetValueOrDefault(DataKeys.PassEndDate);
             if (!DateTime.TryParseExact(endText, TimeFormats.Date, null, DateTimeStyles.None, out var end)) return;
-            if (end - TimeManager.sharedInstance.Now?.Date is { } left) date.Text = left.Days + Ui.Translate("일");
+            if (end - TimeManager.sharedInstance.Now?.Date is { } left) date.Text = DayCount.Text(left.Days);
         }
         catch (BackendException failure)
         {

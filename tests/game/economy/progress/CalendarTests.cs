@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Engine;
@@ -26,7 +27,22 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal(Enumerable.Range(1, claimedDays), cells.Where(cell => cell.stamp.Active).Select(cell => cell.Row.f_Day));
         Assert.Equal(next, cells.SingleOrDefault(cell => cell.reward.IsUsable)?.Row.f_Day);
         Assert.Equal([7, 7, 7, 7], game.Find<DailyRewardManager>().parents.Select(week => week.Children.Count));
-        Assert.True(game.Sees("<size=120%>17일") && game.Sees("5월 1일 ~ 31일"));
+    }
+
+    [Theory]
+    [InlineData(TextTable.Korean, 17, "초기화까지\n<#1cb0f6><size=120%>14일", "12월 1일 ~ 31일 점검 전까지")]
+    [InlineData(TextTable.English, 30, "Resets in\n<#1cb0f6><size=120%>1 day", "From 12/1 until maintenance on 12/31")]
+    [InlineData(TextTable.Japanese, 31, "リセットまで\n<#1cb0f6><size=120%>0日", "12/1～12/31 メンテまで")]
+    public void ThePeriodEndsWithTheMonth(int language, int dayOfDecember, string remaining, string period)
+    {
+        game.Server.Now = new DateTimeOffset(2030, 12, dayOfDecember, 12, 0, 0, TimeSpan.Zero);
+        game.Await(() => TimeManager.sharedInstance.GetTime());
+        game.Speak(language);
+
+        Open(claimedDays: 0);
+
+        var calendar = game.Find<DailyRewardManager>();
+        Assert.Equal((remaining, period), (calendar.remainday.Text, calendar.day.Text));
     }
 
     [Theory]
