@@ -22,7 +22,7 @@ public sealed record Mission(D_Sheet7 Row)
 
     public bool IsGateOpen => Row.f_Class1 is null || Counter(Row.f_Class1, Row.f_Type1, Row.f_Variable2 ?? "") >= Row.f_Count2;
 
-    /// <summary>A chain shows its first unclaimed mission, or else its last one; a mission that stands alone goes once it is claimed.</summary>
+    /// <summary>A chain shows its first unclaimed mission, or else its last one; a lone mission goes once it is claimed.</summary>
     public bool IsListed => (Neighbour(-1) is { } previous ? previous.IsClaimed && (!IsClaimed || Next is null) : !IsClaimed) && IsGateOpen;
 
     /// <summary>The next mission of its chain.</summary>

@@ -28,8 +28,10 @@ public sealed class MissionItem : Component
 
     public bool OffersClaim => Object.Active && buttons[0].Active;
 
+    /// <summary>Shows another mission, or hides the line while that mission's gate is shut.</summary>
     public void ChangeMission(Mission mission)
     {
+        Object.Active = mission.IsGateOpen;
         var row = (Mission = mission).Row;
         Object.Name = mission.Number.ToString();
         icon.Sprite = Art.Get(RewardPictures.Names[row.f_IconNo]);
@@ -45,9 +47,8 @@ public sealed class MissionItem : Component
     public void SetNextMission()
     {
         Singleton.S.SetMatchPoint();
-        if (Mission.Next is not { } next) ShowState();
-        else if (next.IsGateOpen) TurnInto(next);
-        else Object.Destroy();
+        if (Mission.Next is { } next) TurnInto(next);
+        else ShowState();
     }
 
     protected override void Start() => SinkIfComplete();
@@ -55,6 +56,8 @@ public sealed class MissionItem : Component
     private void TurnInto(Mission next)
     {
         ChangeMission(next);
+        if (!Object.Active) return;
+
         SinkIfComplete();
         var share = bar.Value;
         Tween(FillSeconds, t =>

@@ -16,7 +16,7 @@ internal static class MissionRow
                 Ui.Column(10,
                     Ui.Text("", 34).OneLine().Aligned(Anchor.Left).FillWidth().As(out var info),
                     Ui.Row(18,
-                        Ui.Bar(Theme.Own, 560).As(out var bar),
+                        Ui.Bar(Theme.Own, 560, 48).As(out var bar),
                         Ui.Row(4, Ui.Icon("icons/missions", 40), Ui.Text("", 28).Tinted(Theme.Gold).As(out var score))))
                     .Aligned(Anchor.Left).Flex(),
                 Ui.Row(12).Aligned(Anchor.Right).Sized(2 * TileSize + 12, TileSize).As(out var rewards),

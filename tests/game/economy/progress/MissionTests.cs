@@ -104,6 +104,17 @@ public sealed class MissionTests : IDisposable
         Assert.Equal((1, true, false), (item.Rewards.Children.Count, item.isComplete, item.OffersClaim));
     }
 
+    [Fact]
+    public void AnItemThatChangesIntoAMissionBehindAShutGateIsHidden()
+    {
+        Open("matchCnt 1", user => (user.matchCnt, user.winRate) = (99, 100));
+        var item = game.Item("matchCnt 1");
+
+        game.Do(() => item.ChangeMission(MissionNamed("winRate 45")));
+
+        Assert.Equal((false, false), (item.Object.Active, item.OffersClaim));
+    }
+
     [Theory]
     [InlineData(99, 0f)]
     [InlineData(100, 60f)]
