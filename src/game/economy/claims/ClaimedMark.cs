@@ -7,5 +7,6 @@ namespace Mivora.Economy;
 internal static class ClaimedMark
 {
     public static Image Build(float size) =>
-        Ui.Skin(Skins.Plate(ButtonStyle.Good.Face, 100), Ui.Icon("icons/check", size * 0.62f)).Named("Claimed").Sized(size, size).Rotated(8);
+        Ui.Skin(Skins.Plate(ButtonStyle.Good.Face, 100), Ui.Icon("icons/check", size * 0.62f))
+            .Named("Claimed").Sized(size, size).Rotated(8);
 }

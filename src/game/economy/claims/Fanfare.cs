@@ -11,10 +11,14 @@ internal static class Fanfare
 
     public static void Show(Prize prize) => Show(prize.Picture, $"{prize.Name} <color=yellow>+{prize.Quantity}");
 
-    public static void Show(Sprite? picture, string caption) => Show(Ui.Picture(picture, 320, 320).Bobbing(), caption, "reward", seconds: 1.8f);
+    public static void Show(Sprite? picture, string caption) =>
+        Show(Ui.Picture(picture, 320, 320).Bobbing(), caption, "reward", seconds: 1.8f);
 
-    public static void Show(HeroEntry recruit) =>
-        Show(HeroFigure.Portrait(recruit, 440), string.Format(Ui.Translate("{0} 합류!"), Ui.Translate(recruit.Name)), "level-up", seconds: 3.2f);
+    public static void Show(HeroEntry recruit)
+    {
+        var caption = string.Format(Ui.Translate("{0} 합류!"), Ui.Translate(recruit.Name));
+        Show(HeroFigure.Portrait(recruit, 440), caption, "level-up", seconds: 3.2f);
+    }
 
     private static void Show(ISceneNode picture, string caption, string sound, float seconds)
     {

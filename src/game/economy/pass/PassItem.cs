@@ -22,7 +22,8 @@ public sealed class PassItem : Component
     /// <summary>The decorations of a reward that waits.</summary>
     public required SceneObject[] Invitation { get; init; }
 
-    public static bool CanBeClaimed(D_Sheet9 row) => row.f_name is not null && IsReached(row) && !DBmanager.instance.userData.pass[row.f_id];
+    public static bool CanBeClaimed(D_Sheet9 row) =>
+        row.f_name is not null && IsReached(row) && !DBmanager.instance.userData.pass[row.f_id];
 
     public void SetBG()
     {

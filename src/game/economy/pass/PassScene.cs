@@ -55,7 +55,8 @@ public static class PassScene
         Ui.Column(RailHeight, TrackLabel("icons/gift", "기본 보상", Theme.Blue), TrackLabel("icons/crown", "특별 보상", ButtonStyle.Magic.Edge));
 
     private static Image TrackLabel(string picture, string key, Color color) =>
-        Ui.Skin(Skins.Plate(color), Ui.Column(12, Ui.Icon(picture, 104), Ui.Label(key, 30))).Sized(LabelWidth, PassCell.Height).Padded(14, 0);
+        Ui.Skin(Skins.Plate(color), Ui.Column(12, Ui.Icon(picture, 104), Ui.Label(key, 30)))
+            .Sized(LabelWidth, PassCell.Height).Padded(14, 0);
 
     private static SceneObject Rail(Bar bar, IEnumerable<SceneObject> litBadges) =>
         Ui.Group(bar, Ui.Row(0, litBadges.Select((lit, index) =>

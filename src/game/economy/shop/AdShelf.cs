@@ -10,8 +10,9 @@ internal static class AdShelf
 {
     public static Image Tile()
     {
-        var watch = Ui.Button(Ui.Row(14, Ui.Icon("icons/ad", 60), Ui.Label("광고 보기", 40).OneLine()), ButtonStyle.Good, null).Named("WatchAd");
-        return ShopTile.Build(BoxKind.Low.Name, ShopTile.Picture(Art.Get(BoxKind.Low.Picture)), ShopTile.DiaLight, adsButton.Rewarded(watch));
+        var caption = Ui.Row(14, Ui.Icon("icons/ad", 60), Ui.Label("광고 보기", 40).OneLine());
+        var watch = adsButton.Rewarded(Ui.Button(caption, ButtonStyle.Good, null).Named("WatchAd"));
+        return ShopTile.Build(BoxKind.Low.Name, ShopTile.Picture(Art.Get(BoxKind.Low.Picture)), ShopTile.DiaLight, watch);
     }
 
     /// <summary>What the box can hold, and how many of them today has left.</summary>

@@ -15,7 +15,8 @@ public sealed class ItemManager(ShopManager shop, Ware ware, string? position) :
     public void ClickPurchase()
     {
         if (ware.Currency is not { } vc) return;
-        if (Sale.CanAfford(vc, ware.Price)) shop.Ask(ware.Entry.DisplayName, ware.Entry.Description, ware.Picture, vc, ware.Price, PurchaseItem);
+        var (itemtitle, iteminfo) = (ware.Entry.DisplayName, ware.Entry.Description);
+        if (Sale.CanAfford(vc, ware.Price)) shop.Ask(itemtitle, iteminfo, ware.Picture, vc, ware.Price, PurchaseItem);
         else shop.purPopup.Show(vc, ware.Price);
     }
 

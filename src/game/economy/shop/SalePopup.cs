@@ -17,7 +17,7 @@ public sealed class SalePopup : ISceneNode
         var window = Ui.Group(Flourish.Rays(Theme.Gold.Faded(0.45f), 400), picture).Sized(320, 320);
         var details = Ui.Column(18, popupTitleText.Sized(600, 64), popupText.Sized(600, 0), price);
         var answers = Ui.Row(32, Ui.Button("취소", ButtonStyle.Quiet, cancel), yesbtn);
-        Frame = Ui.Popup("Popup", "구매할까요?", Ui.Column(32, Ui.Row(28, window, details), answers), Layers.Popup + 1).OnBack(cancel);
+        Frame = Ui.Popup("Popup", "구매하시겠습니까?", Ui.Column(32, Ui.Row(28, window, details), answers), Layers.Popup + 1).OnBack(cancel);
     }
 
     public Popup Frame { get; }

@@ -29,9 +29,10 @@ internal static class ShopTile
         var style = ware.Currency is null ? ButtonStyle.Good : PriceTag.StyleOf(ware.Currency);
         purchase = Ui.Button(PriceOf(ware), style, null).Named(ware.Entry.ItemId);
         purchase.Interactable = !ware.IsSoldOut && ware.Currency is not null;
+        var light = ware.Entry.ItemClass == ItemClasses.Gold ? GoldLight : PieceLight;
         return ware.IsSoldOut
             ? Build(ware.Entry.DisplayName, ClaimedMark.Build(190), Theme.Well, purchase)
-            : Build(ware.Entry.DisplayName, Picture(ware.Picture), ware.Entry.ItemClass == ItemClasses.Gold ? GoldLight : PieceLight, purchase);
+            : Build(ware.Entry.DisplayName, Picture(ware.Picture), light, purchase);
     }
 
     private static ISceneNode PriceOf(Ware ware) =>

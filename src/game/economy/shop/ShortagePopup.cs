@@ -16,7 +16,7 @@ public sealed class ShortagePopup : ISceneNode
     public ShortagePopup()
     {
         var ok = Ui.Button("확인", ButtonStyle.Primary, null);
-        frame = Ui.Popup("Shortage", "살 수 없어요", Ui.Column(22, coin, reason.Sized(680, 0), figures, ok));
+        frame = Ui.Popup("Shortage", "구매 불가", Ui.Column(22, coin, reason.Sized(680, 0), figures, ok));
         frame.OnBack(ok.Clicked = frame.Hide);
     }
 

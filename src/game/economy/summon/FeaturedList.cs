@@ -3,7 +3,7 @@ using Mivora.Data;
 
 namespace Mivora.Economy;
 
-/// <summary>The eight heroes that a summon can bring, as places in <see cref="Roster.SummonOrder"/>. The list is kept on this device.</summary>
+/// <summary>The eight heroes a summon can bring, as places in <see cref="Roster.SummonOrder"/>. It is kept on this device.</summary>
 public static class FeaturedList
 {
     public const int Size = 8;

@@ -4,7 +4,7 @@ using Mivora.Kit;
 
 namespace Mivora.Economy;
 
-/// <summary>Shows the featured heroes, and lets the player put another hero in the place of one. It sits on the change list's popup.</summary>
+/// <summary>Shows the featured heroes, and lets the player swap one for another. It sits on the change list's popup.</summary>
 public sealed class PickUpManager : Component
 {
     private const float Gap = 18;
@@ -21,9 +21,9 @@ public sealed class PickUpManager : Component
     {
         var heroes = Enumerable.Range(0, Roster.SummonOrder.Count).ToList();
         icons = [.. featured.Select(hero => new HeroPlate(hero, Theme.Card))];
-        changeButtons = [.. heroes.Select(hero => Ui.Pressable(new HeroPlate(hero, Theme.Card), () => ChangePickUp(hero)).Named($"Hero{hero}"))];
+        changeButtons = [.. heroes.Select(ChangeButton)];
         Check = [.. heroes.Select(Mark)];
-        Positions = Plates(4, icons.Select((icon, position) => Ui.Pressable(icon, () => SetChangeImage(position)).Named($"Featured{position}")));
+        Positions = Plates(4, icons.Select(PositionButton));
     }
 
     public IReadOnlyList<int> pickUpList => featured;
@@ -80,7 +80,13 @@ public sealed class PickUpManager : Component
         foreach (var (icon, hero) in icons.Zip(featured)) icon.Show(hero);
     }
 
-    private static Grid Plates(int columns, IEnumerable<ISceneNode> plates) => Ui.Grid(columns, HeroPlate.Side, HeroPlate.Side, Gap, plates);
+    private Button ChangeButton(int hero) => Ui.Pressable(new HeroPlate(hero, Theme.Card), () => ChangePickUp(hero)).Named($"Hero{hero}");
+
+    private Button PositionButton(HeroPlate icon, int position) =>
+        Ui.Pressable(icon, () => SetChangeImage(position)).Named($"Featured{position}");
+
+    private static Grid Plates(int columns, IEnumerable<ISceneNode> plates) =>
+        Ui.Grid(columns, HeroPlate.Side, HeroPlate.Side, Gap, plates);
 
     // A whole plate, because the marked hero's own button is disabled and so has turned grey.
     private static SceneObject Mark(int hero) => new HeroPlate(hero, ButtonStyle.Magic.Edge)

@@ -45,7 +45,8 @@ public sealed class ShopGacha(ShopManager shop, PickUpManager featured) : Compon
 
         Log.Info(kind.Currency);
         var draw = Pick(kind);
-        if (await shop.Buy(new Purchase(kind.ItemId, kind.Currency, kind.Price), draw.Grant)) draw.Reveal(paidInDia: kind == SummonKind.Dia);
+        var purchase = new Purchase(kind.ItemId, kind.Currency, kind.Price);
+        if (await shop.Buy(purchase, draw.Grant)) draw.Reveal(paidInDia: kind == SummonKind.Dia);
     }
 
     private SummonDraw Pick(SummonKind kind) => new(pm.pickUpList, kind.MostPieces);

@@ -9,7 +9,7 @@ internal static class SummonShelf
     public static Stack Build(ShopGacha summon) => Ui.Row(56,
         Ui.Column(20, Showpiece(), OddsButton.Build()),
         Ui.Column(12,
-            Ui.Label("픽업 영웅을 누르면 바꿀 수 있어요", 28).Muted().OneLine(),
+            Ui.Label("픽업 영웅을 누르면 바꿀 수 있습니다", 28).Muted().OneLine(),
             summon.pm.Positions,
             Ui.Row(18, Offer(SummonKind.Gold, summon.ClickPurchase), Offer(SummonKind.Dia, AskForDia(summon))).Padded(0, 10, 0, 0)));
 

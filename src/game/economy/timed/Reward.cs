@@ -26,7 +26,7 @@ public sealed class Reward : Component
 
     private static Preferences Stored => GameApp.Current.Preferences;
 
-    /// <summary>The time of day of the last claim; empty before the first, and <see cref="Standby"/> until the server has told it.</summary>
+    /// <summary>The time of day of the last claim; empty before the first, <see cref="Standby"/> until the server tells it.</summary>
     private static string Timer => Stored.GetString(TimerKey);
 
     private static time Server => time.sharedInstance;

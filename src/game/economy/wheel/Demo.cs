@@ -25,6 +25,8 @@ public sealed class Demo(Roulette roulette) : Component
             await chain.Pay(new VC(CurrencyCodes.Gold, WheelPrizes.All[selectedData.index].Gold));
             await chain.GetInventory();
         });
+        if (IsDestroyed) return;
+
         foreach (var button in Buttons) button.Interactable = true;
         roulette.Cheer(isPaid);
         if (!isPaid) return;

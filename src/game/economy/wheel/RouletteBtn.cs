@@ -46,6 +46,6 @@ public sealed class RouletteBtn : WheelWindow
         yield return Wait.Seconds(FullSpeedSeconds);
         while ((rotateSpeed *= SpeedKeptPerFrame) < StandstillSpeed) yield return Wait.Frame;
         rotateSpeed = 0;
-        Announce(Ui.Translate("룰렛이 멈췄어요!"));
+        Announce(Ui.Translate("룰렛이 멈췄습니다!"));
     }
 }

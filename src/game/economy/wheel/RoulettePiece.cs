@@ -19,7 +19,8 @@ public sealed class RoulettePiece : Component
             .Select(step => MathF.SinCos(float.DegreesToRadians(degrees * ((float)step / ArcSteps - 0.5f))))
             .Select(angle => new Vector2(angle.Sin, angle.Cos) * WheelDisc.Radius);
         var piece = new RoulettePiece();
-        return Ui.Group(piece.imageIcon, piece.textDescription).Carrying(new Polygon { Points = [Vector2.Zero, .. arc], Color = color }).Add(piece);
+        var wedge = new Polygon { Points = [Vector2.Zero, .. arc], Color = color };
+        return Ui.Group(piece.imageIcon, piece.textDescription).Carrying(wedge).Add(piece);
     }
 
     public void Setup(RoulettePieceData pieceData) => (imageIcon.Sprite, textDescription.Text) = (pieceData.icon, pieceData.description);

@@ -3,7 +3,7 @@ using Mivora.Kit;
 
 namespace Mivora.Economy;
 
-/// <summary>A wheel's two spin buttons with their counters: the free one, and the one that replaces it when the free spins are used up.</summary>
+/// <summary>A wheel's two spin buttons with their counters: the free one, and the one that follows the last free spin.</summary>
 public sealed class SpinCounter : ISceneNode
 {
     private const int FreeSpins = 8;
@@ -45,7 +45,8 @@ public sealed class SpinCounter : ISceneNode
     private static Button SpinButton(string key, Label counter)
     {
         // The counter's first line is dark and its second white, so each gets a ground of its own.
-        var ground = Ui.Skin(Skins.Flat(Color.Hex(0xfff6d8)), Ui.Skin(Skins.Flat(Ink, 18)).Sized(268, 48).At(Anchor.Bottom, 0, 6), counter.At(0, 3));
-        return Ui.Button(Ui.Column(4, Ui.Label(key, 48).OneLine(), ground.Sized(280, 104)), ButtonStyle.Primary, null).Named(key).Sized(440, 230);
+        var darkGround = Ui.Skin(Skins.Flat(Ink, 18)).Sized(268, 48).At(Anchor.Bottom, 0, 6);
+        var ground = Ui.Skin(Skins.Flat(Color.Hex(0xfff6d8)), darkGround, counter.At(0, 3)).Sized(280, 104);
+        return Ui.Button(Ui.Column(4, Ui.Label(key, 48).OneLine(), ground), ButtonStyle.Primary, null).Named(key).Sized(440, 230);
     }
 }

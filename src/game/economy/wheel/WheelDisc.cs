@@ -32,8 +32,9 @@ public sealed class WheelDisc : Component
     {
         var disc = new WheelDisc(slices);
         var side = Radius * 2.26f;
-        return Ui.Group(Flourish.Glow(Theme.Gold.Faded(0.7f), side * 1.5f), disc.Board, Ui.Icon("ui/wheel-rim", side), Ui.Icon("ui/wheel-hub", 150))
-            .With(disc.pointer).Named("Wheel").Sized(side, side).Add(disc);
+        var glow = Flourish.Glow(Theme.Gold.Faded(0.7f), side * 1.5f);
+        return Ui.Group(glow, disc.Board, Ui.Icon("ui/wheel-rim", side), Ui.Icon("ui/wheel-hub", 150), disc.pointer)
+            .Named("Wheel").Sized(side, side).Add(disc);
     }
 
     protected override void LateUpdate()

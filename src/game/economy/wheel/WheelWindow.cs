@@ -11,6 +11,8 @@ namespace Mivora.Economy;
 /// </summary>
 public abstract class WheelWindow : Component
 {
+    private const float JumpRoom = 70;
+
     private readonly HeroFigure character = HeroFigure.Portrait(HeroClass.Hero.Chosen(DBmanager.instance.charData), 330).Named("Character");
     private readonly Image prizePicture = Ui.Icon("icons/wheel", 240).Bobbing();
     private readonly Label txt_RewardUI = Ui.Text("", 44);
@@ -20,7 +22,8 @@ public abstract class WheelWindow : Component
     protected WheelWindow(IReadOnlyList<RoulettePieceData> slices)
     {
         Disc = WheelDisc.Build(slices);
-        var side = Ui.Column(28, Ui.Balance("icons/gold", RollingNumber.Build(() => DBmanager.instance.gold)), character, Counter);
+        var purse = Ui.Balance("icons/gold", RollingNumber.Build(() => DBmanager.instance.gold));
+        var side = Ui.Column(20, purse, Ui.Group(character).Padded(0, JumpRoom, 0, 0), Counter);
         luckySpin = Ui.Popup("LuckySpin", "행운의 룰렛", Ui.Row(56, Disc, side).Padded(0, 24, 0, 0)).Closable(ClickCancel);
 
         var prize = Ui.Group(Flourish.Rays(Theme.Gold.Faded(0.6f), 460), prizePicture, Flourish.Burst(Theme.Gold), Flourish.Confetti(60));
@@ -57,5 +60,6 @@ public abstract class WheelWindow : Component
 
     public void Cheer(bool on) => character.Animator.SetBool("isJumping", on);
 
-    protected static T Mounted<T>(T wheel) where T : WheelWindow => Ui.Group(wheel.luckySpin, wheel.reward_UI).Named(typeof(T).Name).Add(wheel);
+    protected static T Mounted<T>(T wheel) where T : WheelWindow =>
+        Ui.Group(wheel.luckySpin, wheel.reward_UI).Named(typeof(T).Name).Add(wheel);
 }

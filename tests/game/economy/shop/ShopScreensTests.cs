@@ -70,6 +70,12 @@ public sealed class ShopScreensTests
         game.Click("룰렛");
         game.Screenshot("wheel");
         game.Click("무료로 돌리기");
-        game.Screenshot("wheel-prize", Roulette.spinDuration + 1);
+        game.Screenshot("wheel-spinning", 2);
+        game.Screenshot("wheel-prize", Roulette.spinDuration);
+        game.Click("확인");
+        game.Click("close");
+        game.Do(RouletteBtn.Open);
+        game.Click("무료로 돌리기");
+        game.Screenshot("wheel-free-running", 9);
     }
 }

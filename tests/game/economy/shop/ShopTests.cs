@@ -118,13 +118,13 @@ public sealed class ShopTests : IDisposable
     {
         game.Cable.CutAfter(1);
         game.Load(ShopScene.Name);
-        game.WaitUntil(() => game.Sees("상품을 불러오지 못했어요."));
+        game.WaitUntil(() => game.Sees("상품을 불러오지 못했습니다."));
         game.Cable.Restore();
 
         game.Click("다시 불러오기");
         game.Settle();
 
-        Assert.Equal((2, 3, false), (game.Offers().Count, game.Shelf(2).Count, game.Sees("상품을 불러오지 못했어요.")));
+        Assert.Equal((2, 3, false), (game.Offers().Count, game.Shelf(2).Count, game.Sees("상품을 불러오지 못했습니다.")));
     }
 
     [Fact]

@@ -35,7 +35,8 @@ internal static class Shopping
         [.. game.Find<ShopManager>().groups[group].FindAll<ItemManager>().Select(tile => tile.itemId)];
 
     public static Dictionary<string, int> StoredPieces(this SignedInGame game) =>
-        game.StoredInventory().Items.Where(item => item.ItemClass == ItemClasses.Piece).ToDictionary(item => item.ItemId, item => item.Uses);
+        game.StoredInventory().Items.Where(item => item.ItemClass == ItemClasses.Piece)
+            .ToDictionary(item => item.ItemId, item => item.Uses);
 
     public static (int Gold, int Dia) StoredMoney(this SignedInGame game) =>
         (game.StoredBalance(CurrencyCodes.Gold), game.StoredBalance(CurrencyCodes.Dia));
