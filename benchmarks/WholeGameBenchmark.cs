@@ -1,0 +1,99 @@
+using System.Diagnostics;
+using Mivora.Desktop;
+using Mivora.Engine;
+using Mivora.Testing;
+
+namespace Mivora.Benchmarks;
+
+/// <summary>What a player feels of the whole: the start, the scene changes, and the memory after a long sitting.</summary>
+public sealed class WholeGameBenchmark : IBenchmark
+{
+    private const int Matches = 20;
+    private const double Megabyte = 1 << 20;
+
+    private static readonly string[] Visited =
+        ["MainScene", "HeroStorage", "RuneScene", "Shop", "ShopGacha", "Mission", "SeasonPass", "LeaderBoard", "Option", "GameScene_AI"];
+
+    public IEnumerable<Reading> Run()
+    {
+        yield return new Reading("Game: first frame after the start", Enumerable.Range(0, 5).Select(_ => FirstFrame()).Order().ElementAt(2), "ms", 1000);
+
+        using var window = Bench.OpenWindow();
+        using var game = new SignedInGame(rivals: true);
+        game.Do(() => Scenes.LoadAsync("mainmenu").MayActivate = false);
+        game.Wait(1);
+        foreach (var visit in (string[])["first", "later"])
+        {
+            var (scene, milliseconds) = Visited.Select(name => (name, Change(game, window, name))).MaxBy(change => change.Item2);
+            yield return new Reading($"Game: slowest scene change, {visit} visit ({scene})", milliseconds, "ms", 100);
+        }
+
+        var (heaps, resident) = (new List<long>(), 0L);
+        for (var match = 0; match < Matches + 2; match++)
+        {
+            PlayRound(game, window);
+            resident = Math.Max(resident, Environment.WorkingSet);
+            heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
+        }
+
+        yield return new Reading("Game: most memory, with the embedded server", resident / Megabyte, "MB", 400);
+        yield return new Reading($"Game: growth of the heap over {Matches} matches", (heaps[^1] - heaps[1]) / Megabyte, "MB", 5);
+    }
+
+    /// <summary>From starting the program on an empty data folder until its window shows a picture.</summary>
+    private static double FirstFrame()
+    {
+        using var folder = new TemporaryFolder();
+        using var display = new VirtualDisplay();
+        var clock = Stopwatch.StartNew();
+        using var game = GameProcess.Start(display, ["--data", folder.Path]);
+        while (IsBlank(display) && !game.HasExited) Thread.Sleep(5);
+        var milliseconds = clock.Elapsed.TotalMilliseconds;
+        game.Terminate();
+        game.WaitForExit();
+        return milliseconds;
+    }
+
+    private static bool IsBlank(VirtualDisplay display)
+    {
+        using var picture = display.Capture();
+        return picture.GetPixel(VirtualDisplay.Width / 2, VirtualDisplay.Height / 2) is { Red: 0, Green: 0, Blue: 0 };
+    }
+
+    /// <summary>The frame that builds a scene and first draws it.</summary>
+    private static double Change(SignedInGame game, GameWindow window, string scene)
+    {
+        var clock = Stopwatch.StartNew();
+        game.Load(scene);
+        window.Show(game.App.Draw);
+        var milliseconds = clock.Elapsed.TotalMilliseconds;
+        game.Settle();
+        Watch(game, window, frames: 30);
+        if (Environment.GetEnvironmentVariable("SHOW") is not null) Console.WriteLine($"{scene} {milliseconds}");
+        return milliseconds;
+    }
+
+    private static void PlayRound(SignedInGame game, GameWindow window)
+    {
+        var match = new BotMatch(game);
+        for (var frame = 0; !match.IsOver; frame++)
+        {
+            match.PlayFrame();
+            if (frame % 20 == 0) window.Show(game.App.Draw);
+        }
+
+        game.Click("보상 받으러 가기");
+        Watch(game, window, frames: 120);
+        game.Load("MainScene");
+        Watch(game, window, frames: 60);
+    }
+
+    private static void Watch(SignedInGame game, GameWindow window, int frames)
+    {
+        for (var frame = 0; frame < frames; frame++)
+        {
+            game.Step();
+            window.Show(game.App.Draw);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Mivora.Testing;
+using SkiaSharp;
+
+namespace Mivora.Tests.Whole;
+
+/// <summary>The real program, in a real window.</summary>
+public sealed class WindowTests : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    private readonly TemporaryFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData("", "OpenGL")]
+    [InlineData("no-such-library", "the CPU")]
+    public void AClickChangesThePictureAndClosingEndsCleanly(string openGlLibrary, string renderer)
+    {
+        // The middles of the title's buttons for Korean and English, above their captions.
+        var (korean, english) = (new SKPointI(942, 36), new SKPointI(1068, 36));
+        using var display = new VirtualDisplay();
+        using var game = GameProcess.Start(display, ["--data", folder.Path], openGlLibrary == "" ? [] : [("SDL_OPENGL_LIBRARY", openGlLibrary)]);
+        try
+        {
+            WaitUntil(() => IsLit(display, english) && !IsLit(display, korean));
+            display.Click(korean.X, korean.Y);
+            WaitUntil(() => IsLit(display, korean) && !IsLit(display, english));
+
+            game.Terminate();
+            Assert.True(game.WaitForExit(Patience));
+        }
+        finally
+        {
+            game.Kill();
+        }
+
+        var log = File.ReadAllText(Path.Combine(folder.Path, "game.log"));
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains($"Drawing with {renderer}", log);
+        Assert.DoesNotContain("Fault", log);
+    }
+
+    [Theory]
+    [InlineData("--data {0} --fullscreen", "--fullscreen")]
+    [InlineData("--data {0} --server nowhere", "--server needs an address")]
+    [InlineData("--data {0}/file/below", "cannot write")]
+    [InlineData("--data {0}", "no display")]
+    public void ABadStartSaysWhyInOneLine(string arguments, string reason)
+    {
+        File.WriteAllText(Path.Combine(folder.Path, "file"), "");
+        using var game = GameProcess.Start(display: null, [.. arguments.Split(' ').Select(argument => string.Format(argument, folder.Path))]);
+        var said = game.StandardError.ReadToEnd().Trim().Split('\n');
+        game.WaitForExit();
+        Assert.NotEqual(0, game.ExitCode);
+        Assert.Contains(reason, Assert.Single(said));
+    }
+
+    private static bool IsLit(VirtualDisplay display, SKPointI point)
+    {
+        using var picture = display.Capture();
+        return picture.GetPixel(point.X, point.Y) is { Red: > 240, Green: > 190, Blue: < 190 };
+    }
+
+    private static void WaitUntil(Func<bool> condition)
+    {
+        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(100)) Assert.True(clock.Elapsed < Patience, "The picture never came.");
+    }
+}
