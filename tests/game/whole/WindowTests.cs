@@ -18,8 +18,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("no-such-library", "the CPU")]
     public void AClickChangesThePictureAndClosingEndsCleanly(string openGlLibrary, string renderer)
     {
-        // The middles of the title's buttons for Korean and English, above their captions.
-        var (korean, english) = (new SKPointI(942, 36), new SKPointI(1068, 36));
+        // On the title's buttons for Korean and English, beside their captions.
+        var (korean, english) = (new SKPointI(895, 45), new SKPointI(1025, 45));
         using var display = new VirtualDisplay();
         using var game = GameProcess.Start(display, ["--data", folder.Path], openGlLibrary == "" ? [] : [("SDL_OPENGL_LIBRARY", openGlLibrary)]);
         try
