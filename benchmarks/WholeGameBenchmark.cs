@@ -20,8 +20,10 @@ public sealed class WholeGameBenchmark : IBenchmark
 
         using var window = Bench.OpenWindow();
         using var game = new SignedInGame(rivals: true);
-        game.Do(() => Scenes.LoadAsync("mainmenu").MayActivate = false);
-        game.Wait(1);
+
+        // A player's game has done this by the time that the title screen is left.
+        WarmUp.Start().Wait();
+        Change(game, window, "Splash");
         foreach (var visit in (string[])["first", "later"])
         {
             var (scene, milliseconds) = Visited.Select(name => (name, Change(game, window, name))).MaxBy(change => change.Item2);
@@ -69,7 +71,6 @@ public sealed class WholeGameBenchmark : IBenchmark
         var milliseconds = clock.Elapsed.TotalMilliseconds;
         game.Settle();
         Watch(game, window, frames: 30);
-        if (Environment.GetEnvironmentVariable("SHOW") is not null) Console.WriteLine($"{scene} {milliseconds}");
         return milliseconds;
     }
 

@@ -55,6 +55,7 @@ internal static class DesktopGame
         using var interrupt = QuitOn(PosixSignal.SIGINT, app);
         using var termination = QuitOn(PosixSignal.SIGTERM, app);
         game.Launch();
+        WarmUp.Start();
 
         var (input, pacer) = (new InputPump(window, app), new FramePacer());
         while (!app.HasQuit)

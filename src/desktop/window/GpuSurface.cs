@@ -10,6 +10,9 @@ internal sealed unsafe class GpuSurface(SDL_Window* window, SDL_GLContextState* 
     private const int StencilBits = 8;
     private const uint Rgba8 = 0x8058;
 
+    /// <summary>The painter keeps the pictures itself; by default Skia would hoard 256 MB of buffers and masks beside them.</summary>
+    private const long ScratchBytes = 12 << 20;
+
     private (int Width, int Height) size;
     private SKSurface? surface;
 
@@ -26,7 +29,12 @@ internal sealed unsafe class GpuSurface(SDL_Window* window, SDL_GLContextState* 
 
         // Under GLX a look-up of an EGL function gives a pointer that must not be called.
         var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
-        if (functions is not null && GRContext.CreateGl(functions) is { } context) return new GpuSurface(window, glContext, context);
+        if (functions is not null && GRContext.CreateGl(functions) is { } context)
+        {
+            context.SetResourceCacheLimit(ScratchBytes);
+            return new GpuSurface(window, glContext, context);
+        }
+
         SDL_GL_DestroyContext(glContext);
         return null;
     }

@@ -14,6 +14,7 @@ public sealed class GameApp : IDisposable
 
     private readonly Dictionary<Type, object> services = [];
     private readonly FrameContext context = new();
+    private int drawnLayers;
 
     /// <param name="seed">Makes every random draw repeatable; without it each run differs.</param>
     public GameApp(IHost host, string dataFolder, TimeProvider clock, int? seed = null)
@@ -127,10 +128,11 @@ public sealed class GameApp : IDisposable
     public void Draw(Painter painter)
     {
         using var scope = Enter();
-        painter.BeginFrame(Shake);
-        if (Camera.Main is { } camera) World.Draw(painter, camera, Screen.Size);
-        Interface.Draw(painter);
-        painter.EndFrame();
+
+        // A new scene or popup brings many new pictures.
+        if (drawnLayers != Interface.LayersShown) painter.Rehearse(Paint);
+        drawnLayers = Interface.LayersShown;
+        Paint(painter);
     }
 
     public void SetInBackground(bool inBackground)
@@ -154,6 +156,14 @@ public sealed class GameApp : IDisposable
     {
         Run(Stage.Clear);
         current = null;
+    }
+
+    private void Paint(Painter painter)
+    {
+        painter.BeginFrame(Shake);
+        if (Camera.Main is { } camera) World.Draw(painter, camera, Screen.Size);
+        Interface.Draw(painter);
+        painter.EndFrame();
     }
 
     private Scope Enter()

@@ -9,6 +9,9 @@ namespace Mivora.Engine;
 /// </summary>
 public sealed class Painter(GRContext? gpu = null) : IDisposable
 {
+    /// <summary>How many windowfuls of pixels are kept: enough for going back and forth between a few screens.</summary>
+    private const int ScreensOfPictures = 9;
+
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -27,7 +30,7 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
     /// <summary>Chooses where the next frames go.</summary>
     public void Aim(SKCanvas canvas, int width, int height)
     {
-        if (window != new Vector2(width, height)) rasters.Clear();
+        if (window != new Vector2(width, height)) rasters.Reset(ScreensOfPictures * 4L * width * height);
         (Canvas, window) = (canvas, new Vector2(width, height));
     }
 
@@ -84,6 +87,17 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
         DrawSprite(sprite, sprite.Size * (largestWidth / sprite.Size.X), tint, Matrix3x2.CreateScale(width / largestWidth)
             * Matrix3x2.CreateRotation(float.DegreesToRadians(-degrees)) * Matrix3x2.CreateTranslation(position.FlipY()));
 
+    /// <summary>Goes through a frame without showing it, and makes all the pictures that it lacks at once instead of one by one.</summary>
+    internal void Rehearse(Action<Painter> draw)
+    {
+        using var nowhere = new SKNoDrawCanvas((int)window.X, (int)window.Y);
+        var real = Canvas;
+        (Canvas, rasters.OnlyNotes) = (nowhere, true);
+        draw(this);
+        (Canvas, rasters.OnlyNotes) = (real, false);
+        Guard.Run(rasters.MakeWanted);
+    }
+
     internal void BeginFrame(Vector2 shake)
     {
         var (topLeft, scale) = Screen.FitInto(window);
@@ -118,8 +132,9 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
 
     private void SetMatrix(Matrix3x2 m) => Canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
 
-    private void DrawRaster(SKImage image, Matrix3x2 matrix, Vector2 size, Color tint, bool flat, SKRect? shown)
+    private void DrawRaster(SKImage? image, Matrix3x2 matrix, Vector2 size, Color tint, bool flat, SKRect? shown)
     {
+        if (image is null) return;
         var filter = filters.For(tint, State.Grey, flat);
         if (filter != imageFilter) imagePaint.ColorFilter = imageFilter = filter;
         imagePaint.Color = Color.White.Faded(tint.A * State.Opacity);

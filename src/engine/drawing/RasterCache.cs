@@ -3,70 +3,116 @@ using SkiaSharp;
 
 namespace Mivora.Engine;
 
-/// <summary>The pixels of the sprites in use, each made once per size and dropped when it has not been drawn for a while.</summary>
+/// <summary>The pixels of the sprites in use, each made once per size. Past a budget, those unused for longest are dropped.</summary>
 internal sealed class RasterCache(GRContext? gpu) : IDisposable
 {
     private const int LargestSide = 8192;
-    private const int FramesBetweenSweeps = 120;
-    private const int FramesKept = 600;
 
-    // Under this size unused pictures stay, so that going back to a screen costs nothing.
-    private const long BytesAlwaysKept = 48 << 20;
+    /// <summary>A tall picture is painted in bands of this height, side by side.</summary>
+    private const int BandHeight = 96;
 
-    private readonly Dictionary<(Sprite Sprite, int Width, int Height), Raster> rasters = [];
+    /// <summary>Texts that keep changing leave many small pictures behind, which are not worth keeping until the budget is spent.</summary>
+    private const int MostPictures = 3000;
+
+    private readonly Dictionary<Key, Raster> rasters = [];
+    private readonly Dictionary<Key, Vector2> wanted = [];
+    private long budget;
     private long frame;
     private long bytes;
 
-    public SKImage Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    /// <summary>While set, a missing picture is only noted, for <see cref="MakeWanted"/>.</summary>
+    public bool OnlyNotes { get; set; }
+
+    public SKImage? Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
-        var key = (sprite, Width: Pixels(size.X * pixelsPerUnit), Height: Pixels(size.Y * pixelsPerUnit));
+        var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (!rasters.TryGetValue(key, out var raster))
         {
-            rasters[key] = raster = new Raster(Rasterise(sprite, size, key.Width, key.Height));
-            bytes += raster.Bytes;
+            wanted[key] = size;
+            if (OnlyNotes) return null;
+            MakeWanted();
+            raster = rasters[key];
         }
 
         raster.LastUsed = frame;
         return raster.Image;
     }
 
-    public void EndFrame()
+    /// <summary>Paints all the noted pictures, on every core.</summary>
+    public void MakeWanted()
     {
-        if (++frame % FramesBetweenSweeps == 0 && bytes > BytesAlwaysKept) DropOlderThan(frame - (bytes > 2 * BytesAlwaysKept ? FramesBetweenSweeps : FramesKept));
+        var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
+        wanted.Clear();
+        var bands = jobs.SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band)).ToList();
+        Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
+        foreach (var (key, _, pixels) in jobs)
+        {
+            bytes += key.Bytes;
+            rasters[key] = new Raster(Upload(pixels)) { LastUsed = frame };
+        }
     }
 
-    public void Clear() => DropOlderThan(long.MaxValue);
+    public void EndFrame()
+    {
+        if (bytes > budget || rasters.Count > MostPictures) Trim(budget * 3 / 4, MostPictures * 3 / 4);
+        frame++;
+    }
 
-    public void Dispose() => Clear();
+    /// <summary>Drops every picture, and from now on keeps about so many bytes of them.</summary>
+    public void Reset(long newBudget)
+    {
+        budget = newBudget;
+        frame++;
+        Trim(0, 0);
+    }
+
+    public void Dispose() => Reset(0);
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestSide);
 
-    private void DropOlderThan(long oldest)
+    private static SKBitmap Blank(Key key) => new(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band)
     {
-        foreach (var (key, raster) in rasters)
+        var top = band * BandHeight;
+        var height = key.Height - top < 2 * BandHeight ? key.Height - top : BandHeight;
+        using var surface = SKSurface.Create(pixels.Info.WithSize(key.Width, height), pixels.GetAddress(0, top), pixels.RowBytes);
+        surface.Canvas.Clear();
+        surface.Canvas.Translate(0, -top);
+        surface.Canvas.Scale(key.Width / size.X, key.Height / size.Y);
+        key.Sprite.Paint(surface.Canvas, size);
+    }
+
+    private SKImage Upload(SKBitmap pixels)
+    {
+        pixels.SetImmutable();
+        var image = SKImage.FromBitmap(pixels);
+        pixels.Dispose();
+        if (gpu is null || image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } texture) return image;
+        image.Dispose();
+        return texture;
+    }
+
+    // What this frame has drawn always stays.
+    private void Trim(long toBytes, int toCount)
+    {
+        foreach (var (key, raster) in rasters.Where(entry => entry.Value.LastUsed < frame).OrderBy(entry => entry.Value.LastUsed))
         {
-            if (raster.LastUsed >= oldest) continue;
+            if (bytes <= toBytes && rasters.Count <= toCount) return;
             rasters.Remove(key);
-            bytes -= raster.Bytes;
+            bytes -= key.Bytes;
             raster.Image.Dispose();
         }
     }
 
-    private SKImage Rasterise(Sprite sprite, Vector2 size, int width, int height)
+    private readonly record struct Key(Sprite Sprite, int Width, int Height)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.Scale(width / size.X, height / size.Y);
-        sprite.Paint(surface.Canvas, size);
-        var image = surface.Snapshot();
-        if (gpu is null || image.ToTextureImage(gpu) is not { } texture) return image;
-        image.Dispose();
-        return texture;
+        public long Bytes => 4L * Width * Height;
     }
 
     private sealed class Raster(SKImage image)
     {
         public SKImage Image { get; } = image;
-        public long Bytes { get; } = 4L * image.Width * image.Height;
         public long LastUsed { get; set; }
     }
 }

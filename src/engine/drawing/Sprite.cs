@@ -5,7 +5,7 @@ namespace Mivora.Engine;
 
 /// <summary>
 /// A vector picture. A <see cref="Painter"/> turns it into pixels once for each size at which it is shown, so it must always
-/// paint the same: make each sprite once and keep it.
+/// paint the same, on any thread: make each sprite once and keep it.
 /// </summary>
 /// <param name="size">Its own size, which also gives its proportions.</param>
 /// <param name="paint">Paints it from (0, 0) to the given size, y downwards.</param>
@@ -20,10 +20,13 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas, Vector2> 
     /// <summary>From the text of an SVG file.</summary>
     public static Sprite FromSvg(string name, string svg)
     {
-        // The picture belongs to its document, which the closure therefore keeps.
-        var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
+        using var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
         var bounds = document.Picture?.CullRect ?? throw new InvalidDataException($"The picture {name} is not valid SVG.");
-        return new Sprite(name, new Vector2(bounds.Width, bounds.Height), (canvas, _) => canvas.DrawPicture(document.Picture));
+
+        // A copy of the drawing commands is far smaller than the document that they belong to.
+        using var commands = document.Picture.Serialize();
+        var picture = SKPicture.Deserialize(commands);
+        return new Sprite(name, new Vector2(bounds.Width, bounds.Height), (canvas, _) => canvas.DrawPicture(picture));
     }
 
     /// <summary>Paints it straight onto a canvas, as part of another sprite.</summary>

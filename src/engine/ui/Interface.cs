@@ -23,6 +23,9 @@ public sealed class Interface
     /// <summary>The layers on screen, back to front.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>How often a layer has appeared so far.</summary>
+    internal int LayersShown { get; private set; }
+
     /// <summary>Takes an event from the host; the next frame handles it.</summary>
     public void Send(InputEvent input) => events.Enqueue(input);
 
@@ -70,7 +73,11 @@ public sealed class Interface
         if (node.Rect.Clips) painter.Canvas.Restore();
     }
 
-    internal void Show(Canvas canvas) => canvases.Insert(canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
+    internal void Show(Canvas canvas)
+    {
+        LayersShown++;
+        canvases.Insert(canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
+    }
 
     internal void Hide(Canvas canvas) => canvases.Remove(canvas);
 

@@ -8,6 +8,9 @@ public static class Art
 {
     private static readonly ConcurrentDictionary<string, Sprite> Loaded = new();
 
+    /// <summary>Every folder of pictures, but not those of the single heroes.</summary>
+    public static string[] Folders => [.. Directory.GetDirectories(Root).Select(folder => Path.GetFileName(folder))];
+
     public static Sprite Get(string name) => Loaded.GetOrAdd(name, static name => Sprite.FromSvg(name, File.ReadAllText(PathOf(name))));
 
     /// <summary>One step for each picture of the given folders, for a loading screen to work through.</summary>

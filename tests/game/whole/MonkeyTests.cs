@@ -61,7 +61,10 @@ public sealed class MonkeyTests
             case 1: game.Press((Key)random.Next((int)Key.Paste + 1)); break;
             case 2: game.Drag(Anywhere(), Anywhere()); break;
             case 3: game.Wait(random.NextSingle()); break;
-            case 4 when game.App.Interface.Editing is not null: game.Type(Words[random.Next(Words.Length)]); break;
+            case 4 when game.App.Interface.Editing is { } field:
+                game.Do(() => field.Text = "");
+                game.Type(Words[random.Next(Words.Length)] + random.Next(100));
+                break;
             default:
                 var controls = game.ReachableControls();
                 game.ClickAt(controls.Count == 0 ? Anywhere() : controls[random.Next(controls.Count)].Object.Rect.ScreenCentre);

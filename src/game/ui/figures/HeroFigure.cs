@@ -93,7 +93,8 @@ public sealed class HeroFigure : Visual
         {
             if (!part.IsShownIn(motion)) continue;
             var blink = part.Name == "eyes" && IsBlinking ? Matrix3x2.CreateScale(1, 0.15f, new Vector2(0, EyeLine)) : Matrix3x2.Identity;
-            painter.DrawSprite(part.Sprite, new Vector2(HeroRig.Side * unit), Color, toPicture * blink * pose.OfPart(part.Name, part.Joint, view) * toFigure);
+            var toPlace = toPicture * Matrix3x2.CreateTranslation(part.Corner + part.Sprite.Size / 2 - middle);
+            painter.DrawSprite(part.Sprite, part.Sprite.Size * unit, Color, toPlace * blink * pose.OfPart(part.Name, part.Joint, view) * toFigure);
         }
     }
 

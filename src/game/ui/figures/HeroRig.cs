@@ -57,7 +57,26 @@ internal sealed class HeroRig
         var svg = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"), alone);
         var name = group.Attribute("id")!.Value;
         var joint = group.Attribute("data-pivot")!.Value.Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture));
-        return new Part(name, new Vector2([.. joint]), Sprite.FromSvg(name, svg.ToString()));
+        var whole = Sprite.FromSvg(name, svg.ToString());
+        var (corner, size) = InkedArea(whole);
+        return new Part(name, new Vector2([.. joint]), corner, new Sprite(name, size, (canvas, _) =>
+        {
+            canvas.Translate(-corner.X, -corner.Y);
+            whole.Paint(canvas, whole.Size);
+        }));
+    }
+
+    /// <summary>A part covers little of its picture, and cutting it out saves making and drawing all the empty pixels.</summary>
+    private static (Vector2 Corner, Vector2 Size) InkedArea(Sprite part)
+    {
+        const int cells = 64;
+        using var sketch = new SKBitmap(cells, cells, SKColorType.Alpha8, SKAlphaType.Premul);
+        using var canvas = new SKCanvas(sketch);
+        canvas.Clear();
+        part.Paint(canvas, new Vector2(cells));
+        var inked = sketch.Bytes.Index().Where(cell => cell.Item > 0).Select(cell => new Vector2(cell.Index % cells, cell.Index / cells)).DefaultIfEmpty();
+        var (first, last) = (inked.Aggregate(Vector2.Min) - Vector2.One, inked.Aggregate(Vector2.Max) + new Vector2(2));
+        return (first * Side / cells, (last - first) * Side / cells);
     }
 
     private Sprite MakeStill(HeroMotion motion, float t) => new("hero", new Vector2(StillSide), (canvas, _) =>
@@ -65,15 +84,16 @@ internal sealed class HeroRig
         canvas.Translate((StillSide - Side) / 2, (StillSide - Side) / 2);
         foreach (var part in Parts.Where(part => part.IsShownIn(motion)))
         {
-            var m = PoseAt(motion, t).OfPart(part.Name, part.Joint, view);
+            var m = Matrix3x2.CreateTranslation(part.Corner) * PoseAt(motion, t).OfPart(part.Name, part.Joint, view);
             canvas.Save();
             canvas.Concat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
-            part.Sprite.Paint(canvas, new Vector2(Side));
+            part.Sprite.Paint(canvas, part.Sprite.Size);
             canvas.Restore();
         }
     });
 
-    public sealed record Part(string Name, Vector2 Joint, Sprite Sprite)
+    /// <param name="Corner">Where the sprite's top left lies in the hero's picture.</param>
+    public sealed record Part(string Name, Vector2 Joint, Vector2 Corner, Sprite Sprite)
     {
         public bool IsShownIn(HeroMotion motion) => Name != (motion == HeroMotion.Fall ? "eyes" : "eyes-out");
     }
