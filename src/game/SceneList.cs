@@ -20,9 +20,9 @@ public static class SceneList
         Scenes.Register(TitleScene.Name, TitleScene.Build, TitleScene.Preparation);
         Scenes.Register(RegistrationScene.Name, RegistrationScene.Build);
         Scenes.Register(TransScene.Lobby, LobbyScene.Build);
-        Scenes.Register("Option", OptionScene.Build);
-        Scenes.Register("LeaderBoard", LeaderBoard.Build);
-        Scenes.Register("ThxTo", CreditsScene.Build);
+        Scenes.Register(OptionScene.Name, OptionScene.Build);
+        Scenes.Register(LeaderBoard.SceneName, LeaderBoard.Build);
+        Scenes.Register(CreditsScene.Name, CreditsScene.Build);
         Scenes.Register(BotMatchScene.Name, BotMatchScene.Build);
         Scenes.Register(GameManager_360AI.SceneName, GameManager_360AI.Build);
         Scenes.Register(TutorialScene.Name, TutorialScene.Build);

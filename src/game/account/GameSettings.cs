@@ -30,7 +30,9 @@ public sealed record GameSettings
     /// <summary>Where a player with an old version is sent.</summary>
     public string StorePage { get; init; } = PagePaths.Version;
 
-    /// <summary>The taps on the title screen's bottom corners, "L" and "R", that let an operator past a maintenance. Empty is off.</summary>
+    /// <summary>
+    /// The taps on the title screen's bottom corners, "L" and "R", that let an operator past a maintenance. Empty is off.
+    /// </summary>
     public string OperatorTaps { get; init; } = "";
 
     /// <summary>The taps that open the debug console.</summary>

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Engine;
 using Mivora.Services;
@@ -7,7 +8,7 @@ namespace Mivora.Online.mivora;
 /// <summary>The scene of the match between two players, and the parts of it that its components work with.</summary>
 public sealed class OnlineMatchScene
 {
-    public const string Name = "GameScene";
+    public const string Name = SceneNames.OnlineMatch;
 
     private readonly List<PlayerSettings> heroes = [];
 

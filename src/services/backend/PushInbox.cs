@@ -6,6 +6,9 @@ namespace Mivora.Services;
 /// <summary>This device's end of the push service: a token to register with the backend, and the messages sent to that token.</summary>
 public sealed class PushInbox
 {
+    /// <summary>The message that the backend is asked to send back for each registration.</summary>
+    public const string Confirmation = "Push notifications registered successfully";
+
     private static readonly TimeSpan PollTimeout = TimeSpan.FromSeconds(45);
     private static readonly TimeSpan Pause = TimeSpan.FromSeconds(2);
 

@@ -58,5 +58,6 @@ public sealed class AdTests : IDisposable
     }
 
     private void ShowButton() =>
-        game.Show(scene => scene.Add(Ui.Screen("backdrops/market", adsButton.Rewarded(Ui.IconButton("icons/ad", ButtonStyle.Primary, null)))));
+        game.Show(scene => scene.Add(
+            Ui.Screen("backdrops/market", adsButton.Rewarded(Ui.IconButton("icons/ad", ButtonStyle.Primary, null)))));
 }

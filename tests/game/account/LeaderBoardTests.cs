@@ -63,6 +63,7 @@ public sealed class LeaderBoardTests
         return game;
     }
 
-    private static List<string> Lines(Headless game) => game.Read(() => Scenes.Current.Root.FindAll<ListManager>().Where(line => line.IsRunning)
+    private static List<string> Lines(Headless game) => game.Read(() => Scenes.Current.Root.FindAll<ListManager>()
+        .Where(line => line.IsRunning)
         .Select(line => $"{line.rank.Text} {line.nickname.Text} {line.point.Text}").ToList());
 }

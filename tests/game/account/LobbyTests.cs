@@ -105,11 +105,11 @@ public sealed class LobbyTests : IDisposable
     [Fact]
     public void The_tune_runs_on_through_the_menus_and_gives_way_to_a_match()
     {
-        game.Do(() => Scenes.Register("GameScene_Empty", _ => { }));
+        game.Do(() => Scenes.Register(SceneNames.OnlineMatch, _ => { }));
         foreach (var scene in new[] { "MainScene", "Option", "ThxTo", "MainScene" }) game.Load(scene);
         Assert.Single(game.Heard, AudioManager.LobbyMusic);
 
-        game.Load("GameScene_Empty");
+        game.Load(SceneNames.OnlineMatch);
         Assert.False(game.Read(() => AudioManager.instance.IsPlaying(AudioManager.LobbyMusic)));
         game.Load("MainScene");
         Assert.True(game.Read(() => AudioManager.instance.IsPlaying(AudioManager.LobbyMusic)));

@@ -2,7 +2,9 @@ using System.Numerics;
 using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Arena.PVP_AI;
+using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Kit;
 
 namespace Mivora.Tests.Arena;
 
@@ -33,6 +35,39 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         }
 
         Assert.Equal(1, hero.Condition.hp_r);
+    }
+
+    [Theory]
+    [InlineData(false, Way.Left, 90)]
+    [InlineData(false, Way.Right, -90)]
+    [InlineData(true, Way.Left, 90)]
+    [InlineData(true, Way.Right, -90)]
+    public void The_pad_and_the_stick_turn_the_hero_for_as_long_as_they_are_held(bool isStick, Way way, float degrees)
+    {
+        Game.Player.isStick = isStick;
+        var hero = Begin(at: new Vector2(-10, -12));
+        var onTheRim = new Vector2(400, 400) + way.Step() * (isStick ? 165 : 140);
+
+        Game.Send(new PointerPressed(onTheRim));
+        Game.Wait(0.5f);
+        Game.Send(new PointerReleased(onTheRim));
+        Game.Wait(0.5f);
+
+        Assert.InRange(hero.Object.Rotation, degrees - 12, degrees + 12);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_win_pays_match_points_unless_members_were_called_in_by_key(bool usesKey)
+    {
+        var hero = Begin(at: new Vector2(-10, -12));
+        if (usesKey) Game.Press(Key.One);
+        hero.Enemy.Condition.hp = 0;
+
+        Game.WaitUntil(() => Game.CanClick("보상 받으러 가기"));
+
+        Assert.Equal((1, !usesKey), (Game.Stored<UserData>().winCnt, Game.Player.mp_Tmp > 0));
     }
 
     [Fact]
@@ -109,7 +144,8 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         Game.WaitUntil(() => manager.time.Clock.HasStarted);
         Game.Do(() =>
         {
-            Scenes.Find<LevelGrid_AI>()!.Enabled = Scenes.Find<RanSpawn_AI>()!.Enabled = manager.Bot.Object.Active = manager.Enabled = false;
+            Scenes.Find<LevelGrid_AI>()!.Enabled = Scenes.Find<RanSpawn_AI>()!.Enabled = false;
+            manager.Bot.Object.Active = manager.Enabled = false;
             foreach (var thing in manager.om.Object.Children.Concat(manager.om.items).ToList()) manager.om.Release(thing);
             manager.Bot.Position = new Vector2(100);
             manager.Player.Position = at;

@@ -42,7 +42,8 @@ public static class Cuts
             }
             catch (Exception failure)
             {
-                throw new InvalidOperationException($"Failed when cut {(afterItArrives ? "after" : "before")} call {call} arrived.", failure);
+                throw new InvalidOperationException(
+                    $"Failed when cut {(afterItArrives ? "after" : "before")} call {call} arrived.", failure);
             }
         }
     }

@@ -6,7 +6,9 @@ using Mivora.Services;
 
 namespace Mivora.Testing;
 
-/// <summary>A game whose player is registered, past the tutorial and loaded, without the screens that lead there. Load any scene next.</summary>
+/// <summary>
+/// A game whose player is registered, past the tutorial and loaded, without the screens that lead there. Load any scene next.
+/// </summary>
 public sealed class SignedInGame : ConnectedGame
 {
     private TestServer? ownServer;
@@ -15,7 +17,8 @@ public sealed class SignedInGame : ConnectedGame
     public SignedInGame(int seed = 1, bool rivals = false) : this(new TestServer(rivals, seed), seed: seed) => ownServer = Server;
 
     /// <summary>A nickname that the server knows already returns to that account, as after a restart.</summary>
-    public SignedInGame(TestServer server, string nickname = "Nightowl", int seed = 1, string? dataFolder = null) : base(server, seed, dataFolder)
+    public SignedInGame(TestServer server, string nickname = "Nightowl", int seed = 1, string? dataFolder = null)
+        : base(server, seed, dataFolder)
     {
         var account = Await(() => Backend.SignInWithDevice($"the device of {nickname}".PadRight(16, '.')));
         Do(() => Scenes.Register("Entrance", Holders.AddTo));

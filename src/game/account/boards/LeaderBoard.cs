@@ -4,9 +4,11 @@ using Mivora.Protocol;
 
 namespace Mivora.Account;
 
-/// <summary>One of the two boards of the scene "LeaderBoard": its podium, its lines and the player's own line.</summary>
+/// <summary>One of the two boards of the ranking screen: its podium, its lines and the player's own line.</summary>
 public sealed class LeaderBoard : Component
 {
+    public const string SceneName = "LeaderBoard";
+
     private const float ListWidth = 1090;
 
     private readonly string pointPicture;
@@ -49,10 +51,13 @@ public sealed class LeaderBoard : Component
         ShowStatus(Ui.Icon("icons/spinner", 110).Spinning(-360));
         var board = await fill(() => ListManager.Build(pointPicture), pannel.Object, myRank);
         status.DestroyChildren();
-        if (board is null) ShowStatus(Ui.EmptyNote("icons/warning", "랭킹을 불러오지 못했습니다.").With(Ui.Button("다시 시도", ButtonStyle.Primary, () => Read().Forget())));
+        if (board is null) ShowStatus(FailureNote());
         else if (board.Count == 0) ShowStatus(Ui.EmptyNote("icons/ranking", "아직 순위에 오른 사람이 없습니다."));
         else podium.Adopt(Podium.Build(board, pointPicture));
     }
+
+    private ISceneNode FailureNote() =>
+        Ui.EmptyNote("icons/warning", "랭킹을 불러오지 못했습니다.").With(Ui.Button("다시 시도", ButtonStyle.Primary, () => Read().Forget()));
 
     private void ShowStatus(ISceneNode note)
     {

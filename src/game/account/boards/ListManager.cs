@@ -7,7 +7,8 @@ namespace Mivora.Account;
 /// <summary>One line of a leaderboard: the rank on its medal, the name and the points.</summary>
 public sealed class ListManager : Component
 {
-    private static readonly Color[] RankColors = [Color.Hex(0x9a5a0c), Color.Bytes(76, 94, 159), Color.Bytes(166, 55, 36), Color.Bytes(28, 176, 246)];
+    private static readonly Color[] RankColors =
+        [Color.Hex(0x9a5a0c), Color.Bytes(76, 94, 159), Color.Bytes(166, 55, 36), Color.Bytes(28, 176, 246)];
     private static readonly string[] Medals = ["icons/medal-1", "icons/medal-2", "icons/medal-3"];
     private static readonly Vector2 OnTheDisc = new(0, -8);
 

@@ -60,7 +60,9 @@ public sealed class Chain
         return await reply;
     }
 
-    /// <summary>A step that is no backend call, such as reading a page. It says whether it worked, and is given up or retried like a call.</summary>
+    /// <summary>
+    /// A step that is no backend call, such as reading a page. It says whether it worked, and is given up or retried like a call.
+    /// </summary>
     public async Task Require(Func<Task<bool>> attempt)
     {
         while (!await attempt())
@@ -81,7 +83,8 @@ public sealed class Chain
     }
 
     /// <summary>Pays or grants, and stores the records as they are now, in one transaction.</summary>
-    public Task<TReply> PayAndSave<TReply>(IRequest<TReply> request, params IRequest[] together) => Pay(request, [.. together, player.SaveRequest()]);
+    public Task<TReply> PayAndSave<TReply>(IRequest<TReply> request, params IRequest[] together) =>
+        Pay(request, [.. together, player.SaveRequest()]);
 
     /// <summary>Stores the records. That, too, cannot be taken back.</summary>
     public Task CallSaveData(bool charDataOnly = false) => Pay(player.SaveRequest(charDataOnly));

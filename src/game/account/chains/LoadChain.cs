@@ -29,9 +29,7 @@ public static class LoadChain
         LogArrival();
 
         LocaleSelecter.Current.ChangeLocale(LocaleSelecter.Chosen);
-        var language = GameApp.Current.Locale.Language;
-        SetProfileLanguage(language).Forget();
-        Player.item = await chain.Call(new ReadNews(language));
+        await FetchNews(chain);
         MoveOn();
     }
 
@@ -39,6 +37,7 @@ public static class LoadChain
     public static async Task AfterRegistration(Chain chain)
     {
         await ReadAccount(chain);
+        await FetchNews(chain);
         MoveOn();
     }
 
@@ -91,6 +90,13 @@ public static class LoadChain
 
     private static void LogArrival() => Player.Logging(
         new() { ["NickName"] = Player.nickname, ["Gold"] = Player.gold, ["Dia"] = Player.dia, ["RunePoint"] = Player.runePoint }, "LogIn");
+
+    private static async Task FetchNews(Chain chain)
+    {
+        var language = GameApp.Current.Locale.Language;
+        SetProfileLanguage(language).Forget();
+        Player.item = await chain.Call(new ReadNews(language));
+    }
 
     private static async Task SetProfileLanguage(string language)
     {

@@ -4,9 +4,11 @@ using Mivora.Kit;
 
 namespace Mivora.Account;
 
-/// <summary>The credits, "ThxTo".</summary>
+/// <summary>The credits.</summary>
 public static class CreditsScene
 {
+    public const string Name = "ThxTo";
+
     private const float RollHeight = 2900;
 
     public static void Build(Scene scene)
@@ -43,7 +45,8 @@ public static class CreditsScene
             .EachFrame(() => layout.SetDynamicGrid(Roster.All.Count, minColsInARow: 5, maxRow: 1));
     }
 
-    private static Stack Actor(HeroEntry hero) => Ui.Column(0, HeroFigure.Portrait(hero, 220), Ui.Label(hero.Name).Carrying(new LabelOutline()));
+    private static Stack Actor(HeroEntry hero) =>
+        Ui.Column(0, HeroFigure.Portrait(hero, 220), Ui.Label(hero.Name).Carrying(new LabelOutline()));
 
     private static Stack Farewell()
     {

@@ -34,7 +34,8 @@ public static class SaveSystem
 
     private static SaveData DefaultsOf(string name) => name switch
     {
-        Settings => new SaveData(0.5f, 0.5f, 0.5f, 0.5f, false, false, false, false, DBmanager.instance.login, DBmanager.instance.isVibrate),
+        Settings => new SaveData(0.5f, 0.5f, 0.5f, 0.5f, SoundCheck: false, SfxCheck: false, ment: false, isPolicy: false,
+            DBmanager.instance.login, DBmanager.instance.isVibrate),
         Controls => new SaveData(new(400, 400, 0), new(3, 3, 3), new(400, 400, 0), new(1, 1, 1), isStick: false),
         Featured => new SaveData([0, 1, 2, 3, 4, 5, 6, 7]),
         _ => throw new FileNotFoundException($"There is no settings file \"{name}\"."),

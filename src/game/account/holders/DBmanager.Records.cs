@@ -8,7 +8,9 @@ public sealed partial class DBmanager
     // Each record's text as it was last sent to the server or read from it.
     private readonly Dictionary<string, string> synced = [];
 
-    /// <summary>The call that stores the three records as they are now. Send it together with the payment or grant that they record.</summary>
+    /// <summary>
+    /// The call that stores the three records as they are now. Send it together with the payment or grant that they record.
+    /// </summary>
     public WritePlayerData SaveRequest(bool charDataOnly = false)
     {
         var texts = RecordTexts().Where(record => !charDataOnly || record.Key == DataKeys.CharData).ToDictionary();
@@ -28,7 +30,9 @@ public sealed partial class DBmanager
         foreach (var (key, now) in RecordTexts().Where(record => stored.ContainsKey(record.Key))) synced[key] = now;
     }
 
-    /// <summary>Gives the way to take a read-back that is asked for now. It leaves alone every record changed since it was last saved.</summary>
+    /// <summary>
+    /// Gives the way to take a read-back that is asked for now. It leaves alone every record changed since it was last saved.
+    /// </summary>
     internal Action<IReadOnlyDictionary<string, string>> ExpectReadBack()
     {
         var saved = new Dictionary<string, string>(synced);

@@ -9,7 +9,7 @@ public sealed partial class DBmanager
     public bool SoundCheck, SfxCheck, ment, isVibrate;
     public bool isPolicy;
 
-    /// <summary>The stored way to sign in: 0 none, 1 the games platform, 2 the social network.</summary>
+    /// <summary>The stored <see cref="SignInMethod"/>.</summary>
     public int login;
 
     // The copy of "save_002".

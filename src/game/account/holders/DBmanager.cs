@@ -88,7 +88,8 @@ public sealed partial class DBmanager : Holder<DBmanager>
     /// <summary>The text key that describes a reward picture's item.</summary>
     public static string objectInfo(int position) => RewardPictures.Descriptions[position];
 
-    public List<LoadTest> StatList(HeroClass heroClass) => heroClass.Index switch { 0 => heroStat, 1 => rangerStat, 2 => mageStat, _ => supStat };
+    public List<LoadTest> StatList(HeroClass heroClass) =>
+        heroClass.Index switch { 0 => heroStat, 1 => rangerStat, 2 => mageStat, _ => supStat };
 
     /// <summary>The balance of one of <see cref="CurrencyCodes.All"/>.</summary>
     public ref int Balance(string currency)
@@ -126,7 +127,8 @@ public sealed partial class DBmanager : Holder<DBmanager>
     public void CheckSlot()
     {
         var taken = userInventry.Where(box => box.ItemClass == ItemClasses.Box)
-            .Select(box => int.TryParse(box.CustomData.GetValueOrDefault(BoxKeys.Position), out var slot) ? slot : 0).Where(slot => slot > 0);
+            .Select(box => int.TryParse(box.CustomData.GetValueOrDefault(BoxKeys.Position), out var slot) ? slot : 0)
+                .Where(slot => slot > 0);
         BoxSlot = [.. taken.Concat(Enumerable.Repeat(0, BoxKeys.SlotCount)).Take(BoxKeys.SlotCount)];
     }
 
@@ -137,7 +139,8 @@ public sealed partial class DBmanager : Holder<DBmanager>
         foreach (var heroClass in HeroClass.All)
         {
             StatList(heroClass).Clear();
-            StatList(heroClass).AddRange(heroClass.Heroes.Select(hero => hero.RowAt(Math.Clamp(hero.Level(charData), 0, Roster.MaxLevel), heroDBs)!));
+            StatList(heroClass).AddRange(heroClass.Heroes
+                .Select(hero => hero.RowAt(Math.Clamp(hero.Level(charData), 0, Roster.MaxLevel), heroDBs)!));
         }
     }
 

@@ -15,6 +15,6 @@ public static class LooseBox
         var db = DBmanager.instance;
         (db.adFlag, db.missionFlag, db.dailyBox) = (true, source == BoxSource.Mission, source == BoxSource.Calendar);
         (db.curBoxNum, db.curBoxName) = (kind.Number, kind.Name);
-        Scenes.Load("RandomBox");
+        Scenes.Load(SceneNames.Box);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class Singleton : Holder<Singleton>
     {
         Run(LoadMaintenance(GameSettings.Current.MaintenancePage));
         var rooms = RoomClient.Current.Settings;
-        rooms.SyncedScenes.Add("GameScene");
+        rooms.SyncedScenes.Add(SceneNames.OnlineMatch);
         (rooms.SendRate, rooms.StreamRate) = (30, 60);
     }
 }

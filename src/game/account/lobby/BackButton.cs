@@ -26,7 +26,7 @@ public sealed class BackButton : Component
     protected override void LateUpdate()
     {
         var scene = Scenes.Current.Name;
-        var inMatch = scene.StartsWith("GameScene", StringComparison.Ordinal);
+        var inMatch = SceneNames.IsMatch(scene);
         if (!Keyboard.Pressed(Key.Escape) && !(Keyboard.Pressed(Key.Backspace) && (!inMatch || cancel is { Active: true }))) return;
 
         if (inMatch || scene == TransScene.Lobby)

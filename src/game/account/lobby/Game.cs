@@ -27,9 +27,12 @@ public sealed class Game : Component
     /// <summary>The confirmation of the exchange, on a screen that offers it.</summary>
     public Popup? checkPopUp { get; set; }
 
-    private static (int, int, int, int, int) Balances(DBmanager player) => (player.gold, player.dia, player.matchPoint, player.level, player.exp);
+    private static (int, int, int, int, int) Balances(DBmanager player) =>
+        (player.gold, player.dia, player.matchPoint, player.level, player.exp);
 
-    /// <summary>A whole screen: the backdrop, and a header with the way back, the title, gold and dia. Add a <see cref="Ui.Body"/> to it.</summary>
+    /// <summary>
+    /// A whole screen: the backdrop, and a header with the way back, the title, gold and dia. Add a <see cref="Ui.Body"/> to it.
+    /// </summary>
     /// <param name="back">Replaces the return to the lobby, for the button and the back key.</param>
     /// <param name="balances">Further <see cref="Ui.Balance"/>s, shown before the gold.</param>
     public static Game Screen(string backdrop, string titleKey, Action? back = null, params IEnumerable<ISceneNode> balances)

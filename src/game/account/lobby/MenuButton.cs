@@ -32,9 +32,11 @@ public sealed class MenuButton : Component
         return Ui.Group(menu.btn, Ui.Column(10, menu.menus).Floating().At(Anchor.TopRight, -180, -116)).Named("FoldOut").Add(menu);
     }
 
-    public static Button Entry(string picture, string key, Action clicked) =>
-        Ui.Button(Ui.Row(18, Ui.Icon(picture), Ui.Label(key, 34).OneLine().Aligned(Anchor.Left).Flex()).FillWidth(), ButtonStyle.Quiet, clicked)
-            .Named(key).Sized(370, 100);
+    public static Button Entry(string picture, string key, Action clicked)
+    {
+        var face = Ui.Row(18, Ui.Icon(picture), Ui.Label(key, 34).OneLine().Aligned(Anchor.Left).Flex()).FillWidth();
+        return Ui.Button(face, ButtonStyle.Quiet, clicked).Named(key).Sized(370, 100);
+    }
 
     public void OnClick() => Run(isClick ? MenuActive() : MenuDisable());
 

@@ -12,11 +12,11 @@ public sealed class TransScene : Component
 
     public required SceneObject boxMove { get; init; }
 
-    public static void goRunePage() => Scenes.Load("RuneScene");
+    public static void goRunePage() => Scenes.Load(SceneNames.Runes);
 
-    public static void goHeroStorage() => Scenes.Load("HeroStorage");
+    public static void goHeroStorage() => Scenes.Load(SceneNames.Heroes);
 
-    public static void goShop() => Scenes.Load("Shop");
+    public static void goShop() => Scenes.Load(SceneNames.Shop);
 
     public static void goMainScene() => Scenes.Load(Lobby);
 

@@ -29,6 +29,7 @@ public sealed partial class Singleton
     public void EndSession()
     {
         sessionGuard?.Stop();
+        LevelUpCheck = false;
         DBmanager.instance.Object.Destroy();
         Backend.SignOut();
     }

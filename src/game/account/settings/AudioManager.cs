@@ -46,8 +46,7 @@ public sealed class AudioManager : Holder<AudioManager>
 
     private void Accompany(string name)
     {
-        var hasOwnMusic = name.StartsWith("GameScene", StringComparison.Ordinal) || name == "Tutorial_1";
-        if (hasOwnMusic) Stop(LobbyMusic);
+        if (SceneNames.IsArena(name)) Stop(LobbyMusic);
         else if (!IsPlaying(LobbyMusic)) Play(LobbyMusic);
     }
 

@@ -7,14 +7,12 @@ namespace Mivora.Account;
 /// <summary>The two ways out of an account.</summary>
 public static class Option
 {
-    private const int GamesPlatform = 1;
-
     public static void LogOut()
     {
         var (player, device) = (DBmanager.instance, DeviceServices.Current);
-        if (player.login == GamesPlatform) device.GamesPlatform.SignOut();
+        if (player.login == SignInMethod.Platform) device.GamesPlatform.SignOut();
         else device.Social.LogOut();
-        player.login = 0;
+        player.login = SignInMethod.None;
         player.SaveSettings();
         Singleton.S.EndSession();
         Scenes.Load(TitleScene.Name);
@@ -25,8 +23,8 @@ public static class Option
     {
         var player = DBmanager.instance;
         await chain.Pay(new DeletePlayer(player.backendPlayerId));
-        if (player.login != GamesPlatform) DeviceServices.Current.Social.LogOut();
-        (player.login, player.isPolicy) = (0, false);
+        if (player.login != SignInMethod.Platform) DeviceServices.Current.Social.LogOut();
+        (player.login, player.isPolicy) = (SignInMethod.None, false);
         player.SaveSettings();
         GameApp.Current.Quit();
     });

@@ -3,9 +3,11 @@ using Mivora.Kit;
 
 namespace Mivora.Account;
 
-/// <summary>The settings, "Option": sound, language, pad, help and account.</summary>
+/// <summary>The settings: sound, language, pad, help and account.</summary>
 public static class OptionScene
 {
+    public const string Name = "Option";
+
     private const float Gap = 22;
 
     public static void Build(Scene scene)
@@ -23,10 +25,12 @@ public static class OptionScene
         scene.Add(Ui.Screen("backdrops/hall", BackButton.Header("설정"), body, editor, signOut, delete)).Carrying(audio, policies);
     }
 
-    private static Stack Half(params Image[] sections) => Ui.Column(Gap, sections.Select(section => section.FillWidth())).Flex().FillHeight();
+    private static Stack Half(params Image[] sections) =>
+        Ui.Column(Gap, sections.Select(section => section.FillWidth())).Flex().FillHeight();
 
     private static Image Section(string picture, Label title, ISceneNode content) => Ui.Panel(Ui.Column(10,
-        Ui.Row(14, Ui.Icon(picture, 52), title.Tinted(Theme.Gold).OneLine(), Ui.Spacer()).FillWidth(), content).Fill()).Padded(32, 20, 32, 26);
+        Ui.Row(14, Ui.Icon(picture, 52), title.Tinted(Theme.Gold).OneLine(), Ui.Spacer()).FillWidth(), content).Fill())
+            .Padded(32, 20, 32, 26);
 
     private static Image Section(string picture, string key, ISceneNode content) => Section(picture, Ui.Label(key, 36), content);
 
@@ -44,9 +48,10 @@ public static class OptionScene
     private static Image Language() =>
         Section("icons/globe", "언어", LanguageButtons.Build(() => Notice.SetProfileLanguage(GameApp.Current.Locale.Language).Forget()));
 
-    private static Image Account(Popup signOut, Popup delete) => Section("icons/user", Ui.Text(DBmanager.instance.nickname, 36).Verbatim(), Ui.Row(16,
-        Entry("icons/sign-out", "로그아웃", signOut.Show),
-        Entry("icons/trash", "계정 삭제", delete.Show, ButtonStyle.Danger)));
+    private static Image Account(Popup signOut, Popup delete) =>
+        Section("icons/user", Ui.Text(DBmanager.instance.nickname, 36).Verbatim(), Ui.Row(16,
+            Entry("icons/sign-out", "로그아웃", signOut.Show),
+            Entry("icons/trash", "계정 삭제", delete.Show, ButtonStyle.Danger)));
 
     private static Image Pads(Audio audio, Popup editor) => Section("icons/gamepad", "조작 방식", Ui.Column(22,
         Ui.Row(40, Choice(audio.arrow, audio.SelectArrow, audio), Choice(audio.stick, audio.SelectStick, audio)),
@@ -61,5 +66,6 @@ public static class OptionScene
         Entry("icons/shield", "운영정책", policies.StartWebView, ButtonStyle.Quiet)));
 
     private static Button Entry(string picture, string key, Action clicked, ButtonStyle? style = null) =>
-        Ui.Button(Ui.Row(12, Ui.Icon(picture, 52), Ui.Label(key).OneLine()), style ?? ButtonStyle.Navigation, clicked).Named(key).Sized(413, 92);
+        Ui.Button(Ui.Row(12, Ui.Icon(picture, 52), Ui.Label(key).OneLine()), style ?? ButtonStyle.Navigation, clicked)
+            .Named(key).Sized(413, 92);
 }

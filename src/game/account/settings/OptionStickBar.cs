@@ -39,7 +39,8 @@ public sealed class OptionStickBar(Audio ad) : Component
 
     protected override void OnEnable() => ad.ContSettings();
 
-    private static Image Field() => Ui.Skin(Skins.Flat(Theme.Grass, 0), Scenery.Select(prop => Ui.Icon(prop.Picture, 130).At(prop.X, prop.Y)))
+    private static Image Field() => Ui.Skin(Skins.Flat(Theme.Grass, 0))
+        .With(Scenery.Select(prop => Ui.Icon(prop.Picture, 130).At(prop.X, prop.Y)))
         .With(Ui.Row(-24, new[] { "bishop", "witch", "archer", "hero" }.Select(hero => Ui.Icon($"heroes/{hero}/side", 130)))).Fill();
 
     private Image Toolbar()

@@ -29,7 +29,8 @@ public static class LoadingScene
         bar.Value = 0;
         bar.Caption.Source = () => $"{bar.Value * 100:0}%";
 
-        var tail = Ui.Row(-50, new[] { Roster.Bishop, Roster.Witch, Roster.Archer, Roster.Hero }.Select(hero => HeroFigure.Marching(hero, 190)));
+        var tail = Ui.Row(-50, new[] { Roster.Bishop, Roster.Witch, Roster.Archer, Roster.Hero }
+            .Select(hero => HeroFigure.Marching(hero, 190)));
         tail.EachFrame(() => tail.At((bar.Value - 0.5f) * (BarWidth - 500), 0));
 
         var tips = Tips.Select(key => Ui.Label(key, 34).OneLine().Hidden()).ToList();

@@ -4,7 +4,9 @@ using Mivora.Protocol;
 
 namespace Mivora.Account;
 
-/// <summary>Chooses the language and remembers it. Locales count English 0, Japanese 1, Korean 2, unlike the text table's columns.</summary>
+/// <summary>
+/// Chooses the language and remembers it. Locales count English 0, Japanese 1, Korean 2, unlike the text table's columns.
+/// </summary>
 public sealed class LocaleSelecter : Component
 {
     public const string LocaleKey = "LocaleKey";

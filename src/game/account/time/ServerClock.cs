@@ -4,7 +4,9 @@ using Mivora.Services;
 
 namespace Mivora.Account;
 
-/// <summary>Keeps the time as the server tells it in the "date" header of a page, since the device's own clock can be set at will.</summary>
+/// <summary>
+/// Keeps the time as the server tells it in the "date" header of a page, since the device's own clock can be set at will.
+/// </summary>
 /// <param name="separator">Stands between the date and the time of day.</param>
 public abstract class ServerClock<T>(char separator) : Holder<T> where T : ServerClock<T>
 {

@@ -13,7 +13,8 @@ public static class TitleScene
     private const float TapAreaSide = 180;
 
     /// <summary>What the loading screen reads in advance, so that the next screens open without a stutter.</summary>
-    public static IEnumerable<Action> Preparation => Art.Preparation("ui", "icons", "effects", "backdrops").Concat(HeroFigure.Preparation());
+    public static IEnumerable<Action> Preparation =>
+        Art.Preparation("ui", "icons", "effects", "backdrops").Concat(HeroFigure.Preparation());
 
     public static void Build(Scene scene)
     {
@@ -34,7 +35,8 @@ public static class TitleScene
             new SceneObject("Start").Fill().Add(new Button(mainmenu.Tap))).Carrying(new ScreenSize()));
 
         // In front of the terms, which a player must be able to read in their own language.
-        scene.Add(Ui.Layer("Language", Layers.Popup + 1, LanguageButtons.Build().Scaled(0.72f).At(Anchor.TopRight, -Theme.Margin, -Theme.Margin)));
+        var languages = LanguageButtons.Build().Scaled(0.72f).At(Anchor.TopRight, -Theme.Margin, -Theme.Margin);
+        scene.Add(Ui.Layer("Language", Layers.Popup + 1, languages));
         scene.Add(HiddenTaps(version.OperatorTaps, new TapSequence(GameSettings.Current.ConsoleTaps, DebugConsole.CreateConsole)));
     }
 

@@ -13,8 +13,8 @@ public sealed class BlinkAnim : Component
     {
         var (color, period) = Scenes.Current.Name switch
         {
-            "mainmenu" => (Color.White, 1f),
-            "HeroStorage" => (Green, 1f),
+            TitleScene.Name => (Color.White, 1f),
+            SceneNames.Heroes => (Green, 1f),
             _ => (Color.White, 2f),
         };
         Object.Get<Visual>().Color = color with { A = elapsed < period / 2 ? 1 - elapsed : MathF.Min(1, elapsed) };

@@ -12,7 +12,8 @@ public sealed class raycast : Component
         Log.Info("레이작동");
         if (Camera.Main is not { } camera) return;
 
-        var point = camera.Position + (GameApp.Current.Interface.PointerPosition - Screen.Size / 2) * (2 * camera.HalfHeight / Screen.Height);
+        var fromMiddle = GameApp.Current.Interface.PointerPosition - Screen.Size / 2;
+        var point = camera.Position + fromMiddle * (2 * camera.HalfHeight / Screen.Height);
         List<Collider> hits = [];
         Collider.FindOverlapping(Area.Circle(point, Reach), hits);
         if (hits.Find(collider => collider.Object.Layer != "Water") is { } hit) Log.Info(hit.Object.ToString());

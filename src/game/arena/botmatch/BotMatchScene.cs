@@ -7,7 +7,7 @@ namespace Mivora.Arena.PVP_AI;
 /// <summary>The scene of the match against a bot, and the parts of it that its manager works with.</summary>
 public sealed class BotMatchScene
 {
-    public const string Name = "GameScene_AI";
+    public const string Name = SceneNames.BotMatch;
 
     private BotMatchScene(Scene scene)
     {

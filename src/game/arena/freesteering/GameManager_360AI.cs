@@ -1,12 +1,15 @@
 using System.Numerics;
+using Mivora.Account;
 using Mivora.Engine;
 
 namespace Mivora.Arena.PVP_AI;
 
-/// <summary>Runs the match against the bot with a free-steering hero, stars and their wisp, inside a border of gas that closes in.</summary>
+/// <summary>
+/// Runs the match against the bot with a free-steering hero, stars and their wisp, inside a border of gas that closes in.
+/// </summary>
 public sealed class GameManager_360AI(BotMatchScene parts) : GameManager_AI(parts)
 {
-    public const string SceneName = "GameScene_360AI";
+    public const string SceneName = SceneNames.FreeSteering;
 
     private static readonly Vector2[] StarCells = [new(6, 6), new(-6, 6), new(-6, -4), new(6, -7)];
 

@@ -29,7 +29,8 @@ public static class GasBorder
         var haze = new SceneObject("Haze") { Tag = Tags.Cloud, Layer = Tags.WaterLayer, LocalPosition = outwards * Thickness / 2 }
             .Sized(size.X, size.Y).Carrying(Collider.Box(size.X, size.Y), new Block { Color = Haze, Order = Depth.Air })
             .With(new SceneObject("Marker").Sized(size.X, size.Y).Carrying(new Block { Color = Haze, Channels = Prop.MinimapChannel }));
-        var puffs = Enumerable.Range(0, (int)(Length / PuffSpacing)).Select(i => Puff(along * (i * PuffSpacing - Length / 2) + outwards / 2, i));
+        var puffs = Enumerable.Range(0, (int)(Length / PuffSpacing))
+            .Select(i => Puff(along * (i * PuffSpacing - Length / 2) + outwards / 2, i));
         return new SceneObject(side.ToString()) { LocalPosition = DokGas.Middle + outwards * StartLine }.With(haze).With(puffs);
     }
 

@@ -9,6 +9,7 @@ public sealed class PlayerSettings_360AI(FreeBody body) : PlayerHero
     private float axis;
 
     protected override IHeroBody Body => body;
+    protected override MatchPoints Stakes => MatchPoints.AgainstBot with { IsPractice = body.Feeder.WasKeyUsed };
 
     private MatchControls Controls => gm.Hud.Controls;
 

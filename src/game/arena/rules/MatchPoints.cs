@@ -14,9 +14,13 @@ public sealed record MatchPoints(float PointsPerStep, bool FloorsBeforeStreak, b
     public static MatchPoints AgainstBot { get; } = new(30, FloorsBeforeStreak: true, StreakRaisesLoss: false);
     public static MatchPoints Online { get; } = new(50, FloorsBeforeStreak: false, StreakRaisesLoss: true);
 
+    /// <summary>A practice can lose points like any match, but wins none.</summary>
+    public bool IsPractice { get; init; }
+
     /// <param name="streak">The wins in a row, this one included.</param>
     public int Won(int own, int rival, int streak)
     {
+        if (IsPractice) return 0;
         var points = (int)MathF.Floor((rival - own) / PointsPerStep + Even);
         if (FloorsBeforeStreak) points = Math.Max(1, points);
         if (streak >= 2) points = points * (streak - 1) / 2 + Even;

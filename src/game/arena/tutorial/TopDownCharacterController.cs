@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -6,6 +7,9 @@ namespace Mivora.Arena.tuto;
 /// <summary>The player's hero in the tutorial. It turns only where the current step allows it, and cannot be defeated.</summary>
 public sealed class TopDownCharacterController : TutorialHero
 {
+    /// <summary>Within this many cells of each other, the two heroes' names and bars would overlap.</summary>
+    private static readonly Vector2 LabelReach = new(2.6f, 1.2f);
+
     private readonly Steering steering = new();
 
     public required MatchControls Controls { get; init; }
@@ -35,6 +39,7 @@ public sealed class TopDownCharacterController : TutorialHero
         Controls.arrow.Pad.Highlight(Ways.Of(steering.lastInputDirection));
         if (Steps.tutoStun) Walk.moveTime = 0;
         CheckDamage();
+        MakeWayForEnemyLabels();
     }
 
     // At the wall the hero waits, unhurt, until it is turned.
@@ -49,6 +54,13 @@ public sealed class TopDownCharacterController : TutorialHero
     {
         if (Tags.PickupKind(other.Object.Tag) is { } kind) TakePickup(other.Object, kind);
         else if (Tags.TrapKindOf(other.Object.Tag) is { } trap) Back(other.Object, trap);
+    }
+
+    // The heroes walk through each other here, and it is the enemy's bar that the player watches.
+    private void MakeWayForEnemyLabels()
+    {
+        var isCrowded = Rival.IsRunning && Vector2.LessThanAll(Vector2.Abs(Rival.Position - Position), LabelReach);
+        View.NickNameText.Object.Active = View.Healthimage.Active = !isCrowded;
     }
 
     private void joyMove()

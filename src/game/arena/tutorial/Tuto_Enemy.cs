@@ -3,7 +3,9 @@ using Mivora.Engine;
 
 namespace Mivora.Arena.tuto;
 
-/// <summary>The tutorial's enemy. Once switched on it keeps heading for a cell just below the hero, and so into range of its tail.</summary>
+/// <summary>
+/// The tutorial's enemy. Once switched on it keeps heading for a cell just below the hero, and so into range of its tail.
+/// </summary>
 public sealed class Tuto_Enemy : TutorialHero
 {
     private const float ReplanSeconds = 1;
@@ -11,7 +13,8 @@ public sealed class Tuto_Enemy : TutorialHero
     private static readonly Vector2 GoalOffset = new(0, -3);
 
     /// <summary>Blocks the cell behind the head, so that the path finder never turns the enemy straight round.</summary>
-    private readonly SceneObject back = new SceneObject("back") { Layer = Side.Enemy.Layer }.Carrying(Collider.Circle(UnitView.MemberRadius));
+    private readonly SceneObject back =
+        new SceneObject("back") { Layer = Side.Enemy.Layer }.Carrying(Collider.Circle(UnitView.MemberRadius));
 
     private float delay;
 

@@ -45,5 +45,6 @@ public static class TutorialField
     public static Template Fog(params SceneObject[] heroes) =>
         new("fog", () => new SceneObject("").With(PoisonCloud.Create(Bush).Carrying(new BushEffect_Tuto(heroes))));
 
-    public static NPCManager PathFinder() => new() { bottomLeft = new Cell(-Edge, -Edge), topRight = new Cell(Edge, Edge), avoidTrap = () => 0 };
+    public static NPCManager PathFinder() =>
+        new() { bottomLeft = new Cell(-Edge, -Edge), topRight = new Cell(Edge, Edge), avoidTrap = () => 0 };
 }

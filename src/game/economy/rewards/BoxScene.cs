@@ -8,7 +8,7 @@ namespace Mivora.Economy;
 /// <summary>The screen on which a box is opened.</summary>
 public static class BoxScene
 {
-    public const string Name = "RandomBox";
+    public const string Name = SceneNames.Box;
 
     public static void Build(Scene scene)
     {

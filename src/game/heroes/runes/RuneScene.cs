@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Kit;
 
@@ -6,7 +7,7 @@ namespace Mivora.Heroes;
 /// <summary>Builds the rune tree's screen.</summary>
 public static class RuneScene
 {
-    public const string Name = "RuneScene";
+    public const string Name = SceneNames.Runes;
 
     public static void Build(Scene scene)
     {

@@ -17,8 +17,10 @@ internal static class AdCards
 
     public static Popup FullScreen(AdShowing showing, Action close)
     {
-        var closeButton = Ui.IconButton("icons/close", ButtonStyle.Danger, close, 84).Named("CloseAd").Floating().At(Anchor.TopRight, 22, 22);
-        var card = Ui.Panel(Ui.Column(20, Picture(Posters[showing.Number % Posters.Length]), Footer(showing, close)), closeButton).Padded(24);
+        var closeButton = Ui.IconButton("icons/close", ButtonStyle.Danger, close, 84).Named("CloseAd")
+            .Floating().At(Anchor.TopRight, 22, 22);
+        var poster = Posters[showing.Number % Posters.Length];
+        var card = Ui.Panel(Ui.Column(20, Picture(poster), Footer(showing, close)), closeButton).Padded(24);
 
         // The back key must not cost a reward by accident.
         return Ui.Overlay("Ad", card, Layers.Device)

@@ -7,7 +7,7 @@ namespace Mivora.Kit;
 /// <summary>What a phone would show over the game: ads, the page reader, the log-in dialog and push messages. It outlasts scenes.</summary>
 public static class DeviceOverlay
 {
-    private const string LastPushKey = "LastPush";
+    private const string ConfirmedKey = "PushConfirmed";
 
     public static void Install(DeviceServices device, PushInbox push)
     {
@@ -16,18 +16,24 @@ public static class DeviceOverlay
             new Presenter<HouseAds>(() => device.Ads.IsBannerVisible ? device.Ads : null, _ => AdCards.Banner()),
             new Presenter<ReaderPage>(() => device.Reader.Page, ReaderView.Build),
             new Presenter<SocialPrompt>(() => device.Social.Prompt, SocialDialog.Build),
-            new Presenter<AdShowing>(() => device.Ads.Showing, showing => AdCards.FullScreen(showing, device.Ads.Close))).KeepAcrossScenes();
+            new Presenter<AdShowing>(() => device.Ads.Showing, showing => AdCards.FullScreen(showing, device.Ads.Close)))
+                .KeepAcrossScenes();
     }
 
     private static void Announce(PushMessage message)
     {
-        // The server confirms the registration anew at every sign-in; the player needs to see that only once.
-        var app = GameApp.Current;
-        if (message.Notification is not { } notice || app.Preferences.GetString(LastPushKey) == notice.Body) return;
+        if (message.Notification is not { } notice) return;
+        var (app, body) = (GameApp.Current, notice.Body);
+        if (body == PushInbox.Confirmation)
+        {
+            // It comes anew at every sign-in; the player needs to see it only once.
+            if (app.Preferences.GetInt(ConfirmedKey) == 1) return;
+            app.Preferences.Set(ConfirmedKey, 1);
+            body = Ui.Translate("알림이 켜졌습니다.");
+        }
 
-        app.Preferences.Set(LastPushKey, notice.Body);
-        if (app.InBackground) app.Host.Notify(notice.Title, notice.Body);
-        else Toast.ShowText($"<#ffcb3d>{notice.Title}</color>  {notice.Body}", "icons/mail");
+        if (app.InBackground) app.Host.Notify(notice.Title, body);
+        else Toast.ShowText($"<#ffcb3d>{notice.Title}</color>  {body}", "icons/mail");
     }
 
     /// <summary>Keeps a view on screen for as long as a service has something to show.</summary>

@@ -3,7 +3,9 @@ using Mivora.Services;
 
 namespace Mivora.Kit;
 
-/// <summary>Sets a page of the reader. It covers only the room inside its margins, so its opener's close button can still be pressed.</summary>
+/// <summary>
+/// Sets a page of the reader. It covers only the room inside its margins, so its opener's close button can still be pressed.
+/// </summary>
 internal static class ReaderView
 {
     private const float TextSize = 30;
@@ -29,7 +31,8 @@ internal static class ReaderView
     {
         PageBlockKind.Title => Ui.Group(Line(block.Text, Theme.TitleText).Tinted(Theme.Gold)).Padded(0, 8),
         PageBlockKind.Heading => Ui.Group(Line(block.Text, 38).Tinted(Theme.Own)).Padded(0, 26, 0, 4),
-        PageBlockKind.ListItem => Ui.Row(16, Ui.Text("•", TextSize).Tinted(Theme.Gold).Plain(), Line(block.Text).Flex()).Aligned(Anchor.TopLeft),
+        PageBlockKind.ListItem =>
+            Ui.Row(16, Ui.Text("•", TextSize).Tinted(Theme.Gold).Plain(), Line(block.Text).Flex()).Aligned(Anchor.TopLeft),
         PageBlockKind.TableHead => TableRow(block, Theme.Card, Theme.Gold),
         PageBlockKind.TableRow => TableRow(block, Theme.Well, Color.White),
         _ => Ui.Group(Line(block.Text)).Padded(0, 8),

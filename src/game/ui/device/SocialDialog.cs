@@ -10,7 +10,8 @@ internal sealed class SocialDialog(SocialPrompt prompt) : Component
     private const float Width = 760;
 
     private readonly TextField name = Ui.Field("계정 이름 (3자 이상)", SocialLogIn.LongestName, width: Width).Named("SocialName");
-    private readonly TextField password = Ui.Field("비밀번호 (6자 이상)", SocialLogIn.LongestPassword, masked: true, Width).Named("SocialPassword");
+    private readonly TextField password =
+        Ui.Field("비밀번호 (6자 이상)", SocialLogIn.LongestPassword, masked: true, Width).Named("SocialPassword");
     private readonly Label problem = Ui.Text("", 28).Tinted(Theme.Bad).Plain().Sized(Width, 44).OneLine();
     private readonly Button submit = Ui.Button("로그인하기", ButtonStyle.Primary, null);
 

@@ -14,7 +14,8 @@ public sealed class EntryRuleTests
     [InlineData("<title>1.2.3.1</title>", false)]
     [InlineData("<title>1x2x3</title>", false)]
     [InlineData("<p>1.2.3</p>", false)]
-    public void OnlyTheWholeVersionInTheTitleCounts(string page, bool isCurrent) => Assert.Equal(isCurrent, GatePages.NamesVersion(page, "1.2.3"));
+    public void OnlyTheWholeVersionInTheTitleCounts(string page, bool isCurrent) =>
+        Assert.Equal(isCurrent, GatePages.NamesVersion(page, "1.2.3"));
 
     [Theory]
     [InlineData(null, "03-15-2030", 1, 7)]

@@ -33,6 +33,7 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
         var id = Game.Player.backendPlayerId;
         Assert.Equal(["Archer", "Wrenick", "Skadi", "Hwarang"], Game.Player.rangerStat.Select(row => row.f_UniqueID));
         Assert.Equal(2000, Game.Player.gold);
+        Assert.True(Game.Sees("ミボラへようこそ！"));
 
         Quit();
         Game.Game.Launch();
@@ -90,6 +91,7 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
     [Fact]
     public void SigningInRegistersForPushMessages()
     {
+        Game.App.Preferences.Set(LocaleSelecter.LocaleKey, LocaleSelecter.Korean);
         Game.FirstSignIn();
 
         // The poll is the one request that game time does not wait for.
@@ -98,5 +100,6 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
             Game.Step();
             return Game.Read(() => PushListener.Current.lastMsg).EndsWith("BODY: Push notifications registered successfully\n");
         }, TimeSpan.FromMinutes(1)));
+        Assert.EndsWith("알림이 켜졌습니다.", Game.Read(() => Toast.Showing));
     }
 }

@@ -32,7 +32,8 @@ public sealed class ReturnTests : EntryTest
             Quit(absence);
             Game.Return();
             var stored = Game.Stored<UserData>();
-            Assert.Equal((false, 0, 5, 3, 55), (stored.todayreward, stored.adCnt, stored.totalLogin, stored.linkLogin, (int)stored.winRate));
+            Assert.Equal((false, 0, 5, 3, 55),
+                (stored.todayreward, stored.adCnt, stored.totalLogin, stored.linkLogin, (int)stored.winRate));
             Assert.Equal(2 * pieces, Roster.All.Sum(hero => hero.Pieces(Game.Player.pieceData)));
         }
     }
@@ -80,6 +81,19 @@ public sealed class ReturnTests : EntryTest
         Game.Step(200, 0.25f);
 
         Assert.Equal((TransScene.Lobby, 0, 4), (Game.SceneName, Game.Player.userData.winCnt, Game.Player.BoxSlot.Count));
+    }
+
+    [Fact]
+    public void TheLobbyFetchesTheBotsRivalsIfTheSignInCouldNot()
+    {
+        using var neighbour = new SignedInGame(Server, "Neighbour");
+        neighbour.Do(() => Singleton.S.SetMatchPoint());
+        neighbour.Step();
+        Game.Player.ai_Profiles.Clear();
+
+        Game.Load(TransScene.Lobby);
+
+        Game.WaitUntil(() => Game.Player.ai_Profiles.Exists(profile => profile.nickname == "Neighbour"));
     }
 
     private int StoredPieces() => Game.StoredInventory().Items.Where(item => item.ItemClass == ItemClasses.Piece).Sum(item => item.Uses);

@@ -31,7 +31,8 @@ public sealed class SessionTests : EntryTest
         Game.TapToStart();
         Game.WaitForScene(TransScene.Lobby);
         second.WaitForScene(TitleScene.Name, 20);
-        Assert.DoesNotContain(Game.Logged, line => line.Contains(Game.Read(() => Singleton.S.DeviceId)) || line.Contains(Game.Backend.Token!));
+        Assert.DoesNotContain(Game.Logged,
+            line => line.Contains(Game.Read(() => Singleton.S.DeviceId)) || line.Contains(Game.Backend.Token!));
     }
 
     [Fact]

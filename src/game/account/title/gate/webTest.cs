@@ -15,7 +15,8 @@ public sealed class webTest : Component
     public webTest()
     {
         var close = Ui.IconButton("icons/close", ButtonStyle.Danger, EndWebView1, 150).Named("X");
-        ScreenDeem = Ui.Overlay("ScreenDeem", close.At(Anchor.TopRight, 150 - Margins.Right, -Margins.Top), Layers.Device).OnBack(EndWebView1);
+        ScreenDeem = Ui.Overlay("ScreenDeem", close.At(Anchor.TopRight, 150 - Margins.Right, -Margins.Top), Layers.Device)
+            .OnBack(EndWebView1);
     }
 
     /// <summary>A page is open.</summary>

@@ -8,8 +8,6 @@ namespace Mivora.Account;
 /// <summary>Signs the player in, and leads on to the registration or through the load chain. The gate enables it.</summary>
 public sealed class Mainmenu : Component
 {
-    private const int NoMethod = 0, Platform = 1, Social = 2;
-
     private readonly Backend backend = GameApp.Current.Get<Backend>();
     private readonly DeviceServices device = DeviceServices.Current;
     private readonly Popup loginPopup;
@@ -30,8 +28,8 @@ public sealed class Mainmenu : Component
         if (!Enabled) return;
         switch (Player.login)
         {
-            case Platform: PlatformSign(); break;
-            case Social: LoginWithSocial(); break;
+            case SignInMethod.Platform: PlatformSign(); break;
+            case SignInMethod.Social: LoginWithSocial(); break;
             default: loginPopup.Show(); break;
         }
     }
@@ -39,8 +37,10 @@ public sealed class Mainmenu : Component
     public void PlatformSign()
     {
         if (login) return;
-        if (device.GamesPlatform.Authenticate()) SignIn(Platform, () => backend.SignInWithPlatform(device.GamesPlatform.AuthCode!));
-        else ReportUnusableFolder();
+        if (device.GamesPlatform.Authenticate())
+            SignIn(SignInMethod.Platform, () => backend.SignInWithPlatform(device.GamesPlatform.AuthCode!));
+        else
+            ReportUnusableFolder();
     }
 
     public async void LoginWithSocial()
@@ -50,7 +50,7 @@ public sealed class Mainmenu : Component
         if (IsDestroyed) return;
 
         // A player who cannot log in there any more needs the other ways.
-        if (reply.AccessToken is { } token) SignIn(Social, () => backend.SignInWithSocial(token));
+        if (reply.AccessToken is { } token) SignIn(SignInMethod.Social, () => backend.SignInWithSocial(token));
         else loginPopup.Show();
     }
 
@@ -60,7 +60,7 @@ public sealed class Mainmenu : Component
         try
         {
             var id = device.DeviceId;
-            SignIn(NoMethod, () => backend.SignInWithDevice(id));
+            SignIn(SignInMethod.None, () => backend.SignInWithDevice(id));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -71,7 +71,7 @@ public sealed class Mainmenu : Component
     /// <summary>Goes on with a backend session that was opened elsewhere.</summary>
     public void ExternalSignSuccess() => Enter(chain =>
     {
-        Remember(Platform);
+        Remember(SignInMethod.Platform);
         Singleton.S.PreventDuplog();
         return GetAccountInfo(chain);
     });
@@ -110,7 +110,7 @@ public sealed class Mainmenu : Component
         await request();
         Singleton.S.RenewDeviceId();
         Singleton.S.PreventDuplog();
-        if (method != NoMethod)
+        if (method != SignInMethod.None)
         {
             Remember(method);
             PushListener.Current.Attach();

@@ -9,8 +9,6 @@ namespace Mivora.Account;
 /// <summary>Registers this device for push messages at each sign-in, and keeps the text of the last message.</summary>
 public sealed class PushListener : Holder<PushListener>
 {
-    private const string Confirmation = "Push notifications registered successfully";
-
     private static readonly JsonSerializerOptions Readable = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Backend backend = GameApp.Current.Get<Backend>();
@@ -23,7 +21,7 @@ public sealed class PushListener : Holder<PushListener>
     public string lastMsg { get; set; } = "";
 
     /// <summary>What the title screen shows: the last message, unless it is only the confirmation that follows every sign-in.</summary>
-    public string TitleText => lastMsg.Contains(Confirmation) ? "" : lastMsg;
+    public string TitleText => lastMsg.Contains(PushInbox.Confirmation) ? "" : lastMsg;
 
     /// <summary>The inbox hands out its token anew, and so it is registered for whoever has just signed in.</summary>
     public void Attach() => backend.Push.Start();
@@ -58,8 +56,8 @@ public sealed class PushListener : Holder<PushListener>
         if (pushToken == "" || !backend.IsSignedIn) return;
         try
         {
-            await backend.RegisterPush(pushToken, Confirmation);
-            Log.Info(Confirmation);
+            await backend.RegisterPush(pushToken, PushInbox.Confirmation);
+            Log.Info(PushInbox.Confirmation);
         }
         catch (BackendException failure)
         {

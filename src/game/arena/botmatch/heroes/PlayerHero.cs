@@ -16,6 +16,7 @@ public abstract class PlayerHero : Component
 
     protected GameManager_AI gm => Fighter.gm;
     protected abstract IHeroBody Body { get; }
+    protected virtual MatchPoints Stakes => MatchPoints.AgainstBot;
 
     private Speech Speech => Fighter.View.Speech;
 
@@ -88,7 +89,7 @@ public abstract class PlayerHero : Component
         var player = DBmanager.instance;
         if (won) player.Logging(new() { ["NickName"] = player.nickname, ["WinReason"] = Verdict.winReason.ToString() }, "PVE_WIN");
         else player.Logging(new() { ["NickName"] = player.nickname, ["LoseReason"] = Verdict.loseReason.ToString() }, "PVE_LOSE");
-        var points = MatchSettlement.Settle(won, MatchPoints.AgainstBot, player.ai_mp);
+        var points = MatchSettlement.Settle(won, Stakes, player.ai_mp);
 
         gm.HpBar();
         gm.Stage.Freeze(grey: !won);

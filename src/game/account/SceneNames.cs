@@ -1,0 +1,18 @@
+namespace Mivora.Account;
+
+/// <summary>The scenes of the features that are built on the account, for the code below them or beside them that leads there.</summary>
+public static class SceneNames
+{
+    public const string BotMatch = "GameScene_AI";
+    public const string FreeSteering = "GameScene_360AI";
+    public const string OnlineMatch = "GameScene";
+    public const string Heroes = "HeroStorage";
+    public const string Runes = "RuneScene";
+    public const string Shop = "Shop";
+    public const string Box = "RandomBox";
+
+    public static bool IsMatch(string scene) => scene is BotMatch or FreeSteering or OnlineMatch;
+
+    /// <summary>A match or the tutorial.</summary>
+    public static bool IsArena(string scene) => IsMatch(scene) || scene == LoadChain.Tutorial;
+}
