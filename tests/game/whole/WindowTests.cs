@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mivora.Engine;
 using Mivora.Testing;
 using SkiaSharp;
 
@@ -7,7 +8,7 @@ namespace Mivora.Tests.Whole;
 /// <summary>The real program, in a real window.</summary>
 public sealed class WindowTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly TemporaryFolder folder = new();
 
@@ -18,8 +19,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("no-such-library", "the CPU")]
     public void AClickChangesThePictureAndClosingEndsCleanly(string openGlLibrary, string renderer)
     {
-        // On the title's buttons for Korean and English, beside their captions.
-        var (korean, english) = (new SKPointI(895, 45), new SKPointI(1025, 45));
+        var (korean, english) = FindLanguageButtons();
         using var display = new VirtualDisplay();
         using var game = GameProcess.Start(display, ["--data", folder.Path], openGlLibrary == "" ? [] : [("SDL_OPENGL_LIBRARY", openGlLibrary)]);
         try
@@ -55,6 +55,22 @@ public sealed class WindowTests : IDisposable
         game.WaitForExit();
         Assert.NotEqual(0, game.ExitCode);
         Assert.Contains(reason, Assert.Single(said));
+    }
+
+    /// <summary>A point on each, in the window's pixels and beside its caption.</summary>
+    private static (SKPointI Korean, SKPointI English) FindLanguageButtons()
+    {
+        using var server = new TestServer(rivals: false);
+        using var game = new ConnectedGame(server);
+        game.OpenTitle();
+        return (PointOn("한국어"), PointOn("English"));
+
+        SKPointI PointOn(string caption)
+        {
+            var rect = game.ReachableControls().Single(control => control.Object.FindAll<Label>().Any(label => label.Text == caption)).Object.Rect;
+            var point = Screen.Flip(rect.ToScreen(new(rect.Actual.X / 2 - 14, 0))) * VirtualDisplay.Width / Screen.Width;
+            return new SKPointI((int)point.X, (int)point.Y);
+        }
     }
 
     private static bool IsLit(VirtualDisplay display, SKPointI point)

@@ -10,11 +10,11 @@ public sealed class BotMatch
 {
     private readonly Headless game;
 
-    /// <summary>Loads the scene and waits for both heroes.</summary>
-    public BotMatch(Headless game)
+    /// <summary>Loads the scene, unless the game has just come there by itself, and waits for both heroes.</summary>
+    public BotMatch(Headless game, bool load = true)
     {
         this.game = game;
-        game.Load(BotMatchScene.Name);
+        if (load) game.Load(BotMatchScene.Name);
         Manager = game.Find<GameManager_AI>();
         game.WaitUntil(() => Manager.HasHeroes);
         Pilot = new ScriptedPlayer(game, Hero.Walk, Manager.om.items);
