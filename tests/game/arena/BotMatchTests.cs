@@ -19,7 +19,6 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
         var items = match.Manager.om.items;
         Assert.Equal(10, items.Select(item => item.Position).Except(ArenaGrid.SpawnPoints).Count());
         Assert.Equal(Enum.GetValues<FieldItemKind>(), items.TakeLast(5).Select(item => Tags.FieldItemKindOf(item.Name)));
-        Game.Screenshot("match-countdown");
 
         for (; !match.Clock.HasStarted; Game.Step()) countdown.Add(match.Manager.Hud.Clock.CntTest.Text);
 
@@ -66,7 +65,6 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
 
         Bring(ending, match);
         Game.WaitUntil(() => Game.Sees(won ? "+15" : "-5"), seconds: 1);
-        Game.Screenshot(won ? "match-won" : "match-lost", settleSeconds: 1);
         Assert.Equal((0, won ? 0 : 1), (Time.Scale, match.Manager.Stage.CameraController.grascaleLerpVal));
         Game.Click("보상 받으러 가기");
         Game.WaitForScene("Reward");
@@ -103,7 +101,6 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
     {
         Staged();
         Game.Press(Key.Escape);
-        Game.Screenshot("match-surrender");
         Assert.True(Game.CanClick("항복"));
         Game.Press(Key.Escape);
         Assert.False(Game.CanClick("항복"));

@@ -36,7 +36,6 @@ public sealed class ControlTests(ArenaServer server) : ArenaTest(server)
         Game.Send(new PointerMoved(new Vector2(400, 1000)));
         Game.Wait(1);
         Assert.Equal((1, Vector2.UnitY), (stick.Vertical(), match.Hero.Walk.moveDirection));
-        Game.Screenshot("match-stick");
 
         Game.Send(new PointerReleased(new Vector2(400, 1000)));
         Game.Step();
@@ -54,7 +53,6 @@ public sealed class ControlTests(ArenaServer server) : ArenaTest(server)
 
         Game.Click("2");
         Game.Do(() => Array.ForEach(["4", "-1", "smile"], emotes.EmoticonBtn));
-        Game.Screenshot("match-emotes");
         Assert.Equal([false, false, true, false], emotes.objs.Select(emote => emote.Active));
 
         Game.Click("smile");
