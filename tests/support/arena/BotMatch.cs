@@ -36,7 +36,9 @@ public sealed class BotMatch
         game.Step();
     }
 
-    /// <summary>Waits out the countdown and empties the field. The hero heads right from a cell, and the bot stands still on another.</summary>
+    /// <summary>
+    /// Waits out the countdown and empties the field. The hero heads right from a cell, and the bot stands still on another.
+    /// </summary>
     public BotMatch Staged(Vector2 hero, Vector2 bot)
     {
         game.WaitUntil(() => Clock.HasStarted);

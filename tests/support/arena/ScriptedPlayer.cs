@@ -5,7 +5,9 @@ using Mivora.Kit;
 
 namespace Mivora.Testing;
 
-/// <summary>Plays a hero with the arrow keys as a beginner would: straight for the nearest pickup, and looking only one cell ahead.</summary>
+/// <summary>
+/// Plays a hero with the arrow keys as a beginner would: straight for the nearest pickup, and looking only one cell ahead.
+/// </summary>
 /// <param name="goals">The things worth walking to.</param>
 public sealed class ScriptedPlayer(Headless game, GridWalk walk, IEnumerable<SceneObject> goals)
 {

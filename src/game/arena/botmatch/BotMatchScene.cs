@@ -13,7 +13,8 @@ public sealed class BotMatchScene
     {
         var (buttons, exit) = (new RandomButton_AI(), new Exit_AI());
         Stage = new ArenaStage(scene);
-        Hud = new MatchHud(scene, Stage, new MatchActions(buttons.WinClickButton, buttons.LoseClickButton, exit.SurrenderYes, exit.ExitYes));
+        Hud = new MatchHud(scene, Stage,
+            new MatchActions(buttons.WinClickButton, buttons.LoseClickButton, exit.SurrenderYes, exit.ExitYes));
         Timer = Hud.Canvas.Add(new Timer_AI { View = Hud.Clock });
         Objects = scene.Add("ObjectManager", new ObjectManager_AI());
         RanSpawn = scene.Add("RanSpawn",

@@ -3,7 +3,9 @@ using Mivora.Engine;
 
 namespace Mivora.Arena;
 
-/// <summary>A plainer follower than <see cref="CameraManager"/>: it limits where its own object goes, whatever the size of the view.</summary>
+/// <summary>
+/// A plainer follower than <see cref="CameraManager"/>: it limits where its own object goes, whatever the size of the view.
+/// </summary>
 public sealed class CameraFollow_AI : Component
 {
     public SceneObject? target { get; set; }

@@ -14,7 +14,8 @@ public sealed class CameraManager : Component
     private Camera theCamera => field ??= Object.Get<Camera>();
 
     /// <summary>Limits each coordinate. Where the limits cross, the lower one wins below it and the upper one elsewhere.</summary>
-    public static Vector2 Limit(Vector2 point, Vector2 low, Vector2 high) => new(Limit(point.X, low.X, high.X), Limit(point.Y, low.Y, high.Y));
+    public static Vector2 Limit(Vector2 point, Vector2 low, Vector2 high) =>
+        new(Limit(point.X, low.X, high.X), Limit(point.Y, low.Y, high.Y));
 
     public void SetBound(Collider newBound) => (minBound, maxBound) = (newBound.Area.Min, newBound.Area.Max);
 

@@ -13,7 +13,7 @@ public sealed class UIMinimap : Component
     private readonly CameraFollow_AI follower = new();
 
     public Camera minimapCamera { get; } =
-        new() { IsMain = false, HalfHeight = WholeArena, Channels = Prop.MinimapChannel, Background = Color.Hex(0x2c6540) };
+        new() { IsMain = false, HalfHeight = WholeArena, Channels = Prop.MinimapChannel, Background = Color.Hex(0x1b3a2e) };
 
     public static UIMinimap Create()
     {

@@ -3,7 +3,9 @@ using Mivora.Kit;
 
 namespace Mivora.Arena;
 
-/// <summary>The on-screen arrow buttons. They report presses once this component has been enabled; each hero decides what they mean.</summary>
+/// <summary>
+/// The on-screen arrow buttons. They report presses once this component has been enabled; each hero decides what they mean.
+/// </summary>
 public sealed class ArrowController : Component
 {
     private bool isStart;

@@ -11,9 +11,11 @@ public static class Puffs
     public static SceneObject Crash() => Puff(Prop.Picture("arena/hit", 2.2f, Depth.Air), 0.4f, rise: 0);
 
     /// <summary>The picture of a field item, rising from the hero who took it.</summary>
-    public static SceneObject Item(FieldItemKind kind) => Puff(Prop.Picture(FieldThings.PictureOf(kind), 1.5f, Depth.Numbers), 0.9f, rise: 2);
+    public static SceneObject Item(FieldItemKind kind) =>
+        Puff(Prop.Picture(FieldThings.PictureOf(kind), 1.5f, Depth.Numbers), 0.9f, rise: 2);
 
     private static SceneObject Puff(Image picture, float seconds, float rise) => new SceneObject("Puff").With(picture)
-        .Playing(seconds, (_, t) => picture.Object.Pose(0, 0.3f + rise * Ease.Out(t), 0.4f + 0.7f * Ease.Out(t), 1 - Ease.In(t)), unscaled: true)
+        .Playing(seconds, (_, t) => picture.Object.Pose(0, 0.3f + rise * Ease.Out(t), 0.4f + 0.7f * Ease.Out(t), 1 - Ease.In(t)),
+            unscaled: true)
         .Carrying(new Blood_Anim());
 }

@@ -7,12 +7,16 @@ namespace Mivora.Arena;
 public static class Shots
 {
     private const float Radius = 0.2f;
+    private const float ArrowSize = 1.45f;
+    private const float FireballSize = 1.1f;
 
     /// <summary>The arrow or fireball of a ranger or mage.</summary>
     public static SceneObject Of(HeroEntry shooter) =>
-        Shot($"arena/shot-{shooter.Key}", shooter.Class == HeroClass.Ranger ? "arrow" : "fireBall");
+        shooter.Class == HeroClass.Ranger
+            ? Shot($"arena/shot-{shooter.Key}", "arrow", ArrowSize)
+            : Shot($"arena/shot-{shooter.Key}", "fireBall", FireballSize);
 
-    public static SceneObject SkadiArrow() => Shot("arena/shot-frost", "arrow");
+    public static SceneObject SkadiArrow() => Shot("arena/shot-frost", "arrow", ArrowSize);
 
     public static Heal_AI Heal()
     {
@@ -21,7 +25,7 @@ public static class Shots
             .Playing(0.7f, (_, t) => crosses.Object.Pose(0.45f, 0.2f + 0.9f * t, scale: 1, Ease.Arc(t))).Add(new Heal_AI());
     }
 
-    private static SceneObject Shot(string picture, string tag) => new SceneObject("Shot") { Tag = tag }
+    private static SceneObject Shot(string picture, string tag, float size) => new SceneObject("Shot") { Tag = tag }
         .Carrying(new Body(), Collider.Circle(Radius))
-        .With(Prop.Picture(picture, 1.25f, Depth.Air).At(-0.3f, 0));
+        .With(Prop.Picture(picture, size, Depth.Air).At(-size / 4, 0));
 }

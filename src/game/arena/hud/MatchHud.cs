@@ -61,17 +61,23 @@ public sealed class MatchHud
     }
 
     private static Stack Minimap(UIMinimap minimap) => Ui.Column(8,
-            Ui.Skin(Plate, new SceneObject("Map").Carrying(new CameraView(minimap.minimapCamera)).Fill()).Sized(284, 284).Padded(16),
+            Ui.Skin(Plate, new SceneObject("Map").Carrying(new CameraView(minimap.minimapCamera)).Fill()).Sized(312, 312).Padded(14),
             Ui.Row(8,
                 Ui.IconButton("icons/plus", ButtonStyle.Quiet, minimap.ZoomIn, 72),
                 Ui.IconButton("icons/minus", ButtonStyle.Quiet, minimap.ZoomOut, 72)))
         .Aligned(Anchor.Right).Named("Minimap").At(Anchor.TopRight, -Theme.Margin, -228);
 
+    private void AskToQuit()
+    {
+        Surrender.Hide();
+        Exit.Show();
+    }
+
     private Popup SurrenderPopup(Action surrender) => Ui.Popup("Surrender", "항복할까요?", Ui.Column(32,
             Ui.Icon("icons/flag", 130),
-            Ui.Label("항복하면 패배로 기록되고 매치 포인트를 잃습니다.").Sized(760, 0),
+            Ui.Label("항복하면 패배로 기록되고 매치 포인트를 잃습니다.").Sized(860, 0),
             Ui.Row(24,
-                Ui.Button("게임 나가기", ButtonStyle.Quiet, Exit.Show).Sized(260, 100),
+                Ui.Button("게임 나가기", ButtonStyle.Quiet, AskToQuit).Sized(260, 100),
                 Ui.Button("항복", ButtonStyle.Danger, surrender).Sized(260, 100),
                 Ui.Button("계속 싸우기", ButtonStyle.Primary, () => Surrender.Hide()))))
         .OnBack(null);

@@ -13,7 +13,10 @@ public sealed class SidePanel : Component
     private const int SlowIcon = Condition.ItemKinds;
 
     private static readonly string[] EffectPictures =
-        ["arena/effect-heal", "arena/effect-speed", "arena/effect-attack", "arena/effect-defence", "arena/effect-range", "arena/effect-slow"];
+    [
+        "arena/effect-heal", "arena/effect-speed", "arena/effect-attack",
+        "arena/effect-defence", "arena/effect-range", "arena/effect-slow",
+    ];
 
     private readonly Image face = Ui.Picture((Sprite?)null, 92, 92);
     private readonly Label tail = Ui.Text("0", 34).OneLine();
@@ -30,7 +33,9 @@ public sealed class SidePanel : Component
     public Label Name { get; }
     public Bar Health { get; }
 
-    /// <summary>The shade over each effect's icon, whose parent is shown while the effect runs: the five field items, then the slow.</summary>
+    /// <summary>
+    /// The shade over each effect's icon, whose parent is shown while the effect runs: the five field items, then the slow.
+    /// </summary>
     public IReadOnlyList<Image> UIicons { get; } = [.. EffectPictures.Select(EffectIcon)];
 
     public static SidePanel Create(Side side)
@@ -52,7 +57,8 @@ public sealed class SidePanel : Component
     {
         Health.Value = condition.hp_r;
         if (itemCnt != shownTail) tail.Text = (shownTail = itemCnt).ToString();
-        for (var i = 0; i < Condition.ItemKinds; i++) ShowEffect(i, condition.fielditem[i], condition.fielditemCnt[i] / Condition.ItemSeconds);
+        for (var i = 0; i < Condition.ItemKinds; i++)
+            ShowEffect(i, condition.fielditem[i], condition.fielditemCnt[i] / Condition.ItemSeconds);
         ShowEffect(SlowIcon, condition.isSkadiAtk, condition.skadiTime / Condition.SlowSeconds);
     }
 

@@ -127,7 +127,8 @@ public sealed class NPCManager : Component
         {
             var owner = collider.Object;
             if (owner.Layer == Side.Enemy.Layer) MarkCellsUnder(collider.Area, chance: null);
-            else if (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark)) MarkCellsUnder(collider.Area, caution);
+            else if (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark))
+                MarkCellsUnder(collider.Area, caution);
         }
     }
 

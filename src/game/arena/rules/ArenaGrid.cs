@@ -12,7 +12,8 @@ public static class ArenaGrid
     public static IReadOnlyList<Vector2> FieldCells { get; } = [new(0, 12), new(0, -12), new(0, 0), new(12, 0), new(-12, 0)];
 
     /// <summary>The spawn points "1" to "6". Heroes set out to the right, so each has a long clear run that way.</summary>
-    public static IReadOnlyList<Vector2> SpawnPoints { get; } = [new(-17, 17), new(-17, -17), new(-19, 3), new(3, 18), new(3, -18), new(5, -3)];
+    public static IReadOnlyList<Vector2> SpawnPoints { get; } =
+        [new(-17, 17), new(-17, -17), new(-19, 3), new(3, 18), new(3, -18), new(5, -3)];
 
     public static IReadOnlyList<Vector2> Bushes { get; } = [new(-8, -8), new(13, 11), new(-14, 11), new(17, -12), new(-20, -10)];
 

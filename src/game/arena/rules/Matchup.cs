@@ -41,7 +41,8 @@ public readonly record struct Matchup(LoadTest Own, LoadTest Target)
 
     public float CriHeal() => Own.f_pc_p_atk_cri_d_r + WithHealRatios(Own.f_pc_p_atk + Own.f_pc_p_atk * Own.f_pc_p_atk_cri_d_r);
 
-    private float AfterDefence(float attack) => MathF.Floor(attack - DamageRUD() * (attack * (Target.f_pc_p_def / (Target.f_pc_p_def + 100))));
+    private float AfterDefence(float attack) =>
+        MathF.Floor(attack - DamageRUD() * (attack * (Target.f_pc_p_def / (Target.f_pc_p_def + 100))));
 
     private float WithHealRatios(float amount) => amount * (Own.f_pc_h_up_r + 1 - Own.f_pc_h_down_r) * (Target.f_pc_h_up_r + 1);
 }

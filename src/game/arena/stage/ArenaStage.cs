@@ -7,7 +7,7 @@ namespace Mivora.Arena;
 /// <summary>What every kind of match is played on: the walled field, its two cameras, its sounds and the makers of its units.</summary>
 public sealed class ArenaStage
 {
-    private const float CellsOnScreen = 17;
+    private const float CellsOnScreen = 16;
     private const float WallThickness = 4;
 
     /// <summary>Adds it all to a scene that is being built.</summary>
@@ -27,7 +27,7 @@ public sealed class ArenaStage
         scene.Add("Bound", box).Carrying(new Bound { bound = box, theCamera = CameraManager });
         scene.Add("Scenery", new Scenery(edge)).Sized(2 * span, 2 * span);
         scene.Add(new SceneObject("Walls").With(Ways.All.Select(way => Wall(way.Step(), edge))));
-        scene.Add("Minimap ground", new Block { Color = Color.Hex(0x58a850), Order = Depth.Scenery, Channels = Prop.MinimapChannel })
+        scene.Add("Minimap ground", new Block { Color = Color.Hex(0x2f6b45), Order = Depth.Scenery, Channels = Prop.MinimapChannel })
             .Sized(2 * edge + 1, 2 * edge + 1);
     }
 

@@ -5,7 +5,7 @@ public static class Depth
 {
     public const int Scenery = -30;
 
-    /// <summary>Rings, glows and traps.</summary>
+    /// <summary>Rings, glows and poison.</summary>
     public const int Ground = -20;
 
     public const int Pickups = -10;

@@ -5,7 +5,9 @@ using Mivora.Kit;
 
 namespace Mivora.Arena;
 
-/// <summary>Builds what lies on the field for heroes to touch: pickups, traps and field items, each with its tag and minimap marker.</summary>
+/// <summary>
+/// Builds what lies on the field for heroes to touch: pickups, traps and field items, each with its tag and minimap marker.
+/// </summary>
 public static class FieldThings
 {
     /// <summary>Small enough that a hero on the next cell passes by.</summary>
@@ -21,15 +23,16 @@ public static class FieldThings
     /// <summary>A token with the face of the companion that it would bring to a deck.</summary>
     /// <param name="kind">0 a ranger, 1 a mage, 2 a supporter.</param>
     public static SceneObject Pickup(int kind, CharData deck) => Thing("Pickup", Tags.OfPickup(kind),
-        Prop.Dot(Theme.Gold, 2.1f, Depth.Pickups),
+        Prop.Dot(Theme.Gold, 2.5f, Depth.Pickups),
         Glow(ClassGlows[kind]),
         new SceneObject("Token").Looping(1.4f, Bob).With(
             Prop.Picture("arena/pickup", 1.7f, Depth.Pickups),
             Prop.Picture(Tags.MemberClasses[kind].Chosen(deck).FacePicture, 0.98f, Depth.Pickups + 1)));
 
     public static SceneObject Trap(TrapKind kind) => Thing("Trap", Tags.OfTrap(kind),
-        Prop.Dot(Theme.Ink, 1.2f, Depth.Ground),
-        Prop.Picture(TrapPictures[(int)kind], 1.2f, Depth.Ground),
+        Prop.Dot(Color.White, 1.2f, Depth.Ground),
+        Glow(Theme.Bad),
+        Prop.Picture(TrapPictures[(int)kind], 1.35f, Depth.Pickups),
         new SceneObject("Mark") { Tag = Tags.TrapMark, Layer = Tags.WaterLayer }.Carrying(Collider.Circle(Radius)));
 
     /// <summary>Heroes tell a field item's kind by the start of its name.</summary>

@@ -27,9 +27,9 @@ public sealed class PoisonCloud : Component
 
     /// <summary>The bush that a cloud comes from, which stands from the start of the scene.</summary>
     public static SceneObject Bush(Vector2 cell) => new SceneObject("Bush") { LocalPosition = cell }.With(
-        Prop.Picture("arena/bush", 1.7f, Depth.Pickups)
+        Prop.Picture("arena/bush", 1.6f, Depth.Pickups)
             .Looping(2.4f, (bush, t) => bush.Scale = Vector2.One + new Vector2(0.03f, -0.03f) * Ease.Wave(t)),
-        Prop.Dot(Thin, 3.4f, Depth.Ground));
+        Prop.Dot(Thick, 3.4f, Depth.Ground));
 
     public static PoisonCloud Create(Vector2 cell)
     {

@@ -28,9 +28,12 @@ public static class Prop
     public static Image Dot(Color color, float size, int depth) => Marker("effects/dot", size, depth, color);
 
     /// <summary>A place in the world from which interface objects hang.</summary>
-    public static SceneObject Canvas(string name, int depth) => new SceneObject(name).Carrying(new WorldCanvas(CellPixels) { Order = depth });
+    public static SceneObject Canvas(string name, int depth) =>
+        new SceneObject(name).Carrying(new WorldCanvas(CellPixels) { Order = depth });
 
-    /// <summary>Places, scales and fades an object. Unlike the builder steps it allocates nothing, so poses use it in every frame.</summary>
+    /// <summary>
+    /// Places, scales and fades an object. Unlike the builder steps it allocates nothing, so poses use it in every frame.
+    /// </summary>
     public static void Pose(this SceneObject node, float x, float y, float scale, float opacity) =>
         (node.LocalPosition, node.Scale, node.Opacity) = (new Vector2(x, y), new Vector2(scale), opacity);
 

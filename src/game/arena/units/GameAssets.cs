@@ -10,7 +10,7 @@ namespace Mivora.Arena;
 /// </summary>
 public sealed class GameAssets : Component
 {
-    private const float MemberHeight = 1.25f;
+    private const float MemberHeight = 1.4f;
 
     public static GameAssets i => GameApp.Current.Get<GameAssets>();
 
@@ -27,7 +27,7 @@ public sealed class GameAssets : Component
     public UnitView Member(HeroEntry hero, Side side)
     {
         var member = UnitView.Create(hero, side, MemberHeight).Carrying(Collider.Circle(UnitView.MemberRadius));
-        member.Look.With(Prop.Dot(UnitView.ColorOf(side), 1.6f, Depth.Standing), Puffs.Poof());
+        member.Look.With(Prop.Dot(UnitView.ColorOf(side), 1.9f, Depth.Standing), Puffs.Poof());
         return member;
     }
 

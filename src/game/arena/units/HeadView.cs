@@ -13,14 +13,14 @@ public sealed class HeadView : Component
     /// <summary>The side of the head's solid box.</summary>
     public const float BoxSize = 0.56f;
 
-    private const float Height = 1.85f;
+    private const float Height = 2.1f;
     private const float BlinkSeconds = 0.2f;
     private const int BlinkChanges = 9;
 
     private static readonly Color Red = new(1, 0, 0);
     private static readonly Color Green = new(0, 1, 0);
 
-    private readonly Image stars = Prop.Picture("arena/stun", 1.6f, Depth.Air).At(0, 1.15f).Hidden()
+    private readonly Image stars = Prop.Picture("arena/stun", 1.6f, Depth.Air).At(0, 1.35f).Hidden()
         .Looping(0.5f, (node, t) => node.Rotation = 14 * Ease.Wave(t));
 
     private readonly Particles sparks = Specks("arena/spark", Theme.Gold, speed: 4);
@@ -30,9 +30,9 @@ public sealed class HeadView : Component
     private HeadView(UnitView unit, Side side)
     {
         Unit = unit;
-        NickNameText = Ui.Text("", 26).Verbatim().Tinted(side.IsPlayer ? Green : Red).At(Anchor.Bottom, 0, 20);
+        NickNameText = Ui.Text("", 30).Verbatim().Tinted(side.IsPlayer ? Green : Red).At(Anchor.Bottom, 0, 22);
         NickNameText.OutlineColor = side.IsPlayer ? Theme.Ink : Color.White;
-        HealthBar = Ui.Bar(side.IsPlayer ? Theme.Good : Theme.Bad, 104, 20).At(Anchor.Bottom).Hidden();
+        HealthBar = Ui.Bar(side.IsPlayer ? Theme.Good : Theme.Bad, 120, 22).At(Anchor.Bottom).Hidden();
         HealthBar.Value = 1;
 
         var line = Ui.Text("", 28).Tinted(Theme.Ink).Plain().OneLine();
@@ -55,8 +55,8 @@ public sealed class HeadView : Component
         var view = new HeadView(UnitView.Create(hero, side, Height), side);
         view.Unit.Look.With(
             view.stars, view.sparks, view.frost, view.bubbles,
-            Prop.Dot(UnitView.ColorOf(side), 6.4f, Depth.Air),
-            Prop.Marker(hero.FacePicture, 4.8f, Depth.Air + 1),
+            Prop.Dot(UnitView.ColorOf(side), 7.4f, Depth.Air),
+            Prop.Marker(hero.FacePicture, 5.4f, Depth.Air + 1),
             Prop.Canvas("playerCanvas", Depth.Overhead).At(0, Height - 0.25f)
                 .With(view.HealthBar, view.NickNameText, view.Speech.ment).With(view.Emotes.objs));
         return view.Unit.Carrying(Collider.Box(BoxSize, BoxSize, trigger: false), view.Speech, view.Emotes).Object.Add(view);
@@ -92,8 +92,8 @@ public sealed class HeadView : Component
         Unit.ShowOutcome(won);
     }
 
-    private static Particles Specks(string picture, Color color, float speed, float size = 0.55f) => new SceneObject("Specks").At(0, 0.4f).Add(
-        new Particles(Art.Get(picture))
+    private static Particles Specks(string picture, Color color, float speed, float size = 0.55f) =>
+        new SceneObject("Specks").At(0, 0.4f).Add(new Particles(Art.Get(picture))
         {
             Lifetime = (0.25f, 0.45f),
             Speed = (speed / 2, speed),
@@ -107,10 +107,11 @@ public sealed class HeadView : Component
     private static SceneObject Bubble(Label line) => Ui.Group(
             Ui.Picture("arena/speech-tail", 36, 24).Floating().At(Anchor.Bottom, 0, -19),
             line)
-        .Carrying(new Image(Skins.Plate(Color.White, 24))).Named("ment").Padded(26, 14).At(Anchor.Bottom, 0, 76).PoppingIn().Hidden();
+        .Carrying(new Image(Skins.Plate(Color.White, 24))).Named("ment").Padded(26, 14).At(Anchor.Bottom, 0, 84).PoppingIn().Hidden();
 
     // Each emote has a place of its own beside the head, since several may show at once.
-    private static SceneObject Emote(int number) => Ui.Icon("arena/emote-bubble", 104).With(Ui.Icon(DBmanager.emoteFabs[number], 68).At(0, 9))
+    private static SceneObject Emote(int number) => Ui.Icon("arena/emote-bubble", 104)
+        .With(Ui.Icon(DBmanager.emoteFabs[number], 68).At(0, 9))
         .Named($"Emote {number}").At(Anchor.Bottom, (number % 2 == 0 ? 1 : -1) * (112 + number / 2 * 96), -46).PoppingIn().Hidden().Object;
 
     private IEnumerator<Wait> ColorWaiting()

@@ -5,7 +5,9 @@ using Mivora.Kit;
 
 namespace Mivora.Arena;
 
-/// <summary>How a hero or tail member looks: its figure in the ring of its side, with its grade. It walks whenever its object moves.</summary>
+/// <summary>
+/// How a hero or tail member looks: its figure in the ring of its side, with its grade. It walks whenever its object moves.
+/// </summary>
 public sealed class UnitView : Component
 {
     /// <summary>With the head's box, just small enough that the first member never touches the head in a corner.</summary>
@@ -35,7 +37,7 @@ public sealed class UnitView : Component
     {
         var figure = HeroFigure.InWorld(hero, height).At(0, Ground);
         var badge = Prop.Picture("arena/badge", 0.26f, Depth.Standing).At(height * 0.24f, Ground - 0.12f).Hidden();
-        var ring = Prop.Picture("arena/ring", 0.65f + height * 0.36f, Depth.Ground, ColorOf(side)).At(0, Ground + 0.1f);
+        var ring = Prop.Picture("arena/ring", 0.5f + height * 0.38f, Depth.Ground, ColorOf(side)).At(0, Ground + 0.1f);
         var look = new SceneObject("Look").With(ring, figure, badge);
         return new SceneObject(hero.TableId) { Tag = Tags.OfUnit(side, hero.Class), Layer = side.Layer }
             .With(look).Carrying(new Body()).Add(new UnitView { Look = look, Figure = figure, gradeImage = badge });

@@ -12,7 +12,8 @@ public sealed class EnemySettings_AI : BaseGameEntity
     private readonly State[] states = [new Idle(), new FindItem()];
 
     /// <summary>Stands in for a first member, so that the path finder never turns a lone bot straight round.</summary>
-    private readonly SceneObject back = new SceneObject("back") { Layer = Side.Enemy.Layer }.Carrying(Collider.Circle(UnitView.MemberRadius));
+    private readonly SceneObject back =
+        new SceneObject("back") { Layer = Side.Enemy.Layer }.Carrying(Collider.Circle(UnitView.MemberRadius));
 
     public required Fighter Fighter { get; init; }
 

@@ -1,6 +1,8 @@
 namespace Mivora.Arena.PVP_AI;
 
-/// <summary>The bot hunts the nearest pickup, planning afresh in every frame. When it is stuck, any other cell will do for a step.</summary>
+/// <summary>
+/// The bot hunts the nearest pickup, planning afresh in every frame. When it is stuck, any other cell will do for a step.
+/// </summary>
 public sealed class FindItem : State
 {
     public override void Enter(EnemySettings_AI entity)

@@ -3,7 +3,9 @@ using Mivora.Engine;
 
 namespace Mivora.Arena.PVP_AI;
 
-/// <summary>Draws the order of the spawn points, lays out the first pickups and field items, and brings new items at each speed-up.</summary>
+/// <summary>
+/// Draws the order of the spawn points, lays out the first pickups and field items, and brings new items at each speed-up.
+/// </summary>
 public sealed class RanSpawn_AI : Component
 {
     public required ObjectManager_AI objectManager { get; init; }

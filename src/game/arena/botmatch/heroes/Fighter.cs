@@ -76,7 +76,8 @@ public sealed class Fighter : Component
         foreach (var member in members) member.ShowOutcome(won);
     }
 
-    protected override void Awake() => stat = Object.Add(new Stat_AI { Owner = this, Stats = Deck.Muster(HeroClass.Hero), View = View.Unit });
+    protected override void Awake() =>
+        stat = Object.Add(new Stat_AI { Owner = this, Stats = Deck.Muster(HeroClass.Hero), View = View.Unit });
 
     private void TimeRate()
     {
