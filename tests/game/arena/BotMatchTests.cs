@@ -105,6 +105,10 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
         Game.Press(Key.Escape);
         Assert.False(Game.CanClick("항복"));
 
+        foreach (var button in (string[])["Cancle", "게임 나가기"]) Game.Click(button);
+        Game.Press(Key.Escape);
+        Assert.False(Game.CanClick("확인") || Game.CanClick("항복"));
+
         foreach (var button in (string[])["Cancle", "게임 나가기", "확인"]) Game.Click(button);
         Assert.True(Game.App.HasQuit);
     }

@@ -9,8 +9,11 @@ namespace Mivora.Arena.PVP_AI;
 /// <summary>Runs a match against the bot: finds whom the bot plays, puts both heroes on the field, and gives the bot its turns.</summary>
 public class GameManager_AI(BotMatchScene scene) : Component
 {
-    /// <summary>A bot with this many match points all but always steers round traps and the player.</summary>
-    public const int standardMp = 10;
+    /// <summary>
+    /// A bot with this many match points all but always steers round traps and the player. It is low because two bumps
+    /// are the end of a bot: a careless one is no opponent at all.
+    /// </summary>
+    public const int standardMp = 5;
 
     private const float SpawnerAt = 2.5f;
     private const float FogAt = 3;
