@@ -53,6 +53,7 @@ public sealed class ControlTests(ArenaServer server) : ArenaTest(server)
 
         Game.Click("2");
         Game.Do(() => Array.ForEach(["4", "-1", "smile"], emotes.EmoticonBtn));
+        Game.Wait(0.4f);
         Assert.Equal([false, false, true, false], emotes.objs.Select(emote => emote.Active));
 
         Game.Click("smile");
