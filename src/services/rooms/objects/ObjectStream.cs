@@ -12,7 +12,7 @@ public sealed class ObjectStream
     /// <summary>The name and the fields: one bit each in the mask that says which have changed.</summary>
     internal const int Slots = 32;
 
-    private readonly List<Slot> slots;
+    private readonly List<ISlot> slots;
     private readonly Func<bool>? isActive;
 
     internal ObjectStream(string name, Func<bool>? isActive)
@@ -20,7 +20,7 @@ public sealed class ObjectStream
         (Name, this.isActive) = (name, isActive);
 
         // The name travels as a field that never changes, so only once.
-        slots = [new Slot(() => name, _ => true, _ => { })];
+        slots = [new NameSlot(name)];
     }
 
     internal RoomValue Name { get; }
@@ -38,10 +38,7 @@ public sealed class ObjectStream
     public ObjectStream Field<T>(Func<T> write, Action<T> read, Func<T, bool>? accepts = null)
     {
         ArgumentOutOfRangeException.ThrowIfEqual(slots.Count, Slots);
-        slots.Add(new Slot(
-            () => RoomValue.From(write()),
-            value => value.TryGet(out T typed) && accepts?.Invoke(typed) != false,
-            value => read(value.TryGet(out T typed) ? typed : throw new InvalidCastException())));
+        slots.Add(new FieldSlot<T>(write, read, accepts));
         return this;
     }
 
@@ -77,7 +74,7 @@ public sealed class ObjectStream
     {
         for (var i = 0; i < slots.Count; i++)
         {
-            if (!slots[i].Accepts(values[i]))
+            if (!slots[i].Accepts(ValueAt(i)))
             {
                 return false;
             }
@@ -85,11 +82,32 @@ public sealed class ObjectStream
 
         for (var i = 0; i < slots.Count; i++)
         {
-            slots[i].Read(values[i]);
+            slots[i].Read(ValueAt(i));
         }
 
         return true;
+
+        RoomValue ValueAt(int slot) => slot < values.Length ? values[slot] : default;
     }
 
-    private sealed record Slot(Func<RoomValue> Write, Func<RoomValue, bool> Accepts, Action<RoomValue> Read);
+    private interface ISlot
+    {
+        RoomValue Write();
+        bool Accepts(RoomValue value);
+        void Read(RoomValue value);
+    }
+
+    private sealed class NameSlot(RoomValue name) : ISlot
+    {
+        public RoomValue Write() => name;
+        public bool Accepts(RoomValue value) => true;
+        public void Read(RoomValue value) { }
+    }
+
+    private sealed class FieldSlot<T>(Func<T> write, Action<T> read, Func<T, bool>? accepts) : ISlot
+    {
+        public RoomValue Write() => RoomValue.From(write());
+        public bool Accepts(RoomValue value) => value.TryGet(out T typed) && accepts?.Invoke(typed) != false;
+        public void Read(RoomValue value) => read(value.TryGet(out T typed) ? typed : throw new InvalidCastException());
+    }
 }

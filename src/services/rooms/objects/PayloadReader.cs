@@ -53,7 +53,7 @@ internal ref struct PayloadReader(NetworkScene network, RoomPlayer sender, ReadO
                 streamsSent = true;
                 break;
             case < PayloadEntry.Changes + ViewStreams.Limit:
-                ReadChanges(OwnedView(reader.ReadInt32())?.Streams.Received(code - PayloadEntry.Changes));
+                ReadChanges(OwnedView(reader.ReadInt32()), code - PayloadEntry.Changes);
                 break;
             default:
                 throw new MessagePackSerializationException("An entry is of no known kind.");
@@ -96,9 +96,10 @@ internal ref struct PayloadReader(NetworkScene network, RoomPlayer sender, ReadO
         return arguments;
     }
 
-    private void ReadChanges(RoomValue[]? values)
+    private void ReadChanges(NetworkView? view, int stream)
     {
-        for (var changed = (uint)reader.ReadInt32(); changed != 0; changed &= changed - 1)
+        var changed = (uint)reader.ReadInt32();
+        for (var values = view?.Streams.Received(stream, changed); changed != 0; changed &= changed - 1)
         {
             var value = RoomValue.Read(ref reader);
             values?[BitOperations.TrailingZeroCount(changed)] = value;

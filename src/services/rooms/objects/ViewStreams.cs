@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivora.Protocol;
 
 namespace Mivora.Services;
@@ -47,7 +48,17 @@ internal sealed class ViewStreams
 
     public void StartOver() => streams.ForEach(stream => stream.StartOver());
 
-    public RoomValue[] Received(int position) => received[position] ??= new RoomValue[ObjectStream.Slots];
+    /// <summary>Where the values of the owner's stream at a position are kept, with room for the fields in the mask.</summary>
+    public RoomValue[] Received(int position, uint fields)
+    {
+        var length = BitOperations.Log2(fields) + 1;
+        if (received[position] is not { } values || values.Length < length)
+        {
+            Array.Resize(ref received[position], length);
+        }
+
+        return received[position]!;
+    }
 
     /// <summary>Hands the latest values to the active streams. False when one of them refused its values.</summary>
     public bool Read()
