@@ -91,6 +91,24 @@ public sealed class MatchmakingTests : IDisposable
         Assert.Equal("GameScene_AI", guest.SceneName);
     }
 
+    [Theory]
+    [InlineData(true, "GameScene_AI")]
+    [InlineData(false, "MainScene")]
+    public void A_search_that_ends_after_the_save_leaves_no_match_on_record(bool masterLeaves, string masterScene)
+    {
+        var (master, guest) = (InLobby("Nightowl"), InLobby("Sparrow"));
+        Meet(master, guest, cutAfter: 1);
+        Play(1);
+        var leaver = masterLeaves ? master : guest;
+        leaver.Do(leaver.Find<NetworkManager>().cancelMatching);
+        Play(1);
+        master.Cable.Restore();
+        Play(8);
+
+        Assert.Equal(masterScene, master.SceneName);
+        Assert.False(master.Stored<UserData>().isMatching);
+    }
+
     private SignedInGame InLobby(string nickname, int seed = 1)
     {
         var game = new SignedInGame(server, nickname, seed);

@@ -34,8 +34,7 @@ public sealed class NetworkManger_GS(OnlineMatchScene match, NetworkView PV) : C
         Scenes.Load("MainScene");
         RoomClient.Current.Disconnect();
         Toast.Show("상대가 떠나 전투가 취소되었습니다.", "icons/warning");
-        DBmanager.instance.userData.isMatching = false;
-        Chain.InBackground(chain => chain.CallSaveData()).Forget();
+        NetworkManager.Withdraw();
     }
 
     public void HpBar()

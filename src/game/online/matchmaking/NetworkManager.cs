@@ -2,6 +2,7 @@ using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Online.mivora;
 using Mivora.Protocol;
 using Mivora.Services;
 
@@ -17,6 +18,7 @@ public sealed class NetworkManager : Component
     private float delay;
     private bool waitflag;
     private bool isSaving;
+    private bool isLoadingMatch;
 
     /// <summary>Stops the fallback clock, and makes the end of the connection start a bot match.</summary>
     private bool aiFlag;
@@ -30,6 +32,13 @@ public sealed class NetworkManager : Component
     public int count { get; private set; }
 
     private static DBmanager Player => DBmanager.instance;
+
+    /// <summary>Takes back, on the server too, that a match is on. Otherwise the next sign-in would count it as a defeat.</summary>
+    public static void Withdraw()
+    {
+        Player.userData.isMatching = false;
+        Chain.InBackground(chain => chain.CallSaveData()).Forget();
+    }
 
     public void Connect()
     {
@@ -62,7 +71,8 @@ public sealed class NetworkManager : Component
 
     protected override void Start()
     {
-        foreach (var heroClass in HeroClass.All.Where(heroClass => heroClass.ChosenId(Player.charData) == 0)) heroClass.ChosenId(Player.charData) = 1;
+        var deck = Player.charData;
+        foreach (var heroClass in HeroClass.All.Where(heroClass => heroClass.ChosenId(deck) == 0)) heroClass.ChosenId(deck) = 1;
         count = Dice.Range(1, 4);
     }
 
@@ -112,7 +122,7 @@ public sealed class NetworkManager : Component
     // The stored record says that a match is on before it begins, so that leaving it counts as a defeat.
     private async Task StartMatch()
     {
-        isSaving = true;
+        (isSaving, Player.userData.isMatching) = (true, true);
         var saved = await Chain.Run(async chain =>
         {
             await chain.CallSaveData();
@@ -120,21 +130,25 @@ public sealed class NetworkManager : Component
         });
         isSaving = false;
 
-        if (!saved)
-        {
-            (aiFlag, Player.userData.isMatching) = (false, false);
-            rooms.Disconnect();
-        }
-        else if (IsRunning && rooms is { IsMaster: true, Room.IsFull: true })
+        if (saved && IsRunning && rooms is { IsMaster: true, Room.IsFull: true })
         {
             Log.Info("Master of a full room: the match begins.");
+            isLoadingMatch = true;
             rooms.SetRoomOpen(false);
-            rooms.LoadScene("GameScene");
+            rooms.LoadScene(OnlineMatchScene.Name);
+            return;
         }
+
+        // Also after a failure: the save may have arrived, and only its answer been lost.
+        Withdraw();
+        if (saved) return;
+        aiFlag = false;
+        rooms.Disconnect();
     }
 
     private void OnDisconnected(DisconnectCause cause)
     {
+        if (isLoadingMatch) Withdraw();
         if (aiFlag) Scenes.Load("GameScene_AI");
         else if (cause != DisconnectCause.Requested) Toast.Show("대전 서버에 연결할 수 없습니다. 다시 시도해 주세요.", "icons/warning");
     }
