@@ -29,7 +29,8 @@ public sealed class OnlineBenchmark : IBenchmark
         var sentBefore = duel.Host.Line.BytesSent;
         var times = Bench.MedianMilliseconds(Frames, bare.Show, OtherSide, OwnFrame);
 
-        yield return new Reading("Online: sent by a client, 40 members a side", (duel.Host.Line.BytesSent - sentBefore) / 1024.0 / (frame / 60.0), "KB/s", 30);
+        yield return new Reading("Online: sent by a client, 40 members a side",
+            (duel.Host.Line.BytesSent - sentBefore) / 1024.0 / (frame / 60.0), "KB/s", 30);
         yield return new Reading("Online: update", updates.TakeLast(Frames).Order().ElementAt(Frames / 2), "ms", 0.5);
         yield return new Reading("Online: allocated by an update", (double)bytes / frame, "B", 1024);
         yield return new Reading("Online: whole frame", times[2], "ms", 2 * times[0], Bare: times[0]);

@@ -19,7 +19,8 @@ public sealed class OnlineMatchScene
         IsMaster = rooms.IsMaster;
         var (buttons, exit) = (new RandomButton(this), new Exit(this));
         Stage = new ArenaStage(scene);
-        Hud = new MatchHud(scene, Stage, new MatchActions(buttons.WinClickButton, buttons.LoseClickButton, exit.SurrenderYes, exit.ExitYes));
+        Hud = new MatchHud(scene, Stage,
+            new MatchActions(buttons.WinClickButton, buttons.LoseClickButton, exit.SurrenderYes, exit.ExitYes));
         scene.Add(new SceneObject("Bushes").With(ArenaGrid.Bushes.Select(PoisonCloud.Bush)));
 
         Timer = Hud.Canvas.Add(new Timer(Hud.Canvas.Add(Network.SceneView())) { View = Hud.Clock });

@@ -17,7 +17,8 @@ public static class UnitTemplates
     private const int MostMembers = 200;
 
     // By HeroEntry.Id.
-    private static readonly string[] Units = ["Snake", "Archer_fab", "Witch_fab", "Bishop_fab", "Tovan", "Wrenick", "Velka", "Pirel", "Skadi", "Hwarang"];
+    private static readonly string[] Units =
+        ["Snake", "Archer_fab", "Witch_fab", "Bishop_fab", "Tovan", "Wrenick", "Velka", "Pirel", "Skadi", "Hwarang"];
 
     private static readonly (string Name, HeroEntry Shooter)[] Projectiles =
         [("arrow_fab", Roster.Archer), ("WrenickArrow", Roster.Wrenick), ("Fireball", Roster.Witch), ("GreenBall", Roster.Velka)];
@@ -25,7 +26,8 @@ public static class UnitTemplates
     public static string NameOf(HeroEntry hero) => Units[hero.Id];
 
     /// <summary>Skadi and Hwarang shoot the plain arrow.</summary>
-    public static string ShotOf(HeroEntry shooter) => Projectiles[Math.Max(0, Array.FindIndex(Projectiles, shot => shot.Shooter == shooter))].Name;
+    public static string ShotOf(HeroEntry shooter) =>
+        Projectiles[Math.Max(0, Array.FindIndex(Projectiles, shot => shot.Shooter == shooter))].Name;
 
     internal static IEnumerable<NetworkTemplate> For(OnlineMatchScene match) =>
     [
@@ -63,18 +65,23 @@ public static class UnitTemplates
         Limit = MostMembers,
 
         // A member for each pickup that the hero has been granted, and no more.
-        Accepts = (creator, position) => match.HeroOf(creator.IsLocal) is { } owner && owner.Members.Count < owner.itemCnt && position.Length() <= Reach,
+        Accepts = (creator, position) =>
+            match.HeroOf(creator.IsLocal) is { } owner && owner.Members.Count < owner.itemCnt && position.Length() <= Reach,
     };
 
     private static NetworkTemplate Projectile(OnlineMatchScene match, string name, HeroClass shooterClass) =>
         Launched(match, name, shooterClass, (view, shooter) => name == SkadiArrow
             ? Shots.SkadiArrow().Carrying(new Chaser(match, view, shooter) { isSkadiArrow = true })
-            : Shots.Of(shooter.Entry).Carrying(shooterClass == HeroClass.Ranger ? new Chaser(match, view, shooter) : new Chaser1(match, view, shooter)));
+            : Shots.Of(shooter.Entry).Carrying(shooterClass == HeroClass.Ranger
+                ? new Chaser(match, view, shooter)
+                : new Chaser1(match, view, shooter)));
 
     /// <summary>Something that only a side with a member of the class can make.</summary>
-    private static NetworkTemplate Launched(OnlineMatchScene match, string name, HeroClass by, Func<NetworkView, Stat, SceneObject> build) =>
+    private static NetworkTemplate Launched(
+        OnlineMatchScene match, string name, HeroClass by, Func<NetworkView, Stat, SceneObject> build) =>
         new(name, view => build(view, match.HeroOf(view.IsMine)!.ClassStat(by)!))
         {
-            Accepts = (creator, position) => match.HasBegun && match.HeroOf(creator.IsLocal)!.ClassStat(by) is not null && position.Length() <= Reach,
+            Accepts = (creator, position) =>
+                match.HasBegun && match.HeroOf(creator.IsLocal)!.ClassStat(by) is not null && position.Length() <= Reach,
         };
 }

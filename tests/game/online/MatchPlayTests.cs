@@ -24,7 +24,8 @@ public sealed class MatchPlayTests : IDisposable
         duel.Wait(1);
 
         Assert.Equal(1, duel.Host.Hero.itemCnt + duel.Guest.Hero.itemCnt);
-        Assert.Equal((duel.Host.Hero.Members.Count, duel.Host.Rival.Members.Count), (duel.Guest.Rival.Members.Count, duel.Guest.Hero.Members.Count));
+        Assert.Equal((duel.Host.Hero.Members.Count, duel.Host.Rival.Members.Count),
+            (duel.Guest.Rival.Members.Count, duel.Guest.Hero.Members.Count));
         Assert.All(duel.Both, player => Assert.Equal((0, 0), (player.Prizes.Count(), player.Match.Network.Rejections)));
     }
 
@@ -49,7 +50,8 @@ public sealed class MatchPlayTests : IDisposable
         duel.Wait(2);
 
         var (own, copy) = (owner.Hero.Members[0], other.Rival.Members[0]);
-        Assert.Equal(("Tovan", "Skadi", "Canvastail_0", "O_Ranger"), (other.Rival.PV.Template, copy.PV.Template, copy.Object.Name, copy.Object.Tag));
+        Assert.Equal(("Tovan", "Skadi", "Canvastail_0", "O_Ranger"),
+            (other.Rival.PV.Template, copy.PV.Template, copy.Object.Name, copy.Object.Tag));
         Assert.Equal(plainAttack * 1.5f, copy.hero.f_pc_p_atk, 0.01f);
         Assert.Equal(RecordJson.Write(own.hero), RecordJson.Write(copy.hero));
     }
@@ -111,7 +113,8 @@ public sealed class MatchPlayTests : IDisposable
     {
         duel.Begin().Cleared();
         var (victim, forger) = (duel.Host, duel.Guest);
-        var (theirs, mine, fresh, pickup) = (forger.Hero.PV.Id, victim.Hero.PV.Id, forger.Hero.PV.Id + 5000, duel.Lay("Item1_fab", new Vector2(24)).Id);
+        var (theirs, mine, fresh, pickup) =
+            (forger.Hero.PV.Id, victim.Hero.PV.Id, forger.Hero.PV.Id + 5000, duel.Lay("Item1_fab", new Vector2(24)).Id);
         byte[][] forgeries =
         [
             Forgery.Call(mine, "Wall"),

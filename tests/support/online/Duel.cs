@@ -119,9 +119,11 @@ public sealed class Duel : IDisposable
     {
         for (var waited = 0f; !condition(); waited += Headless.FrameSeconds)
         {
-            if (waited > seconds) throw new TimeoutException($"Waited {seconds} s in vain for {what}.\n{string.Join('\n', Both.SelectMany(player => player.Game.Logged.TakeLast(6)))}");
+            if (waited > seconds) throw new TimeoutException($"Waited {seconds} s in vain for {what}.\n{LastLogged()}");
             Step();
         }
+
+        string LastLogged() => string.Join('\n', Both.SelectMany(player => player.Game.Logged.TakeLast(6)));
     }
 
     /// <summary>Plays until both know the result, and a little longer for what is still on its way.</summary>

@@ -9,7 +9,9 @@ namespace Mivora.Online.mivora;
 public sealed class ArcherController(OnlineMatchScene match, Stat stat) : MemberController(match, stat)
 {
     private readonly SkadiPassive? skadi =
-        stat.PV.IsMine && stat.Entry == Roster.Skadi && Roster.Skadi.Level(DBmanager.instance.charData) >= SkadiPassive.FromLevel ? new() : null;
+        stat.PV.IsMine && stat.Entry == Roster.Skadi && Roster.Skadi.Level(DBmanager.instance.charData) >= SkadiPassive.FromLevel
+            ? new()
+            : null;
 
     protected override void RunPassive()
     {

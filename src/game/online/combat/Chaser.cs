@@ -12,7 +12,8 @@ public sealed class Chaser(OnlineMatchScene match, NetworkView view, Stat shoote
 
     protected override int CriRange => Match.Snake.ran;
 
-    protected override void AddFields(ObjectStream stream) => stream.Field(() => speed, o_speed => speed = o_speed, value => value is >= 0 and <= Fastest);
+    protected override void AddFields(ObjectStream stream) =>
+        stream.Field(() => speed, o_speed => speed = o_speed, value => value is >= 0 and <= Fastest);
 
     protected override void Affect(PlayerSettings victim)
     {

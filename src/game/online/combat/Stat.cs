@@ -40,7 +40,8 @@ public sealed class Stat(NetworkView view, PlayerSettings owner, HeroEntry entry
     protected override void Awake()
     {
         saveStat = view.Define<string, int, int>(nameof(SaveStat), Callers.Owner, SaveStat,
-            accepts: (json, id, grade) => Stats is null && id == entry.SelectId && Grade.Of(grade) is not null && IsPlayable(RowOf(json, id)));
+            accepts: (json, id, grade) =>
+                Stats is null && id == entry.SelectId && Grade.Of(grade) is not null && IsPlayable(RowOf(json, id)));
         rune = view.Define<bool[]>(nameof(Rune), Callers.Owner, Rune, accepts: _ => Stats is not null);
         view.Stream(nameof(Stat), isActive: () => Stats is not null)
             .Field(() => entry.SelectId, _ => { })
@@ -54,7 +55,8 @@ public sealed class Stat(NetworkView view, PlayerSettings owner, HeroEntry entry
     {
         if (!view.IsMine) return;
         var holder = DBmanager.instance;
-        saveStat.Send(CallTarget.AllThroughServer, RecordJson.Write(holder.StatList(entry.Class)), entry.SelectId, entry.Grade(holder.charData));
+        saveStat.Send(CallTarget.AllThroughServer, RecordJson.Write(holder.StatList(entry.Class)),
+            entry.SelectId, entry.Grade(holder.charData));
         rune.Send(CallTarget.AllThroughServer, UnitStats.RuneFlags(holder.runeData));
         Singleton.S.SetTag("loadStat", true);
     }
@@ -79,7 +81,8 @@ public sealed class Stat(NetworkView view, PlayerSettings owner, HeroEntry entry
     }
 
     private bool IsPlayable(LoadTest? row) =>
-        row is not null && Enum.GetValues<StatId>().All(id => IsAmount(row.Stats[id])) && (entry.Class != HeroClass.Hero || row.f_pc_max_hp >= 1);
+        row is not null && Enum.GetValues<StatId>().All(id => IsAmount(row.Stats[id]))
+            && (entry.Class != HeroClass.Hero || row.f_pc_max_hp >= 1);
 
     private void SaveStat(string json, int id, int grade)
     {

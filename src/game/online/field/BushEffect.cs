@@ -9,6 +9,7 @@ public sealed class BushEffect(OnlineMatchScene match) : Component
     protected override void Start() => Run(Steps.After(Wait.Until(() => match.Own is not null), () =>
     {
         var condition = match.Own!.Condition;
-        Object.Get<PoisonCloud>().Watch(match.Own.Object.Get<Collider>(), () => condition.CloudFlag = true, () => condition.CloudFlag = false);
+        Object.Get<PoisonCloud>().Watch(match.Own.Object.Get<Collider>(),
+            () => condition.CloudFlag = true, () => condition.CloudFlag = false);
     }));
 }

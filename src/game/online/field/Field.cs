@@ -6,7 +6,9 @@ using Mivora.Services;
 
 namespace Mivora.Online.mivora;
 
-/// <summary>The pickups, field items, traps and poison of an online match. Only the master creates them; both clients remove them.</summary>
+/// <summary>
+/// The pickups, field items, traps and poison of an online match. Only the master creates them; both clients remove them.
+/// </summary>
 public sealed class Field(OnlineMatchScene match)
 {
     public const string Fog = "fog";
@@ -53,7 +55,8 @@ public sealed class Field(OnlineMatchScene match)
             .Select(pickup => Thing(pickup.Item, prizeIds, () => FieldThings.Pickup(pickup.Index, DBmanager.instance.charData))),
         .. Traps.Select((name, kind) => Thing(name, trapIds, () => FieldThings.Trap((TrapKind)kind))),
         .. Enum.GetValues<FieldItemKind>().Select(kind => Thing(NameOf(kind), prizeIds, FieldThings.FieldItem(kind).Build)),
-        Thing(Fog, [], PoisonCloud.Fog(() => new BushEffect(match)).Build) with { Limit = 1, Accepts = (_, position) => position == Vector2.Zero },
+        Thing(Fog, [], PoisonCloud.Fog(() => new BushEffect(match)).Build)
+            with { Limit = 1, Accepts = (_, position) => position == Vector2.Zero },
     ];
 
     private static string NameOf(FieldItemKind kind) => Tags.NameOf(kind) + "_PVP";

@@ -7,9 +7,12 @@ namespace Mivora.Online.mivora;
 /// <summary>On the master: draws the order of the spawn points, lays out the field, and brings new items at each speed-up.</summary>
 public sealed class RanSpawn(OnlineMatchScene match, NetworkView view) : Component
 {
-    private readonly FieldSchedule schedule = new(() => match.Field.PlacePickup(first: true), (kind, cell) => match.Field.PlaceItem(kind, cell));
+    private readonly FieldSchedule schedule =
+        new(() => match.Field.PlacePickup(first: true), (kind, cell) => match.Field.PlaceItem(kind, cell));
 
-    /// <summary>The master starts on the first of these spawn points and the other on the second. Empty until the master's order has come.</summary>
+    /// <summary>
+    /// The master starts on the first of these spawn points and the other on the second. Empty until the master's order has come.
+    /// </summary>
     public int[] ss { get; private set; } = [];
 
     protected override void Awake()

@@ -10,7 +10,9 @@ public sealed partial class PlayerSettings
     /// <summary>Nothing is decided in the hero's first seconds, while hit points are still being set.</summary>
     private const float Grace = 5;
 
-    /// <summary>Longer than the room service takes to drop a silent player, so that only a client that withholds its figures runs into it.</summary>
+    /// <summary>
+    /// Longer than the room service takes to drop a silent player, so that only a client that withholds its figures runs into it.
+    /// </summary>
     private const float LongestWaitForFigures = 15;
 
     private RemoteCall<float, float> timeUp = null!;
@@ -19,13 +21,15 @@ public sealed partial class PlayerSettings
     private bool hasSentFinal;
     private bool gameover;
 
-    private Standing Standing => finalHitPoints is var (hp, maxHp) ? new(itemCnt, hp / maxHp, hp) : new(itemCnt, Condition.hp_r, Condition.hp);
+    private Standing Standing =>
+        finalHitPoints is var (hp, maxHp) ? new(itemCnt, hp / maxHp, hp) : new(itemCnt, Condition.hp_r, Condition.hp);
 
     // Each client's last word goes through the server behind all its claims, so whoever has both has what the other has.
     private void DefineTimeUp() => timeUp = PV.Define<float, float>("TimeUp", Callers.Owner, (hp, maxHp) =>
     {
         finalHitPoints = (hp, maxHp);
-        if (match is { Own: { finalHitPoints: not null } own, Other: { finalHitPoints: not null } other }) match.Referee.Compare(own.Standing, other.Standing);
+        if (match is { Own: { finalHitPoints: not null } own, Other: { finalHitPoints: not null } other })
+            match.Referee.Compare(own.Standing, other.Standing);
     }, accepts: (hp, maxHp) => finalHitPoints is null && hp > 0 && hp <= maxHp && maxHp <= MostHitPoints);
 
     private void OnOtherState(State o_state)
@@ -67,7 +71,8 @@ public sealed partial class PlayerSettings
     {
         var (player, won, t_name) = (DBmanager.instance, referee.HasWon, match.Other?.PV.Owner.Nickname ?? "");
         var points = MatchSettlement.Settle(won, MatchPoints.Online, player.enemy_Mp);
-        var (name, reasonKey, reason) = won ? ("PVP_WIN", "WinReason", $"{referee.winReason}") : ("PVP_LOSE", "LoseReason", $"{referee.loseReason}");
+        var (name, reasonKey, reason) =
+            won ? ("PVP_WIN", "WinReason", $"{referee.winReason}") : ("PVP_LOSE", "LoseReason", $"{referee.loseReason}");
         player.Logging(new() { ["NickName"] = player.nickname, ["EnemyName"] = t_name, [reasonKey] = reason }, name);
 
         match.Stage.Freeze(grey: !won);

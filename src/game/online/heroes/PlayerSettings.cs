@@ -113,7 +113,8 @@ public sealed partial class PlayerSettings : Component
     {
         curPos = Position;
         pause = PV.Define<bool>("Pause", Callers.Owner, x => match.Pauses.Set(PV.IsMine, x));
-        emoteClick = PV.Define<int>("EmoteClick", Callers.Owner, View.Emotes.EmoteClick, accepts: x => x >= 0 && x < View.Emotes.objs.Count);
+        emoteClick =
+            PV.Define<int>("EmoteClick", Callers.Owner, View.Emotes.EmoteClick, accepts: x => x >= 0 && x < View.Emotes.objs.Count);
         DefineTimeUp();
 
         // The reason comes before the state, so that it is known when the state says that the match is lost.

@@ -10,7 +10,8 @@ public static class BattleEntry
 {
     public static NetworkManager Build()
     {
-        var battle = Ui.Button(Ui.Row(22, Ui.Icon("icons/battle", 136).Pulsing(0.05f), Ui.Label("전투", 80).OneLine()), ButtonStyle.Primary, null);
+        var battle =
+            Ui.Button(Ui.Row(22, Ui.Icon("icons/battle", 136).Pulsing(0.05f), Ui.Label("전투", 80).OneLine()), ButtonStyle.Primary, null);
         var cancel = Ui.Button("취소", ButtonStyle.Danger, null);
         var search = Ui.Popup("Search", "상대 찾는 중", Ui.Column(28,
             Ui.Well(MarchingDeck()).Padded(40, 24),
