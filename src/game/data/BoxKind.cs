@@ -3,7 +3,7 @@ namespace Mivora.Data;
 /// <summary>One of the four kinds of box, numbered from 1 (the best) to 4. Its Korean name is also its text key.</summary>
 public sealed record BoxKind(int Number, string ItemId, string Name, TimeSpan UnlockTime)
 {
-    const int MinutesPerDia = 10;
+    private const int MinutesPerDia = 10;
 
     public static BoxKind Rare { get; } = new(1, "1100001", "희귀 상자", TimeSpan.FromHours(4));
     public static BoxKind Fine { get; } = new(2, "1100002", "고급 상자", TimeSpan.FromHours(3));

@@ -4,10 +4,10 @@ namespace Mivora.Data;
 public sealed class WeightedRandomPicker<T>(Random randomInstance) where T : notnull
 {
     // A dictionary walks in the order of adding, and a new item takes the place that was freed last: the picker's order.
-    readonly Dictionary<T, double> itemWeightDict = [];
-    readonly Dictionary<T, double> normalizedItemWeightDict = [];
-    bool isDirty = true;
-    double _sumOfWeights;
+    private readonly Dictionary<T, double> itemWeightDict = [];
+    private readonly Dictionary<T, double> normalizedItemWeightDict = [];
+    private bool isDirty = true;
+    private double _sumOfWeights;
 
     public WeightedRandomPicker() : this(new Random())
     {
@@ -84,13 +84,13 @@ public sealed class WeightedRandomPicker<T>(Random randomInstance) where T : not
         return normalizedItemWeightDict.AsReadOnly();
     }
 
-    void RequirePresent(T item)
+    private void RequirePresent(T item)
     {
         if (!itemWeightDict.ContainsKey(item))
             throw new ArgumentException($"[{item}] 아이템이 목록에 존재하지 않습니다.");
     }
 
-    void SetWeight(T item, double weight)
+    private void SetWeight(T item, double weight)
     {
         if (weight is <= 0 or double.NaN)
             throw new ArgumentException("가중치 값은 0보다 커야 합니다.");
@@ -98,7 +98,7 @@ public sealed class WeightedRandomPicker<T>(Random randomInstance) where T : not
         isDirty = true;
     }
 
-    void Recompute()
+    private void Recompute()
     {
         if (!isDirty)
             return;

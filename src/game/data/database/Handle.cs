@@ -3,10 +3,10 @@ namespace Mivora.Data;
 /// <summary>Remembers a table or column from its first use until it is unloaded, which spares a lookup by id on every read.</summary>
 public class Handle<T> where T : class
 {
-    readonly Guid id;
-    readonly Func<Guid, Action, T?> find;
-    readonly Action empty;
-    T? target;
+    private readonly Guid id;
+    private readonly Func<Guid, Action, T?> find;
+    private readonly Action empty;
+    private T? target;
 
     internal Handle(Guid id, Func<Guid, Action, T?> find)
     {

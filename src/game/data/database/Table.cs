@@ -3,9 +3,9 @@ namespace Mivora.Data;
 /// <summary>One loaded table: its columns, which hold the values, and its rows, which only know their place.</summary>
 public sealed class Table
 {
-    readonly IRowFactory factory;
-    readonly Dictionary<Guid, TableColumn> columns;
-    readonly List<TableRow> rows = [];
+    private readonly IRowFactory factory;
+    private readonly Dictionary<Guid, TableColumn> columns;
+    private readonly List<TableRow> rows = [];
 
     internal Table(string name, IRowFactory factory, IEnumerable<TableColumn> columns, int rowCount)
     {
@@ -43,7 +43,7 @@ public sealed class Table
 
     internal void Unload() => Interlocked.Exchange(ref Unloaded, null)?.Invoke();
 
-    TableRow Append(TableRow row)
+    private TableRow Append(TableRow row)
     {
         row.Index = rows.Count;
         rows.Add(row);

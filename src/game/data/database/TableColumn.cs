@@ -11,7 +11,7 @@ public abstract class TableColumn(Guid id)
 /// <summary>The values of one column, by row index.</summary>
 public sealed class TableColumn<T>(Guid id, IEnumerable<T> cells, T empty = default!) : TableColumn(id)
 {
-    readonly List<T> values = [.. cells];
+    private readonly List<T> values = [.. cells];
 
     public T this[int index]
     {

@@ -6,7 +6,7 @@ namespace Mivora.Data;
 /// </summary>
 public sealed class TableDatabase(params IReadOnlyList<IRowFactory> factories)
 {
-    Dictionary<Guid, Table> tables = [];
+    private Dictionary<Guid, Table> tables = [];
 
     public TableEvents Events { get; } = new();
 
@@ -38,7 +38,7 @@ public sealed class TableDatabase(params IReadOnlyList<IRowFactory> factories)
         return table;
     }
 
-    Table ReadTable(string folder, string name, TableLine[] schema)
+    private Table ReadTable(string folder, string name, TableLine[] schema)
     {
         var head = schema[0];
         var factory = factories.FirstOrDefault(candidate => candidate.TableId == head.Id("id"))
@@ -47,7 +47,7 @@ public sealed class TableDatabase(params IReadOnlyList<IRowFactory> factories)
         return new Table(name, factory, schema.Skip(1).Select(column => ReadColumn(column, lines)), lines.Count);
     }
 
-    static TableColumn ReadColumn(TableLine schema, List<TableLine> lines)
+    private static TableColumn ReadColumn(TableLine schema, List<TableLine> lines)
     {
         var (id, heading) = (schema.Id("id"), schema.Text("column"));
         return schema.Text("type") switch

@@ -5,10 +5,10 @@ namespace Mivora.Data;
 /// <summary>One line of a table file. An empty cell reads as 0, false or no text; a bad one throws with its file, line and column.</summary>
 sealed class TableLine
 {
-    readonly string fileName;
-    readonly int number;
-    readonly string[] headings;
-    readonly string[] cells;
+    private readonly string fileName;
+    private readonly int number;
+    private readonly string[] headings;
+    private readonly string[] cells;
 
     public TableLine(string fileName, int number, string[] headings, string[] cells)
     {
@@ -43,7 +43,7 @@ sealed class TableLine
 
     public InvalidDataException Unexpected(string column, string expected) => Error(column, $"\"{Text(column)}\" is not {expected}");
 
-    T Parse<T>(string column, string expected) where T : struct, IParsable<T>
+    private T Parse<T>(string column, string expected) where T : struct, IParsable<T>
     {
         if (OptionalText(column) is not { } cell)
             return default;

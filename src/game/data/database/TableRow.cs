@@ -13,7 +13,7 @@ public abstract class TableRow
 /// <summary>The shape that all row classes share: finding rows of their table, and handles on its columns.</summary>
 public abstract class TableRow<TRow> : TableRow where TRow : TableRow<TRow>, IRowClass, new()
 {
-    static readonly Handle<Table> TableHandle = new(TRow.TableId, (id, onUnload) => TRow.Database.FindTable(id, onUnload));
+    private static readonly Handle<Table> TableHandle = new(TRow.TableId, (id, onUnload) => TRow.Database.FindTable(id, onUnload));
 
     public static Table MetaDefault => TableHandle.Target;
 
@@ -71,7 +71,7 @@ public abstract class TableRow<TRow> : TableRow where TRow : TableRow<TRow>, IRo
 
     protected static ColumnHandle<T> Column<T>(string id) => new(new Guid(id), TableHandle);
 
-    static IEnumerable<TRow> Query(Func<TRow, bool>? filter, Comparison<TRow>? sort)
+    private static IEnumerable<TRow> Query(Func<TRow, bool>? filter, Comparison<TRow>? sort)
     {
         var rows = filter is null ? All : All.Where(filter);
         return sort is null ? rows : rows.Order(Comparer<TRow>.Create(sort));

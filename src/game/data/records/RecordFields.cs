@@ -5,7 +5,7 @@ namespace Mivora.Data;
 /// <summary>Reads the counters that mission rows name by record, type and field.</summary>
 public static class RecordFields
 {
-    const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+    private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
 
     /// <summary>The record that a mission's class column names; any text but the two record names means the holder.</summary>
     public static object Select(string? className, UserData userData, CharData charData, object holder) => className switch

@@ -6,7 +6,7 @@ namespace Mivora.Data;
 /// <summary>Records as JSON: one member for each field, named exactly as the field.</summary>
 public static class RecordJson
 {
-    static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         // One total that overflowed must not make the whole record impossible to save.

@@ -12,7 +12,7 @@ public sealed class RuneData
     public bool Rune_17, Rune_18, Rune_19, Rune_20, Rune_21, Rune_22, Rune_23, Rune_24;
     public bool Rune_25, Rune_26, Rune_27, Rune_28, Rune_29, Rune_30, Rune_31, Rune_32;
 
-    static readonly Dictionary<string, FieldInfo> Flags =
+    private static readonly Dictionary<string, FieldInfo> Flags =
         typeof(RuneData).GetFields(BindingFlags.Public | BindingFlags.Instance).ToDictionary(flag => flag.Name);
 
     /// <summary>The flag called "Rune_1" to "Rune_32"; any other name throws <see cref="KeyNotFoundException"/>.</summary>

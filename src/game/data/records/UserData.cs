@@ -61,7 +61,7 @@ public sealed class UserData : IJsonOnDeserialized
         pass = Grown(pass, D_Sheet9.All.Select(row => row.f_id + 1).DefaultIfEmpty().Max());
     }
 
-    static bool[] Grown(bool[]? flags, int length)
+    private static bool[] Grown(bool[]? flags, int length)
     {
         Array.Resize(ref flags, Math.Max(flags?.Length ?? 0, length));
         return flags;

@@ -3,9 +3,9 @@ namespace Mivora.Data;
 /// <summary>One of the four classes of a deck. The hero class leads; the other three follow it as tail members.</summary>
 public sealed class HeroClass
 {
-    readonly FieldOf<CharData, int> chosenId;
+    private readonly FieldOf<CharData, int> chosenId;
 
-    HeroClass(int index, string tag, FieldOf<CharData, int> chosenId) => (Index, Tag, this.chosenId) = (index, tag, chosenId);
+    private HeroClass(int index, string tag, FieldOf<CharData, int> chosenId) => (Index, Tag, this.chosenId) = (index, tag, chosenId);
 
     public static HeroClass Hero { get; } = new(0, "Hero", record => ref record.hero_Id);
     public static HeroClass Ranger { get; } = new(1, "Ranger", record => ref record.ranger_Id);

@@ -3,10 +3,10 @@ namespace Mivora.Data;
 /// <summary>One hero of the <see cref="Roster"/>: every key it is known by, and its fields, as in <c>hero.Level(charData)++</c>.</summary>
 public sealed class HeroEntry
 {
-    readonly FieldOf<CharData, int> level;
-    readonly FieldOf<CharData, int> grade;
-    readonly FieldOf<CharData, float> damage;
-    readonly FieldOf<PieceData, int> pieces;
+    private readonly FieldOf<CharData, int> level;
+    private readonly FieldOf<CharData, int> grade;
+    private readonly FieldOf<CharData, float> damage;
+    private readonly FieldOf<PieceData, int> pieces;
 
     internal HeroEntry(
         int id, string tableId, string name, HeroClass heroClass, int selectId, string pieceItemId, int imageNo,

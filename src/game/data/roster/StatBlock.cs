@@ -5,7 +5,7 @@ public class StatBlock
 {
     public static IReadOnlyList<StatId> Ids { get; } = Enum.GetValues<StatId>();
 
-    readonly float[] values = new float[Ids.Count];
+    private readonly float[] values = new float[Ids.Count];
 
     public ref float this[StatId stat] => ref values[(int)stat];
 

@@ -3,7 +3,7 @@ namespace Mivora.Data;
 /// <summary>How a hero's numbers grow: each grade adds a tenth of the table value, and runes add theirs on top, unscaled.</summary>
 public static class StatModel
 {
-    const float GradeStep = 0.1f;
+    private const float GradeStep = 0.1f;
 
     /// <summary>A unit's own copy of a table row, with its grade and its owner's learned runes applied.</summary>
     public static LoadTest Build(LoadTest row, int grade, RuneData learned)

@@ -6,15 +6,15 @@ public sealed class D_Sheet : TableRow<D_Sheet>, IRowClass
     public static Guid TableId => new("2715f2f5-39f1-4fa5-8bf5-e427ebce33b1");
     public static Guid NameColumnId => new("e4766434-1098-4118-b592-8b061573bddd");
 
-    static readonly ColumnHandle<int> UniqueNumber = Column<int>("ec4e1474-8c57-4dd2-a65c-9136fb5e2200");
-    static readonly ColumnHandle<string> UniqueID = Column<string>("0a54909a-9449-448b-9e63-5b93ca4ac7c9");
-    static readonly ColumnHandle<string> UniqueIDIngame = Column<string>("fe1b1434-3b10-4980-950c-aef9618a9261");
-    static readonly ColumnHandle<int> SelectID = Column<int>("62b8a158-e9f0-4cf8-a6e9-d6a12a8161e5");
-    static readonly ColumnHandle<int> grade = Column<int>("4890afe0-b0ac-48b8-a57b-47b993f3cfc7");
-    static readonly ColumnHandle<int> level = Column<int>("da1a4658-622f-419b-86db-76078d954e50");
-    static readonly ColumnHandle<string> target = Column<string>("02635545-9390-487c-8364-92adbb4bb95c");
+    private static readonly ColumnHandle<int> UniqueNumber = Column<int>("ec4e1474-8c57-4dd2-a65c-9136fb5e2200");
+    private static readonly ColumnHandle<string> UniqueID = Column<string>("0a54909a-9449-448b-9e63-5b93ca4ac7c9");
+    private static readonly ColumnHandle<string> UniqueIDIngame = Column<string>("fe1b1434-3b10-4980-950c-aef9618a9261");
+    private static readonly ColumnHandle<int> SelectID = Column<int>("62b8a158-e9f0-4cf8-a6e9-d6a12a8161e5");
+    private static readonly ColumnHandle<int> grade = Column<int>("4890afe0-b0ac-48b8-a57b-47b993f3cfc7");
+    private static readonly ColumnHandle<int> level = Column<int>("da1a4658-622f-419b-86db-76078d954e50");
+    private static readonly ColumnHandle<string> target = Column<string>("02635545-9390-487c-8364-92adbb4bb95c");
 
-    static readonly ColumnHandle<float>[] Stats =
+    private static readonly ColumnHandle<float>[] Stats =
     [
         Column<float>("ff72b36b-a95d-4ec7-bfc3-1a98c7fd59a0"), // pc_p_atk
         Column<float>("f2e4d9af-707c-4899-84b1-84cfd6dc3c3b"), // pc_p_def

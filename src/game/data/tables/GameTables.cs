@@ -3,7 +3,7 @@ namespace Mivora.Data;
 /// <summary>The tables that ship with the game. Nothing changes them, so one copy serves the whole process.</summary>
 public static class GameTables
 {
-    static readonly Lazy<TableDatabase> database = new(Open);
+    private static readonly Lazy<TableDatabase> database = new(Open);
 
     public static TableDatabase Database => database.Value;
 
@@ -11,7 +11,7 @@ public static class GameTables
     /// <exception cref="InvalidDataException">Names the file, line and column at fault.</exception>
     public static void LoadAll() => _ = (Database, rune.Shipped, RewardPictures.Names, TextTable.Shipped);
 
-    static TableDatabase Open()
+    private static TableDatabase Open()
     {
         var tables = new TableDatabase(
             new D_Sheet.Factory(), new D_Sheet1.Factory(), new D_Sheet2.Factory(), new D_Sheet3.Factory(),

@@ -3,7 +3,7 @@ namespace Mivora.Data;
 /// <summary>The numbered pictures of rewards and missions. Every picture column of every table counts in this one list.</summary>
 public static class RewardPictures
 {
-    static readonly Lazy<Entry[]> entries = new(() => [.. TableFile.Read(ContentFolder.Tables, "pictures").Select(ReadEntry)]);
+    private static readonly Lazy<Entry[]> entries = new(() => [.. TableFile.Read(ContentFolder.Tables, "pictures").Select(ReadEntry)]);
 
     /// <summary>The picture names by number: the list behind the holder's <c>imageDB</c>.</summary>
     public static IReadOnlyList<string> Names => field ??= [.. entries.Value.Select(entry => entry.Picture)];
@@ -15,9 +15,9 @@ public static class RewardPictures
     /// <summary>The first picture of an item id or currency code.</summary>
     public static string? OfItem(string itemId) => Array.Find(entries.Value, entry => entry.ItemId == itemId)?.Picture;
 
-    static Entry ReadEntry(TableLine line, int position) => line.Int("no") == position
+    private static Entry ReadEntry(TableLine line, int position) => line.Int("no") == position
         ? new Entry(line.Text("picture"), line.OptionalText("item"))
         : throw line.Error("no", $"expected {position}, since pictures are numbered in order");
 
-    sealed record Entry(string Picture, string? ItemId);
+    private sealed record Entry(string Picture, string? ItemId);
 }

@@ -3,7 +3,7 @@ namespace Mivora.Data;
 /// <summary>The rune table: row i is the rune numbered i + 1.</summary>
 public sealed class rune(IReadOnlyList<runeEntity> rows)
 {
-    static readonly Lazy<rune> shipped = new(() => new rune([.. TableFile.Read(ContentFolder.Tables, "runes").Select(ReadRow)]));
+    private static readonly Lazy<rune> shipped = new(() => new rune([.. TableFile.Read(ContentFolder.Tables, "runes").Select(ReadRow)]));
 
     public static rune Shipped => shipped.Value;
 
@@ -21,7 +21,7 @@ public sealed class rune(IReadOnlyList<runeEntity> rows)
         return sum;
     }
 
-    static runeEntity ReadRow(TableLine line)
+    private static runeEntity ReadRow(TableLine line)
     {
         var row = new runeEntity
         {

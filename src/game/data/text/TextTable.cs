@@ -7,14 +7,14 @@ public sealed class TextTable
 {
     public const int Korean = 0, English = 1, Japanese = 2;
 
-    const string Header = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語"; // not a text key
-    const int HeaderRows = 2;
+    private const string Header = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語"; // not a text key
+    private const int HeaderRows = 2;
 
-    static readonly Lazy<TextTable> shipped = new(() => Load(ContentFolder.Text));
+    private static readonly Lazy<TextTable> shipped = new(() => Load(ContentFolder.Text));
 
-    readonly Dictionary<string, int> positions = new(StringComparer.OrdinalIgnoreCase);
+    private readonly Dictionary<string, int> positions = new(StringComparer.OrdinalIgnoreCase);
 
-    TextTable(string[][] rows)
+    private TextTable(string[][] rows)
     {
         Langs = [.. rows[0].Select((name, column) => new Lang
         {
@@ -61,7 +61,7 @@ public sealed class TextTable
         return key.Contains('\n') ? text.Replace(@"\n", "\n") : text;
     }
 
-    static string Escape(string key) => key.Replace("\n", @"\n");
+    private static string Escape(string key) => key.Replace("\n", @"\n");
 
-    static string[][] Split(string tsv) => [.. tsv.Replace("\r", "").Split('\n').Select(row => row.Split('\t'))];
+    private static string[][] Split(string tsv) => [.. tsv.Replace("\r", "").Split('\n').Select(row => row.Split('\t'))];
 }
