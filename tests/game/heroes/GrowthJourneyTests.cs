@@ -55,7 +55,7 @@ public sealed class GrowthJourneyTests : IDisposable
         game.Open(Roster.Hero, tab, button);
 
         Assert.True(game.Sees(title));
-        Assert.Contains("  Max", game.TextOf("crihp"));
+        Assert.Equal("  Max", game.TextOf("crihpGain"));
         game.AssertHolds(Roster.Hero, Roster.MaxLevel, 500, 50_000);
     }
 
@@ -117,7 +117,7 @@ public sealed class GrowthJourneyTests : IDisposable
         var leader = new BotMatch(player).Player.stat.hero;
 
         Assert.Equal(("Tovan", 2), (leader.f_UniqueID, leader.f_level));
-        Assert.StartsWith($"HP \n{leader.f_pc_max_hp:G7}(", shown);
+        Assert.StartsWith($"{leader.f_pc_max_hp:G7}<", shown);
     }
 
     [Theory]

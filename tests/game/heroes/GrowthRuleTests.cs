@@ -8,20 +8,20 @@ public sealed class GrowthRuleTests
 {
     // The bare engine shows text keys as they stand. The hero has 1000 HP, 100 more a level, and a rune of 150.
     [Theory]
-    [InlineData(InfoView.Plain, 1, 2, "1350( +룬 150)", null)]
+    [InlineData(InfoView.Plain, 1, 2, "1350( +룬 150)", "")]
     [InlineData(InfoView.Level, 1, 2, "1350( +룬 150)", "  + [120]")]
     [InlineData(InfoView.Level, 10, 0, "1150( +룬 150)", "  Max")]
     [InlineData(InfoView.Grade, 1, 2, "1350( +룬 150)", "  + [100]")]
     [InlineData(InfoView.Grade, 4, 5, "1650( +룬 150)", "")]
     [InlineData(InfoView.Grade, 5, 5, "1650( +룬 150)", "  Max")]
-    public void APreviewShowsTheTrueGainWhichRunesDoNotAddTo(InfoView view, int level, int grade, string value, string? preview)
+    public void APreviewShowsTheTrueGainWhichRunesDoNotAddTo(InfoView view, int level, int grade, string value, string preview)
     {
         using var game = new Headless();
         LoadTest Row(int at, float hp) => new() { f_UniqueID = "Hero", f_UniqueIDIngame = "Hero", f_level = at, f_pc_max_hp = hp };
         var sheet = new StatSheet(Row(level, 1000), grade, new RuneData { Rune_1 = true }, [Row(2, 1100)]);
 
-        var suffix = preview is null ? "" : $"<color=green><b><size=50>{preview}</size></b></color>";
-        Assert.Equal($"HP \n{value}{suffix}", game.Read(() => sheet.Write(StatLine.Hp, view)));
+        var text = game.Read(() => sheet.Write(StatLine.Hp, view));
+        Assert.Equal(("HP", value, preview), (text.Caption, text.Value + text.RuneShare, text.Gain));
     }
 
     [Fact]
@@ -31,7 +31,8 @@ public sealed class GrowthRuleTests
         var row = new LoadTest { f_UniqueID = "Archer", f_UniqueIDIngame = "Ranger", f_level = 1, f_pc_p_atk_cri_r = 0.05f };
         var sheet = new StatSheet(row, 0, new RuneData { Rune_5 = true }, []);
 
-        Assert.Contains("\n7%( +룬 2%)<color=green><b><size=50>  + [0.5]%<", game.Read(() => sheet.Write(StatLine.Critical, InfoView.Grade)));
+        var text = game.Read(() => sheet.Write(StatLine.Critical, InfoView.Grade));
+        Assert.Equal(new StatText("치명타 확률", "7%", "( +룬 2%)", "  + [0.5]%"), text);
     }
 
     [Theory]

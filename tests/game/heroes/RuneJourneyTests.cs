@@ -36,7 +36,8 @@ public sealed class RuneJourneyTests : IDisposable
     [Theory]
     [InlineData(0, 100, "<color=red>Rune points needed : 1</color>\nYour rune points : 0")]
     [InlineData(1, 99, "<color=red>Gold needed : 100</color>\nYour gold : 99")]
-    [InlineData(0, 0, "<color=red>Rune points needed : 1</color>\nYour rune points : 0\n<color=red>Gold needed : 100</color>\nYour gold : 0")]
+    [InlineData(0, 0,
+        "<color=red>Rune points needed : 1</color>\nYour rune points : 0\n<color=red>Gold needed : 100</color>\nYour gold : 0")]
     public void AShortageIsExplainedAndCostsNothing(int runePoints, int gold, string message)
     {
         Enter(runePoints, gold);

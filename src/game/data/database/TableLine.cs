@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Mivora.Data;
 
-/// <summary>One line of a table file. An empty cell reads as 0, false or no text; a bad one throws with its file, line and column.</summary>
+/// <summary>One line of a table file. An empty cell reads as 0, false or no text; a bad one throws with its place.</summary>
 sealed class TableLine
 {
     private readonly string fileName;
@@ -35,7 +35,8 @@ sealed class TableLine
 
     // A decimal comma must be refused, and the default number style would read "1,5" as 15.
     public float Float(string column) =>
-        float.TryParse(OptionalText(column) ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)
+        float.TryParse(OptionalText(column) ?? "0", NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+        && float.IsFinite(value)
             ? value
             : throw Unexpected(column, "a number");
 

@@ -29,7 +29,8 @@ public sealed partial class CharLevelUp : Component
     public void UpdateInfo(HeroEntry shown)
     {
         hero = shown;
-        (level, grade, piece, gold) = (hero.Level(Player.charData), hero.Grade(Player.charData), hero.Pieces(Player.pieceData), Player.gold);
+        (level, grade) = (hero.Level(Player.charData), hero.Grade(Player.charData));
+        (piece, gold) = (hero.Pieces(Player.pieceData), Player.gold);
         LvUp();
         GradeUp();
         text.Text = $"{Translate("레벨")} : {level}";

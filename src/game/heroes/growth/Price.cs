@@ -9,7 +9,8 @@ public sealed record Price(int n_p, int n_g)
     public static Price Recruit { get; } = new(20, 0);
 
     /// <summary>Null at the top level and for a hero not owned.</summary>
-    public static Price? OfLevelUp(int level) => D_Sheet4.FindEntity(row => row.f_lv == level) is { } row ? new(row.f_n_p, row.f_n_g) : null;
+    public static Price? OfLevelUp(int level) =>
+        D_Sheet4.FindEntity(row => row.f_lv == level) is { } row ? new(row.f_n_p, row.f_n_g) : null;
 
     /// <summary>Recruiting for a hero not owned, else the level-up.</summary>
     public static Price? OfNextStep(int level) => level == 0 ? Recruit : OfLevelUp(level);

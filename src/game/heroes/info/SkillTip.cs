@@ -4,7 +4,7 @@ using Mivora.Kit;
 
 namespace Mivora.Heroes;
 
-/// <summary>Tells a hero's passive skill, and whether the hero is high enough to use it. Otherwise a word about the hero stands there.</summary>
+/// <summary>Tells a hero's passive skill, and whether its level has unlocked it; or else a word about the hero.</summary>
 public sealed class SkillTip : Component
 {
     private const int SkillLevel = 3;

@@ -7,7 +7,9 @@ namespace Mivora.Heroes;
 /// <summary>The six stat panels, which serve every view.</summary>
 public sealed class StatBoard : Component
 {
-    private readonly List<(StatPanel Panel, Image Icon, Label Text)> cells = [];
+    private const string RuneLook = "<size=24><#d3bcff>";
+
+    private readonly List<(StatPanel Panel, Image Icon, Label Caption, Label Figure, Label Gain)> cells = [];
 
     public static StatBoard Build()
     {
@@ -20,19 +22,25 @@ public sealed class StatBoard : Component
 
     public void Write(StatSheet sheet, HeroClass heroClass, InfoView view)
     {
-        foreach (var (panel, icon, text) in cells)
+        foreach (var (panel, icon, caption, figure, gain) in cells)
         {
             var line = panel.For(heroClass);
+            var text = sheet.Write(line, view);
             line.Paint(icon);
-            text.Text = sheet.Write(line, view);
+            (caption.Text, figure.Text, gain.Text) = (text.Caption, $"{text.Value}{RuneLook} {text.RuneShare}", text.Gain);
         }
     }
 
     private Image Cell(StatPanel panel)
     {
-        var icon = Ui.EmptyPicture(72);
-        var text = Ui.Text("", 31).OneLine().Aligned(Anchor.Left).Named(panel.Name).Fill(left: 112);
-        cells.Add((panel, icon, text));
-        return Ui.Card(Disc(icon, 96).At(Anchor.Left), text).Padded(16, 6);
+        var icon = Ui.EmptyPicture(62);
+        var caption = Ui.Text("", 28).OneLine().Muted().Aligned(Anchor.Left).Fill(left: 96);
+        var figure = Ui.Text("", 40).OneLine().Aligned(Anchor.Left).Named(panel.Name).Flex();
+        var gain = Ui.Text("", 34).OneLine().Tinted(Theme.Good).Named(panel.Name + "Gain");
+        cells.Add((panel, icon, caption, figure, gain));
+        return Ui.Card(
+            Disc(icon, 82).At(Anchor.Left),
+            Ui.Group(caption).Sized(0, 40).At(Anchor.Top, 0, -6).FillWidth(),
+            Ui.Row(0, figure, gain).Padded(96, 0, 8, 0).Sized(0, 60).At(Anchor.Bottom, 0, 8).FillWidth()).Padded(14, 6);
     }
 }

@@ -37,14 +37,12 @@ public sealed class StatSheet
         _ => GradeStat(stat),
     };
 
-    public string Write(StatLine line, InfoView view)
+    public StatText Write(StatLine line, InfoView view)
     {
-        var (label, value, bonus) = (Translate(line.Label), Figure(line, GradeStat(line.Stat)), Figure(line, runes[line.Stat]));
-        var now = view == InfoView.Level && line == StatLine.Defence
-            ? $"{label}\n{value}( + {Translate("룬")}{bonus})"
-            : $"{label} \n{value}( +{Translate("룬")} {bonus})";
-        if (view == InfoView.Plain) return now;
-        return $"{now}<color=green><b><size=50>{(view == InfoView.Level ? LevelStat(line) : GradeNext(line))}</size></b></color>";
+        var (word, bonus) = (Translate("룬"), Figure(line, runes[line.Stat]));
+        var share = view == InfoView.Level && line == StatLine.Defence ? $"( + {word}{bonus})" : $"( +{word} {bonus})";
+        var gain = view switch { InfoView.Level => LevelStat(line), InfoView.Grade => GradeNext(line), _ => "" };
+        return new StatText(Translate(line.Label), Figure(line, GradeStat(line.Stat)), share, gain);
     }
 
     private static string Figure(StatLine line, float value) => $"{line.Scaled(value):G7}{line.Unit}";

@@ -24,7 +24,8 @@ public sealed class RunePopUp : Component
         var plate = Ui.Panel(
             Ui.Column(14, title, body, question, Ui.Row(20, answers.Select(button => button.Sized(230, 88)))),
             Ui.Skin(Skins.Frame(Theme.Rune, 30, 5)).Floating().Fill()).Sized(Width, 0).Floating().PoppingIn();
-        return Ui.Group(plate).Named(name).Hidden().Add(new RunePopUp { text = title, text1 = body, text2 = question, Plate = plate.Object });
+        return Ui.Group(plate).Named(name).Hidden()
+            .Add(new RunePopUp { text = title, text1 = body, text2 = question, Plate = plate.Object });
     }
 
     /// <summary>Opens at the rune, kept on the screen, and unfolds towards the screen's middle so as not to cover it.</summary>

@@ -2,7 +2,7 @@ using Mivora.Engine;
 
 namespace Mivora.Heroes;
 
-/// <summary>Blinks every object whose tag is the name of the control that was pressed last: a deck slot lights up its class's cards.</summary>
+/// <summary>Blinks every object tagged with the name of the control pressed last: a deck slot lights up its class's cards.</summary>
 public sealed class ClickHero : Component
 {
     private const float StepSeconds = 0.2f;

@@ -27,8 +27,10 @@ public sealed class GrowthTableTests
         foreach (var heroClass in HeroClass.All)
         {
             Assert.Equal(
-                heroClass.Heroes.SelectMany(hero => Enumerable.Range(0, Roster.MaxLevel + 1).Select(lv => (hero.TableId, hero.SelectId, lv))),
-                D_Sheet.All.Where(row => row.f_UniqueIDIngame == heroClass.Tag).Select(row => (row.f_UniqueID, row.f_SelectID, row.f_level)));
+                heroClass.Heroes.SelectMany(hero =>
+                    Enumerable.Range(0, Roster.MaxLevel + 1).Select(lv => (hero.TableId, hero.SelectId, lv))),
+                D_Sheet.All.Where(row => row.f_UniqueIDIngame == heroClass.Tag)
+                    .Select(row => (row.f_UniqueID, row.f_SelectID, row.f_level)));
         }
     }
 
@@ -57,7 +59,8 @@ public sealed class GrowthTableTests
         Assert.Equal(Enumerable.Range(1, Roster.MaxLevel - 1), D_Sheet4.All.Select(row => row.f_lv));
         Assert.All(D_Sheet4.All, row => Assert.True(row.f_n_p > 0 && row.f_n_g >= 0));
         Assert.Equal(Enumerable.Range(0, Grade.Max), D_Sheet8.All.Select(row => row.f_grade));
-        Assert.All(D_Sheet8.All, row => Assert.True(row.f_n_p > 0 && row.f_rate > 0 && row.f_uprate >= 0 && row.f_rate + row.f_uprate < 100));
+        Assert.All(D_Sheet8.All, row =>
+            Assert.True(row.f_n_p > 0 && row.f_rate > 0 && row.f_uprate >= 0 && row.f_rate + row.f_uprate < 100));
     }
 
     [Fact]
