@@ -17,7 +17,8 @@ public sealed record BoxContents(int Piece, int Gold, int Dia)
                 throw new JsonException("A box holds \"Piece\", \"Gold\" and \"Dia\", each at most once.");
         }
 
-        return new(numbers.GetValueOrDefault(nameof(Piece)), numbers.GetValueOrDefault(nameof(Gold)), numbers.GetValueOrDefault(nameof(Dia)));
+        return new(
+            numbers.GetValueOrDefault(nameof(Piece)), numbers.GetValueOrDefault(nameof(Gold)), numbers.GetValueOrDefault(nameof(Dia)));
     }
 
     private sealed record Line(string name, int number);

@@ -3,7 +3,9 @@ namespace Mivora.Protocol;
 /// <summary>Adds an amount to a currency ("VC": virtual currency).</summary>
 public sealed record VC(string VCName, int VCAmount) : IRequest<Done>, ICloudFunction;
 
-/// <summary>Removes an amount, which may be 0, from a currency. Of match points it takes at most the balance; others never overdraw.</summary>
+/// <summary>
+/// Removes an amount, which may be 0, from a currency. Of match points it takes at most the balance; others never overdraw.
+/// </summary>
 public sealed record ConsumeVC(string VC, int Amo) : IRequest<Done>, ICloudFunction;
 
 /// <summary>Removes pieces from the stack with the instance id <paramref name="ItemId"/>, and gold. An emptied stack disappears.</summary>
@@ -37,7 +39,9 @@ public sealed record AdReward(string Data) : IRequest<IReadOnlyList<InventoryIte
 /// <summary>Starts a box's unlock timer, with both times as <see cref="TimeFormats.Moment"/>. Answers with the changed box.</summary>
 public sealed record SetTimer(InventoryItem Id, string Start, string UnlockTime) : IRequest<InventoryItem>, ICloudFunction;
 
-/// <summary>Grants a summon's pieces. <paramref name="GachaResult"/> is the JSON text of "itemId0", "quantity0" up to "quantity9".</summary>
+/// <summary>
+/// Grants a summon's pieces. <paramref name="GachaResult"/> is the JSON text of "itemId0", "quantity0" up to "quantity9".
+/// </summary>
 public sealed record GetGachaItem(string GachaResult) : IRequest<IReadOnlyList<InventoryItem>>, ICloudFunction;
 
 /// <summary>Marks one of <see cref="DataKeys.Offers"/> as bought.</summary>

@@ -45,7 +45,9 @@ public readonly struct RoomValue : IEquatable<RoomValue>
         };
     }
 
-    /// <summary>Succeeds only for a value of exactly this type that is fit for use: a finite float, a defined enum value, not null.</summary>
+    /// <summary>
+    /// Succeeds only for a value of exactly this type that is fit for use: a finite float, a defined enum value, not null.
+    /// </summary>
     public bool TryGet<T>(out T value)
     {
         value = default!;

@@ -23,7 +23,8 @@ internal sealed class PlayerEvents(TimeProvider time)
 
     public void AddCalls(CallTable calls) => calls.Add<LogEvent, Done>(async (account, call) =>
     {
-        Refusal.Unless(call.Name.Length is > 0 and <= LongestName, ErrorCode.Malformed, $"An event's name has 1 to {LongestName} characters.");
+        Refusal.Unless(call.Name.Length is > 0 and <= LongestName, ErrorCode.Malformed,
+            $"An event's name has 1 to {LongestName} characters.");
         await Record(account, call.Name, call.Body);
         return Done.Value;
     });

@@ -32,7 +32,8 @@ internal static class Leaderboards
     private static void Check(string statistic, int count = 1)
     {
         Refusal.Unless(Statistics.All.Contains(statistic), ErrorCode.UnknownKey, "There is no such statistic.");
-        Refusal.Unless(count is > 0 and <= Statistics.LongestBoard, ErrorCode.InvalidAmount, $"Read 1 to {Statistics.LongestBoard} entries.");
+        Refusal.Unless(count is > 0 and <= Statistics.LongestBoard, ErrorCode.InvalidAmount,
+            $"Read 1 to {Statistics.LongestBoard} entries.");
     }
 
     private static async Task<Done> Write(Account account, WriteStatistics call)

@@ -24,7 +24,9 @@ internal sealed class Catalog
                 row["class"].ToString(),
                 row["name"].ToString(),
                 row["description"].ToString(),
-                row["currency"].Span.IsEmpty ? [] : new Dictionary<string, int> { [row["currency"].ToString()] = row["price"].Parse<int>() }),
+                row["currency"].Span.IsEmpty
+                    ? []
+                    : new Dictionary<string, int> { [row["currency"].ToString()] = row["price"].Parse<int>() }),
             row["holds"].ToString(),
             row["amount"].Parse<int>()));
         items = rows.ToDictionary(item => item.Id);

@@ -50,7 +50,8 @@ internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store
     // A day begins at the player's own midnight, so the date that counts is the one that the client has reported.
     private async Task<IReadOnlyList<InventoryItem>> GiveDailyItems(Account account, GetDailyItems call)
     {
-        var today = (await account.Data.Get(DataKeys.Date))?.Text ?? time.GetUtcNow().ToString(TimeFormats.Date, CultureInfo.InvariantCulture);
+        var today = (await account.Data.Get(DataKeys.Date))?.Text
+            ?? time.GetUtcNow().ToString(TimeFormats.Date, CultureInfo.InvariantCulture);
         var given = account.Holdings.GiftDates;
         if (given.Contains(today))
             return [];

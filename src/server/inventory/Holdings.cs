@@ -26,7 +26,9 @@ internal sealed class Holdings
     }
 
     public int Balance(string currency) =>
-        Balances.TryGetValue(currency, out var balance) ? balance : throw new Refusal(ErrorCode.UnknownCurrency, "There is no such currency.");
+        Balances.TryGetValue(currency, out var balance)
+            ? balance
+            : throw new Refusal(ErrorCode.UnknownCurrency, "There is no such currency.");
 
     public void Add(string currency, int amount) => Balances[currency] = Sum(Balance(currency), amount);
 
@@ -56,7 +58,8 @@ internal sealed class Holdings
             Items.Remove(stack);
     }
 
-    public IReadOnlyList<int> FreeSlots() => [.. Enumerable.Range(1, BoxKeys.SlotCount).Where(slot => Items.All(item => item.Slot != slot))];
+    public IReadOnlyList<int> FreeSlots() =>
+        [.. Enumerable.Range(1, BoxKeys.SlotCount).Where(slot => Items.All(item => item.Slot != slot))];
 
     /// <returns>The boxes that found a slot at once.</returns>
     public List<HeldItem> AddBoxes(string itemId, int count)

@@ -6,7 +6,9 @@ internal interface IDatabase : IAsyncDisposable
     /// <summary>Runs work that only reads, on one consistent view of the data.</summary>
     Task<T> Read<T>(Func<Sql, Task<T>> work);
 
-    /// <summary>Runs work that takes effect as a whole, or not at all when it throws. The task completes once the change is on disk.</summary>
+    /// <summary>
+    /// Runs work that takes effect as a whole, or not at all when it throws. The task completes once the change is on disk.
+    /// </summary>
     Task<T> Write<T>(Func<Sql, Task<T>> work);
 }
 

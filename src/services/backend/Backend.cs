@@ -88,7 +88,9 @@ public sealed class Backend : IDisposable
     public Task<TReply> CallUntilDone<TReply>(IRequest<TReply> request, params IRequest[] together) =>
         Send(request, together, mayGiveUp: false);
 
-    /// <summary>Completes when no call is under way. It needs no frame loop, so a closing window may block on it with a time limit.</summary>
+    /// <summary>
+    /// Completes when no call is under way. It needs no frame loop, so a closing window may block on it with a time limit.
+    /// </summary>
     public Task WhenIdle() => queue.WhenIdle();
 
     public void Dispose()

@@ -2,7 +2,9 @@ using Mivora.Protocol;
 
 namespace Mivora.Services;
 
-/// <summary>Short forms of <see cref="Backend.Call"/> for the calls that are not cloud functions. Each is described at its record.</summary>
+/// <summary>
+/// Short forms of <see cref="Backend.Call"/> for the calls that are not cloud functions. Each is described at its record.
+/// </summary>
 public static class BackendCalls
 {
     extension(Backend backend)

@@ -109,7 +109,8 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
         var session = call.Session;
         if (session?.Abandoned is { } abandoned)
         {
-            await transport.Call(nameof(Withdraw), Wire.Write(new Withdraw(abandoned)), typeof(Done), session.Token, session.NextRequestId());
+            await transport.Call(
+                nameof(Withdraw), Wire.Write(new Withdraw(abandoned)), typeof(Done), session.Token, session.NextRequestId());
             session.Abandoned = null;
         }
 

@@ -10,7 +10,9 @@ public sealed class PlainPages
 
     internal int Reading => Volatile.Read(ref reading);
 
-    /// <summary>One GET of a full address, or of a path on the game's server. A page with an error status is a page like any other.</summary>
+    /// <summary>
+    /// One GET of a full address, or of a path on the game's server. A page with an error status is a page like any other.
+    /// </summary>
     /// <exception cref="BackendException">No answer came.</exception>
     public Task<WebPage> Read(string url)
     {

@@ -68,7 +68,9 @@ public sealed class PushInbox
     {
         try
         {
-            return backend.Token is { } session ? await transport.Poll(new PushPoll(token, lastReceived), session, PollTimeout, stop) : null;
+            return backend.Token is { } session
+                ? await transport.Poll(new PushPoll(token, lastReceived), session, PollTimeout, stop)
+                : null;
         }
         catch (BackendException)
         {

@@ -38,7 +38,10 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
 
     private static HttpRequestMessage Post(string path, string json, string? token, long? requestId)
     {
-        var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(json, Encoding.UTF8, "application/json") };
+        var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(json, Encoding.UTF8, "application/json"),
+        };
         if (token is not null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         if (requestId is not null)

@@ -7,7 +7,8 @@ public sealed class RoomPlayer
 {
     private readonly Dictionary<string, RoomValue> properties = [];
 
-    internal RoomPlayer(int actorNumber, string nickname, bool isLocal) => (ActorNumber, Nickname, IsLocal) = (actorNumber, nickname, isLocal);
+    internal RoomPlayer(int actorNumber, string nickname, bool isLocal) =>
+        (ActorNumber, Nickname, IsLocal) = (actorNumber, nickname, isLocal);
 
     /// <summary>Counts from 1 in the order of joining, and is never used twice in a room.</summary>
     public int ActorNumber { get; }

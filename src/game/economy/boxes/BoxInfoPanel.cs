@@ -46,10 +46,12 @@ internal static class BoxInfoPanel
             RealOpen = pay,
             TimeOpen = open,
             Glitter = glitter,
-            PopUp = DiaPrice.Confirmation("PopUp", () => slots.At(position), countdown, () => manager.Diamond(), () => manager.PopUp.Hide()),
+            PopUp = DiaPrice.Confirmation(
+                "PopUp", () => slots.At(position), countdown, () => manager.Diamond(), () => manager.PopUp.Hide()),
         };
         var place = BoxSlots.PlaceOf(position);
-        return Ui.Group(sliding, manager.PopUp).Named("ChestInfo").Sized(BoxSlotView.Width, BoxSlotView.Height).At(place.X, place.Y).Add(manager);
+        return Ui.Group(sliding, manager.PopUp)
+            .Named("ChestInfo").Sized(BoxSlotView.Width, BoxSlotView.Height).At(place.X, place.Y).Add(manager);
     }
 
     /// <summary>The first slot lies at the screen's edge, so its panel cannot be centred on it.</summary>

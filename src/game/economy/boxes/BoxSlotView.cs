@@ -27,7 +27,8 @@ public sealed class BoxSlotView : Component
     private BoxSlotView(int position, Box slots, BoxEvent countdown, Action pay)
     {
         (Number, this.slots, this.countdown) = (position, slots, countdown);
-        payButton = DiaPrice.Button(() => Held is null ? null : countdown.Price(Held), pay).Named("NowOpenRO").Sized(150, 68).At(Anchor.Top, 0, 58);
+        payButton = DiaPrice.Button(() => Held is null ? null : countdown.Price(Held), pay)
+            .Named("NowOpenRO").Sized(150, 68).At(Anchor.Top, 0, 58);
         content = Ui.Group(glitter, picture.At(0, 4), title, status, hand, payButton).Fill();
     }
 
@@ -58,7 +59,7 @@ public sealed class BoxSlotView : Component
         glitter.Active = countdown.IsReady(box);
         payButton.Object.Active = box.IsStarted && !glitter.Active && !slots.HasOpenPanel;
         plate.Sprite = Skins.Plate(glitter.Active ? ButtonStyle.Primary.Edge : box.IsStarted ? ButtonStyle.Navigation.Edge : Theme.Panel);
-        status.Text = glitter.Active ? Ui.Translate("열 수 있어요!") : countdown.TimeText(box);
+        status.Text = glitter.Active ? Ui.Translate("열기 가능!") : countdown.TimeText(box);
         status.Color = glitter.Active ? Color.White : box.IsStarted ? Color.Hex(0x8ff5cf) : Theme.Muted;
         if (!box.IsStarted) return;
 

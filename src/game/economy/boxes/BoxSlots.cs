@@ -46,7 +46,8 @@ public static class BoxSlots
     {
         var start = Ui.IconButton("icons/clock", ButtonStyle.Primary, null, 80).Named("StartTimer");
         var message = Ui.Text("", 28).Sized(228, 92);
-        var cover = Ui.Skin(Skins.Plate(Theme.Card)).Named("InvenPopup").Sized(BoxSlotView.Width + 8, BoxSlotView.Height + 8).Blocking().PoppingIn();
+        var cover = Ui.Skin(Skins.Plate(Theme.Card))
+            .Named("InvenPopup").Sized(BoxSlotView.Width + 8, BoxSlotView.Height + 8).Blocking().PoppingIn();
         var popup = new InventoryPopup(slots) { InvenPopup = cover.Hidden().Object, Message = message, StartButton = start };
         openNow = DiaPrice.Button(() => popup.Tapped?.Kind.DiaPrice, null).Named("OpenNow").Sized(140, 80);
         cover.With(Ui.Column(6, message, Ui.Row(8, start, openNow)), Ui.Skin(Skins.Frame(Theme.Gold)).Fill());

@@ -19,7 +19,7 @@ public sealed class Dia : Component
         (this.slots, this.countdown, this.ip) = (slots, countdown, ip);
         realPopUp = DiaPrice.Confirmation("RealPopUp", () => ip.Tapped, countdown, Diamond, RealOpenCancel);
         nowOpenChk = DiaPrice.Confirmation("NowOpenChk", () => slots.Running, countdown, NowOpenDiamond, NowRealCancel);
-        var notice = Ui.Skin(Skins.Plate(ButtonStyle.Danger.Edge), Ui.Label("다이아가 모자라요", Theme.LargeText)).Padded(56, 24).PoppingIn();
+        var notice = Ui.Skin(Skins.Plate(ButtonStyle.Danger.Edge), Ui.Label("다이아가 부족 합니다", Theme.LargeText)).Padded(56, 24).PoppingIn();
         warningText = Ui.Layer("Warning", Layers.Toast, notice).Hidden();
     }
 

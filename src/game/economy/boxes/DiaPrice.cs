@@ -11,7 +11,8 @@ internal static class DiaPrice
 
     public static Button Button(Func<int?> price, Action? clicked, params IEnumerable<ISceneNode> caption)
     {
-        var button = Ui.Button(Ui.Row(8, [.. caption, Ui.Icon("icons/dia", 44), Amount(price)]), ButtonStyle.Magic, clicked).Padded(14, 6, 14, 12);
+        var button = Ui.Button(Ui.Row(8, [.. caption, Ui.Icon("icons/dia", 44), Amount(price)]), ButtonStyle.Magic, clicked)
+            .Padded(14, 6, 14, 12);
         return button.EachFrame(() => button.Interactable = price() is not null);
     }
 
@@ -24,7 +25,7 @@ internal static class DiaPrice
         var owned = Ui.Text(() => string.Format(Ui.Translate("가진 다이아: {0}"), DBmanager.instance.dia), 28).Muted();
         var popup = Ui.Popup(name, "바로 열기", Ui.Column(18,
             Ui.Group(Flourish.Rays(Theme.Own.Faded(0.5f), 360), picture),
-            Ui.Label("다이아를 써서 이 상자를 바로 열까요?").Sized(700, 0),
+            Ui.Label("다이아를 써서 이 상자를 바로 여시겠습니까?").Sized(700, 0),
             owned,
             Ui.Row(32, Ui.Button("취소", ButtonStyle.Quiet, cancel), Button(Price, yes).Named("Yes").Sized(320, 100))));
         return popup.OnBack(cancel).EachFrame(() =>

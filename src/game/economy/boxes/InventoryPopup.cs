@@ -22,7 +22,7 @@ public sealed class InventoryPopup(Box slots) : Component
         num = position - 1;
         InvenPopup.Hidden();
         if (Tapped is not { IsStarted: false }) return;
-        Message.Key = popUpFlag ? "다른 상자가\n열리는 중입니다." : "기다릴까요,\n바로 열까요?";
+        Message.Key = popUpFlag ? "다른 상자가\n열리는 중입니다." : "여는 방법을\n선택하세요.";
         StartButton.Interactable = !popUpFlag;
         InvenPopup.LocalPosition = BoxSlots.PlaceOf(position);
         InvenPopup.Shown();

@@ -35,7 +35,9 @@ public sealed class OpenBox(InventoryPopup ip, Action started) : Component
         var db = DBmanager.instance;
         var timer = box.TimerFrom(db.dt, box.Kind.UnlockTime);
         await chain.Pay(timer);
-        db.Logging(new() { ["ItemId"] = box.Item, ["NowGold"] = db.gold, ["NowDia"] = db.dia, ["UnlockTime"] = timer.UnlockTime }, "ChestUnlock");
+        db.Logging(
+            new() { ["ItemId"] = box.Item, ["NowGold"] = db.gold, ["NowDia"] = db.dia, ["UnlockTime"] = timer.UnlockTime },
+            "ChestUnlock");
         await chain.GetInventory();
     }
 }

@@ -39,7 +39,8 @@ internal sealed record BoxStyle(Color Color, float ShakeSeconds, int Confetti, A
         box.LocalPosition = new Vector2(0, 16 * MathF.Abs(swing));
     }
 
-    private static void Rattle(SceneObject box, float t) => box.LocalPosition = new Vector2(10 * MathF.Sin(Phase(t, 0, 0.35f) * 4 * MathF.Tau), 0);
+    private static void Rattle(SceneObject box, float t) =>
+        box.LocalPosition = new Vector2(10 * MathF.Sin(Phase(t, 0, 0.35f) * 4 * MathF.Tau), 0);
 
     private static float Phase(float t, float from, float to) => Math.Clamp((t - from) / (to - from), 0, 1);
 }

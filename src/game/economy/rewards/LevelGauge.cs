@@ -13,7 +13,7 @@ internal sealed class LevelGauge : Component
     private readonly Label number = Ui.Text("", 40);
     private readonly SceneObject fanfare = Ui.Group(
         Flourish.Burst(Theme.Gold, 36), Flourish.Sparkles(150),
-        Ui.Label("레벨이 올랐어요!", Theme.LargeText).Tinted(Theme.Gold).OneLine().At(0, -84).Pulsing()).Floating().PoppingIn().Hidden();
+        Ui.Label("레벨이 올랐습니다!", Theme.LargeText).Tinted(Theme.Gold).OneLine().At(0, -84).Pulsing()).Floating().PoppingIn().Hidden();
 
     private int level;
 

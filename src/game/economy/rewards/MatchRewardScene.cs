@@ -19,8 +19,8 @@ public static class MatchRewardScene
         var cards = RewardFrame.CardRow(50).Scaled(1.15f);
         var loadingAnim = Ui.Icon("icons/gift", 280).At(0, 50).Pulsing();
         var party = Ui.Group(Flourish.Sparkles(560, 14), Flourish.Confetti(won ? 130 : 0)).Hidden();
-        var hint = Ui.Label("카드를 누르면 설명을 볼 수 있어요").At(0, -290).Hidden();
-        var slotsFull = Ui.Card(Ui.Row(16, Ui.Icon("icons/warning", 56), Ui.Label("상자 슬롯이 가득 차서 상자를 받지 못했어요")))
+        var hint = Ui.Label("카드를 누르면 설명을 볼 수 있습니다").At(0, -290).Hidden();
+        var slotsFull = Ui.Card(Ui.Row(16, Ui.Icon("icons/warning", 56), Ui.Label("상자 슬롯이 가득 차서 상자를 받지 못했습니다")))
             .Padded(28, 16).At(0, -290).PoppingIn(0.4f).Hidden();
 
         var roll = new RandomSelect { parent = cards };

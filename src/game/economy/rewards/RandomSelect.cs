@@ -31,7 +31,9 @@ public sealed class RandomSelect : RewardRoll
         var freeSlots = db.BoxSlot.Count(position => position == 0);
         var boxes = await chain.PayAndSave(new WLResult(boxId, Wire.Write(db.BoxSlot), gold, exp, Math.Min(boxesWon, freeSlots)));
         db.boxResult = boxes.Count;
-        db.Logging(new() { ["NcikName"] = db.nickname, ["ItemID"] = boxId, ["ItemCnt"] = db.boxResult, ["Gold"] = gold, ["EXP"] = exp }, "Result");
+        db.Logging(
+            new() { ["NcikName"] = db.nickname, ["ItemID"] = boxId, ["ItemCnt"] = db.boxResult, ["Gold"] = gold, ["EXP"] = exp },
+            "Result");
         if (IsDestroyed) return;
 
         if (row is not null) DealCards(row, gold, exp);

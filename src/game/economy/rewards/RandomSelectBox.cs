@@ -39,7 +39,8 @@ public sealed class RandomSelectBox : RewardRoll
     private IEnumerator<Wait> Open()
     {
         var row = (BoxKind.ByName(DBmanager.instance.curBoxName) ?? BoxKind.Low).Contents;
-        var rolled = new BoxContents(Roll(row.f_HeroMin, row.f_HeroMax), Roll(row.f_GoldMin, row.f_GoldMax), Roll(row.f_DiaMin, row.f_DiaMax));
+        var rolled = new BoxContents(
+            Roll(row.f_HeroMin, row.f_HeroMax), Roll(row.f_GoldMin, row.f_GoldMax), Roll(row.f_DiaMin, row.f_DiaMax));
         InventoryItem? piece = null;
         boxMove.Shake();
         yield return Wait.For(Chain.Finish(async chain => piece = await Grant(chain, rolled)));

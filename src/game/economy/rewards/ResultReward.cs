@@ -54,7 +54,7 @@ public sealed class ResultReward : Component
             return TransScene.Lobby;
         }
 
-        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? TransScene.Lobby : "Shop";
+        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? TransScene.Lobby : SceneNames.Shop;
         (db.adFlag, db.missionFlag, db.dailyBox) = (false, false, false);
         return scene;
     }

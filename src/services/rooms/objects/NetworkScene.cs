@@ -38,7 +38,9 @@ public sealed class NetworkScene(RoomClient client) : Component
 
     public void Add(NetworkTemplate template) => templates.Add(template.Name, template);
 
-    /// <summary>A view for one of the scene's own objects, which the builder adds it to. Views get their ids in the order of asking.</summary>
+    /// <summary>
+    /// A view for one of the scene's own objects, which the builder adds it to. Views get their ids in the order of asking.
+    /// </summary>
     public NetworkView SceneView() => Register(new NetworkView(this, ++lastSceneView, creator: null, template: null));
 
     public NetworkView? Find(int id) => viewsById.GetValueOrDefault(id) is { IsDestroyed: false } view ? view : null;

@@ -12,7 +12,8 @@ internal sealed class Outbox(RoomClient client)
     private readonly ArrayBufferWriter<byte> payload = new();
     private bool payloadEchoes;
 
-    public void Create(int viewId, string template, Vector2 position) => Add(PayloadEntry.Create, [viewId, template, position.X, position.Y]);
+    public void Create(int viewId, string template, Vector2 position) =>
+        Add(PayloadEntry.Create, [viewId, template, position.X, position.Y]);
 
     public void Destroy(int viewId) => Add(PayloadEntry.Destroy, [viewId]);
 

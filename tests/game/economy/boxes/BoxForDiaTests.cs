@@ -9,7 +9,7 @@ namespace Mivora.Tests.Economy;
 
 public sealed class BoxForDiaTests
 {
-    private const string Shortage = "다이아가 모자라요";
+    private const string Shortage = "다이아가 부족 합니다";
 
     // The first slot's box has 95 minutes left; the second's has not been started.
     [Theory]

@@ -10,7 +10,7 @@ namespace Mivora.Tests.Economy;
 public sealed class MatchRewardTests
 {
     private const int Gold = 1000;
-    private const string SlotsFull = "상자 슬롯이 가득 차서 상자를 받지 못했어요";
+    private const string SlotsFull = "상자 슬롯이 가득 차서 상자를 받지 못했습니다";
 
     private static readonly D_Sheet3 FirstLevel = D_Sheet3.All.First();
 

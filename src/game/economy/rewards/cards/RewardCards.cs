@@ -83,7 +83,8 @@ public static class RewardCards
             Ui.Skin(Skins.Plate(color, 18 * scale)).Fill(rim, rim, rim, rim),
             Flourish.Rays(Color.White.Faded(0.55f), 264 * scale).At(0, middle),
             Flourish.Glow(Color.White.Faded(0.6f), 250 * scale).At(0, middle),
-            Ui.Picture((Sprite?)null, 210 * scale, 210 * scale).Named(PictureName).Blocking().At(0, middle).Bobbing(5 * scale).As(out picture),
+            Ui.Picture((Sprite?)null, 210 * scale, 210 * scale)
+                .Named(PictureName).Blocking().At(0, middle).Bobbing(5 * scale).As(out picture),
             Ui.Skin(Skins.Flat(Theme.Ink.Faded(0.78f), 12 * scale), label)
                 .Sized(248 * scale, 104 * scale).Padded(8, 2).At(Anchor.Bottom, 0, 26 * scale),
             Flourish.Burst(color.Mixed(Color.White, 0.4f), (int)(16 * scale))).Fill();
