@@ -1,6 +1,6 @@
+using Mivora.Arena.PVP_AI;
 using Mivora.Data;
 using Mivora.Engine;
-using Mivora.Arena.PVP_AI;
 
 namespace Mivora.Arena.tuto;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Mivora.Arena.PVP_AI;
 using Mivora.Data;
 using Mivora.Engine;
-using Mivora.Arena.PVP_AI;
 
 namespace Mivora.Arena.tuto;
 
