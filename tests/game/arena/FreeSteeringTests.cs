@@ -106,8 +106,6 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
 
         Game.WaitUntil(() => hero.Condition.CloudFlag, seconds: 120);
         Assert.InRange(Game.Find<DokGas>().Top.Position.Y, 18, 20);
-        for (var i = 0; i < 5; i++) Game.Press(Key.One);
-        Game.Screenshot("free-steering", settleSeconds: 1.3f);
         hero.gm.time.Clock.setTime = 1;
         Game.Wait(2);
 

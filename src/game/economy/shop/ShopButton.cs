@@ -8,9 +8,9 @@ public static class ShopButton
 {
     public static void OnClickButton() => TransScene.goShop();
 
-    public static void OnClickButton1() => Scenes.Load("Option");
+    public static void OnClickButton1() => Scenes.Load(OptionScene.Name);
 
     public static void OnClickButton2() => TransScene.goRunePage();
 
-    public static void OnClickButton3() => Scenes.Load("ThxTo");
+    public static void OnClickButton3() => Scenes.Load(CreditsScene.Name);
 }

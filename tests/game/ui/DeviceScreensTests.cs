@@ -9,14 +9,14 @@ using Mivora.Testing;
 namespace Mivora.Tests.Kit;
 
 /// <summary>The device's dialogs, pressed as a player would, over a paused game and against the real server.</summary>
-public sealed class DeviceOverlayTests : IDisposable
+public sealed class DeviceScreensTests : IDisposable
 {
     private readonly TemporaryFolder folder = new();
     private readonly GameServer server;
     private readonly HeadlessGame game;
     private readonly DeviceServices device;
 
-    public DeviceOverlayTests()
+    public DeviceScreensTests()
     {
         server = GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Rivals = false }).Result;
         game = new HeadlessGame(new ServerLink(server.Address));
