@@ -39,7 +39,8 @@ public sealed class BackendBenchmark : IBenchmark
         await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder });
         var clients = await Task.WhenAll(Enumerable.Range(0, Clients).Select(number => SignIn(server, number)));
         async Task<List<double>> GrantFor(TimeSpan duration) =>
-            [.. (await Task.WhenAll(clients.Select(client => Time(duration, () => client.Call(new VC("GD", 1)))))).SelectMany(times => times)];
+            [.. (await Task.WhenAll(clients.Select(client => Time(duration, () => client.Call(new VC("GD", 1))))))
+                .SelectMany(times => times)];
 
         await GrantFor(WarmUp);
         var calls = await GrantFor(Duration);

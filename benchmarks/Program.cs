@@ -37,7 +37,8 @@ internal static class Program
         {
             string Show(double? value) => value is null ? "" : $"{value:#,0.###} {reading.Unit}";
             var budget = (reading.AtLeast ? ">= " : "<= ") + Show(reading.Budget);
-            Console.WriteLine($"{reading.Name,-58} {Show(reading.Value),16} {budget,18} {Show(reading.Bare),16}  {(reading.Ok ? "ok" : "short")}");
+            var verdict = reading.Ok ? "ok" : "short";
+            Console.WriteLine($"{reading.Name,-58} {Show(reading.Value),16} {budget,18} {Show(reading.Bare),16}  {verdict}");
         }
     }
 }

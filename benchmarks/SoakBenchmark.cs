@@ -3,7 +3,9 @@ using Mivora.Testing;
 
 namespace Mivora.Benchmarks;
 
-/// <summary>The balance of the hero table: a scripted beginner with a new deck against its nearest rivals, over a few hundred seeds.</summary>
+/// <summary>
+/// The balance of the hero table: a scripted beginner with a new deck against its nearest rivals, over a few hundred seeds.
+/// </summary>
 public sealed class SoakBenchmark : IBenchmark
 {
     private const int Matches = 300;

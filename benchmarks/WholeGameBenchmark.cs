@@ -16,7 +16,8 @@ public sealed class WholeGameBenchmark : IBenchmark
 
     public IEnumerable<Reading> Run()
     {
-        yield return new Reading("Game: first frame after the start", Enumerable.Range(0, 5).Select(_ => FirstFrame()).Order().ElementAt(2), "ms", 1000);
+        yield return new Reading("Game: first frame after the start",
+            Enumerable.Range(0, 5).Select(_ => FirstFrame()).Order().ElementAt(2), "ms", 1000);
 
         using var window = Bench.OpenWindow();
         using var game = new SignedInGame(rivals: true);

@@ -11,7 +11,8 @@ internal static class Program
             Description = "The folder for settings, the log and, without --server, all progress.",
             HelpName = "DIR",
             DefaultValueFactory = _ => Path.Combine(
-                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Mivora"),
+                Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+                    "Mivora"),
         };
         var server = new Option<string?>("--server") { Description = "Play on this server instead of the built-in one.", HelpName = "URL" };
         var command = new RootCommand("Mivora, an arena game for one or two players.") { data, server };

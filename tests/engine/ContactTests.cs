@@ -61,7 +61,8 @@ public sealed class ContactTests : IDisposable
     [Fact]
     public void ParticlesReportBeingInsideAndLeaving()
     {
-        var cloud = new Particles(new Sprite("dot", Vector2.One, (_, _) => { })) { OpeningBurst = 1, Speed = (4, 4), Angle = (0, 0), Lifetime = (2, 2) };
+        var dot = new Sprite("dot", Vector2.One, (_, _) => { });
+        var cloud = new Particles(dot) { OpeningBurst = 1, Speed = (4, 4), Angle = (0, 0), Lifetime = (2, 2) };
         cloud.Inside += (ref _, trigger) => met.Add($"inside {trigger}");
         cloud.Left += (ref _, trigger) => met.Add($"left {trigger}");
         game.Show(scene =>
@@ -75,7 +76,8 @@ public sealed class ContactTests : IDisposable
     }
 
     private SceneObject Walker(Scene scene, Vector2 velocity, bool takes = false) =>
-        scene.Add(new SceneObject("walker")).Carrying(new Body { Velocity = velocity }, Collider.Box(1, 1, trigger: false), new Listener(met, takes));
+        scene.Add(new SceneObject("walker"))
+            .Carrying(new Body { Velocity = velocity }, Collider.Box(1, 1, trigger: false), new Listener(met, takes));
 
     private sealed class Listener(List<string> met, bool takes) : Component
     {

@@ -30,7 +30,8 @@ public sealed class PictureTests : IDisposable
         Assert.All(text, letter => Assert.True(Fonts.CanShow(letter)));
         game.Show(scene => scene.Add(Ui.Layer("Canvas", 0, Ui.Text(text, 48).Plain().Sized(450, 120))));
         using var picture = game.Draw();
-        var ink = picture.Pixels.Index().Where(pixel => pixel.Item.Red > 128).Select(pixel => new Vector2(pixel.Index % 1280 - 640, pixel.Index / 1280 - 360));
+        var ink = picture.Pixels.Index().Where(pixel => pixel.Item.Red > 128)
+            .Select(pixel => new Vector2(pixel.Index % 1280 - 640, pixel.Index / 1280 - 360));
         var reach = ink.Select(Vector2.Abs).Aggregate(Vector2.Max);
         Assert.InRange(reach.X, 100, 151);
         Assert.InRange(reach.Y, 15, 41);
@@ -50,7 +51,8 @@ public sealed class PictureTests : IDisposable
             var map = scene.Add("Map", new Camera { IsMain = false, Channels = 2 });
             scene.Add(Ui.Layer("Canvas", 0, new SceneObject("Minimap").Carrying(new CameraView(map)).Sized(300, 300).At(Anchor.TopLeft)));
         });
-        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.White, SKColors.Lime], ColorsAt((640, 360), (640, 280), (900, 360), (100, 100)));
+        Assert.Equal([SKColors.Red, SKColors.Blue, SKColors.White, SKColors.Lime],
+            ColorsAt((640, 360), (640, 280), (900, 360), (100, 100)));
 
         camera.Grey = 1;
         Assert.Equal([new SKColor(77, 77, 77), SKColors.Lime], ColorsAt((640, 360), (100, 100)));
@@ -65,7 +67,8 @@ public sealed class PictureTests : IDisposable
     {
         var image = new Image(Skins.Flat(Color.White, 0)) { FillMode = mode, FillAmount = 0.3f };
         game.Show(scene => scene.Add(Ui.Layer("Canvas", 0, new SceneObject("Image").Carrying(image).Sized(300, 300))));
-        Assert.Equal([topLeft, topRight, bottomLeft], ColorsAt((560, 280), (720, 280), (560, 440)).Select(color => color == SKColors.White));
+        Assert.Equal([topLeft, topRight, bottomLeft],
+            ColorsAt((560, 280), (720, 280), (560, 440)).Select(color => color == SKColors.White));
     }
 
     [Fact]

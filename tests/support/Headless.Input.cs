@@ -11,7 +11,8 @@ public partial class Headless
     /// <summary>Clicks, through real hit-testing, the control with this object name or with a label of this key or text.</summary>
     public void Click(string name) => ClickAt(Reach(name, () => Controls().Where(control => IsCalled(control, name))));
 
-    public void Click(ISceneNode node) => ClickAt(Reach(node.Object.Name, () => [node.Object.FindAbove<Control>() ?? node.Object.FindAll<Control>().First()]));
+    public void Click(ISceneNode node) =>
+        ClickAt(Reach(node.Object.Name, () => [node.Object.FindAbove<Control>() ?? node.Object.FindAll<Control>().First()]));
 
     /// <summary>Whether such a control could be clicked right now, without scrolling.</summary>
     public bool CanClick(string name) => ReachableControls().Any(control => IsCalled(control, name));
@@ -62,11 +63,13 @@ public partial class Headless
 
     public void Send(InputEvent input) => App.Interface.Send(input);
 
-    private static IEnumerable<Control> Controls() => Scenes.Objects.Where(node => node.IsLive).SelectMany(node => node.Components.OfType<Control>());
+    private static IEnumerable<Control> Controls() =>
+        Scenes.Objects.Where(node => node.IsLive).SelectMany(node => node.Components.OfType<Control>());
 
     private static bool IsCalled(Control control, string name) =>
         control.Object.Name == name
-        || (control is not ScrollView && control.Object.FindAll<Label>().Any(label => label.IsRunning && (label.Key == name || label.Text == name)));
+        || (control is not ScrollView
+            && control.Object.FindAll<Label>().Any(label => label.IsRunning && (label.Key == name || label.Text == name)));
 
     private bool IsReachable(Control control) =>
         control.IsUsable && control.Object.Rect.ScreenCentre is { X: >= 0 and <= Screen.Width, Y: >= 0 and <= Screen.Height } centre

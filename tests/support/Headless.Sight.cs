@@ -46,7 +46,8 @@ public partial class Headless
     public void Screenshot(string name, float settleSeconds = 0.4f)
     {
         Wait(settleSeconds);
-        if (Environment.GetEnvironmentVariable("MIVORA_SCREENS") is { Length: > 0 } folder) SavePng(Path.Combine(folder, $"{name}.{App.Locale.Language}.png"));
+        if (Environment.GetEnvironmentVariable("MIVORA_SCREENS") is { Length: > 0 } folder)
+            SavePng(Path.Combine(folder, $"{name}.{App.Locale.Language}.png"));
         else Draw().Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Microsoft.Extensions.Time.Testing;
 using Mivora.Engine;
 
@@ -86,7 +87,8 @@ public partial class Headless : IDisposable
     {
         for (var frame = 0; frame < frames; frame++)
         {
-            if (HoldsClockWhile() && !SpinWait.SpinUntil(() => !HoldsClockWhile(), LongestRealWait)) throw new TimeoutException("The network stayed busy.");
+            if (HoldsClockWhile() && !SpinWait.SpinUntil(() => !HoldsClockWhile(), LongestRealWait))
+                throw new TimeoutException("The network stayed busy.");
             Clock.Advance(TimeSpan.FromSeconds(seconds));
             App.Step(seconds);
             ThrowFaults();
@@ -96,7 +98,7 @@ public partial class Headless : IDisposable
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
 
     /// <summary>Runs frames until the condition holds, and fails if it does not within so many seconds.</summary>
-    public void WaitUntil(Func<bool> condition, float seconds = 30, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    public void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var waited = 0f; !Read(condition); waited += FrameSeconds)
         {
@@ -108,7 +110,8 @@ public partial class Headless : IDisposable
     public void WaitForScene(string name, float seconds = 30) => WaitUntil(() => Scenes.Current.Name == name, seconds, $"the scene {name}");
 
     /// <summary>The only or first live <typeparamref name="T"/>.</summary>
-    public T Find<T>() where T : class => Read(Scenes.Find<T>) ?? throw new InvalidOperationException($"No live {typeof(T).Name}.\n{Describe()}");
+    public T Find<T>() where T : class =>
+        Read(Scenes.Find<T>) ?? throw new InvalidOperationException($"No live {typeof(T).Name}.\n{Describe()}");
 
     public virtual void Dispose()
     {

@@ -25,7 +25,8 @@ internal static class Music
         F5 . F5 E5 D5 - F5 - | G5 . G5 F5 E5 - G5 - | A5 - F5 A5 C6 - B5 A5 | G#5 - E5 - B4 - . .
         """;
 
-    public static IEnumerable<(string Name, double Peak, Tape Tape)> All() => [("music-lobby", 0.34, Lobby()), ("music-match", 0.36, Match())];
+    public static IEnumerable<(string Name, double Peak, Tape Tape)> All() =>
+        [("music-lobby", 0.34, Lobby()), ("music-match", 0.36, Match())];
 
     private static Tape Lobby()
     {
@@ -33,7 +34,8 @@ internal static class Music
         var tape = new Tape(128 * eighth, Rate, loops: true).Play(Flute, LobbyTune, eighth, gain: 0.5);
         foreach (var (start, tone) in Bars(LobbyChords, eighth))
         {
-            foreach (var (step, place) in ((int[])[0, 2, 3, 4, 5, 4, 3, 2]).Index()) tape.Add(Harp, tone(place), start + step * eighth, 0.9, 0.24);
+            foreach (var (step, place) in ((int[])[0, 2, 3, 4, 5, 4, 3, 2]).Index())
+                tape.Add(Harp, tone(place), start + step * eighth, 0.9, 0.24);
             for (var place = 3; place <= 5; place++) tape.Add(Pad, tone(place), start, 7.8 * eighth, 0.07);
             tape.Add(Bass, tone(0) / 2, start, 3.6 * eighth, 0.4).Add(Bass, tone(2) / 2, start + 4 * eighth, 3.6 * eighth, 0.28);
         }
@@ -53,7 +55,8 @@ internal static class Music
             for (var step = 0; step < 8; step++)
             {
                 var at = start + step * eighth;
-                tape.Add(Bass, tone(step is 3 or 7 ? 2 : 0) / 2, at, 0.6 * eighth, step % 2 == 0 ? 0.42 : 0.28).Add(Noise(), 6000, at, 0.03, 0.035);
+                tape.Add(Bass, tone(step is 3 or 7 ? 2 : 0) / 2, at, 0.6 * eighth, step % 2 == 0 ? 0.42 : 0.28)
+                    .Add(Noise(), 6000, at, 0.03, 0.035);
                 if (step % 4 == 0) tape.Add(Slide(0.4), 130, at, 0.13, 0.5);
                 if (step % 4 == 2) tape.Add(Noise(0.5), 2600, at, 0.12, 0.2);
                 for (var place = 2; place <= 4 && step % 2 == 1; place++) tape.Add(Harp, tone(place), at, 0.5 * eighth, 0.1);

@@ -17,7 +17,8 @@ internal sealed class Tape(double seconds, int rate = 44100, bool loops = false)
         for (var i = 0; i < (length + Release) * rate; i++)
         {
             var t = (double)i / rate;
-            Mix((int)(start * rate) + i, gain * voice(t, pitch, length) * Math.Min(1, Math.Min(t / Attack, (length + Release - t) / Release)));
+            Mix((int)(start * rate) + i,
+                gain * voice(t, pitch, length) * Math.Min(1, Math.Min(t / Attack, (length + Release - t) / Release)));
         }
 
         return this;

@@ -7,7 +7,8 @@ internal delegate double Voice(double t, double pitch, double length);
 internal static class Voices
 {
     public static double Bell(double t, double pitch, double length) =>
-        (Sine(pitch * t) + 0.35 * Sine(2 * pitch * t) * Decay(t, 0.2) + 0.12 * Sine(4.2 * pitch * t) * Decay(t, 0.05)) * Decay(t, length / 2);
+        (Sine(pitch * t) + 0.35 * Sine(2 * pitch * t) * Decay(t, 0.2) + 0.12 * Sine(4.2 * pitch * t) * Decay(t, 0.05))
+            * Decay(t, length / 2);
 
     public static double Mallet(double t, double pitch, double length) =>
         (Sine(pitch * t) + 0.3 * Sine(4 * pitch * t) * Decay(t, 0.03)) * Decay(t, Math.Min(length, 0.22));
@@ -22,7 +23,8 @@ internal static class Voices
     }
 
     public static double Horn(double t, double pitch, double length) =>
-        Enumerable.Range(1, 5).Sum(n => Sine(n * pitch * t) / Math.Pow(n, 1.7) * Math.Min(1, t / (0.012 * n))) * (0.6 + 0.4 * Decay(t, 0.15));
+        Enumerable.Range(1, 5).Sum(n => Sine(n * pitch * t) / Math.Pow(n, 1.7) * Math.Min(1, t / (0.012 * n)))
+            * (0.6 + 0.4 * Decay(t, 0.15));
 
     public static double Pad(double t, double pitch, double length) =>
         (Sine(pitch * 0.998 * t) + Sine(pitch * 1.002 * t) + 0.25 * Sine(2.001 * pitch * t)) * Math.Min(1, t / 0.3) / 2;
@@ -34,7 +36,8 @@ internal static class Voices
     public static Voice Slide(double ratio) => (t, pitch, length) =>
     {
         var rate = Math.Log(ratio) / length;
-        return Sine(pitch * (Math.Exp(rate * Math.Min(t, length)) - 1) / rate + pitch * ratio * Math.Max(0, t - length)) * Decay(t, length / 2.5);
+        return Sine(pitch * (Math.Exp(rate * Math.Min(t, length)) - 1) / rate + pitch * ratio * Math.Max(0, t - length))
+            * Decay(t, length / 2.5);
     };
 
     /// <summary>Noise dulled above its pitch, which slides to <paramref name="ratio"/> times that. Each is good for one note.</summary>

@@ -15,7 +15,9 @@ internal sealed unsafe class CpuSurface(SDL_Window* window) : IWindowSurface
         if (pixels is not null && pixels->w == width && pixels->h == height) return surface?.Canvas;
         Dispose();
         pixels = SDL_CreateSurface(width, height, SDL_PixelFormat.SDL_PIXELFORMAT_XRGB8888);
-        surface = pixels is null ? null : SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
+        surface = pixels is null
+            ? null
+            : SKSurface.Create(new SKImageInfo(width, height, SKColorType.Bgra8888), pixels->pixels, pixels->pitch);
         return surface?.Canvas;
     }
 

@@ -24,7 +24,8 @@ public sealed unsafe class GameWindow : IDisposable
 
         // Left to itself SDL would settle for a driver that shows nothing.
         if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO)) throw new StartException($"there is no display to open a window on ({SDL_GetError()}).");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new StartException($"there is no display to open a window on ({SDL_GetError()}).");
 
         GpuSurface.AskForContext();
         Handle = Open(SDL_WindowFlags.SDL_WINDOW_OPENGL);
@@ -37,7 +38,9 @@ public sealed unsafe class GameWindow : IDisposable
             SDL_DestroyWindow(Handle);
             SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
             Handle = Open(0);
-            surface = Handle is not null ? new CpuSurface(Handle) : throw new StartException($"the window did not open ({SDL_GetError()}).");
+            surface = Handle is not null
+                ? new CpuSurface(Handle)
+                : throw new StartException($"the window did not open ({SDL_GetError()}).");
         }
 
         SDL_SetWindowMinimumSize(Handle, 640, 360);
@@ -80,7 +83,8 @@ public sealed unsafe class GameWindow : IDisposable
         using var canvas = new SKCanvas(pixels);
         canvas.Clear();
         icon.Paint(canvas, new Vector2(IconSide));
-        var picture = SDL_CreateSurfaceFrom(IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
+        var picture = SDL_CreateSurfaceFrom(
+            IconSide, IconSide, SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888, pixels.GetPixels(), pixels.RowBytes);
         SDL_SetWindowIcon(Handle, picture);
         SDL_DestroySurface(picture);
     }

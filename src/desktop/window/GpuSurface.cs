@@ -28,7 +28,8 @@ internal sealed unsafe class GpuSurface(SDL_Window* window, SDL_GLContextState* 
         SDL_GL_SetSwapInterval(waitsForDisplay ? 1 : 0);
 
         // Under GLX a look-up of an EGL function gives a pointer that must not be called.
-        var functions = GRGlInterface.CreateOpenGl(name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
+        var functions = GRGlInterface.CreateOpenGl(
+            name => name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name));
         if (functions is not null && GRContext.CreateGl(functions) is { } context)
         {
             context.SetResourceCacheLimit(ScratchBytes);

@@ -15,7 +15,8 @@ internal sealed unsafe class InputPump(GameWindow window, GameApp app)
         {
             if (e.Type == SDL_EventType.SDL_EVENT_QUIT) app.Quit();
             else if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED) app.SetInBackground(true);
-            else if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED) app.SetInBackground(false);
+            else if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED)
+                app.SetInBackground(false);
             else if (Translate(e) is { } input) app.Interface.Send(input);
         }
     }
@@ -45,8 +46,10 @@ internal sealed unsafe class InputPump(GameWindow window, GameApp app)
     private InputEvent? Translate(SDL_Event e) => e.Type switch
     {
         SDL_EventType.SDL_EVENT_MOUSE_MOTION => new PointerMoved(At(e.motion.x, e.motion.y)),
-        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT => new PointerPressed(At(e.button.x, e.button.y)),
-        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT => new PointerReleased(At(e.button.x, e.button.y)),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+            new PointerPressed(At(e.button.x, e.button.y)),
+        SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT =>
+            new PointerReleased(At(e.button.x, e.button.y)),
         SDL_EventType.SDL_EVENT_MOUSE_WHEEL => new WheelTurned(At(e.wheel.mouse_x, e.wheel.mouse_y), e.wheel.y - e.wheel.x),
         SDL_EventType.SDL_EVENT_FINGER_DOWN => new PointerPressed(At(e.tfinger), PointerOf(e.tfinger)),
         SDL_EventType.SDL_EVENT_FINGER_MOTION => new PointerMoved(At(e.tfinger), PointerOf(e.tfinger)),

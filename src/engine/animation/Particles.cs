@@ -95,7 +95,8 @@ public sealed class Particles(Sprite sprite) : Visual
         {
             var life = particle.Age / particle.Lifetime;
             var fade = MathF.Min(1, MathF.Min(life * 8, (1 - life) * 3));
-            painter.DrawSpeck(sprite, particle.Position, SizeOf(particle), Size.Max, particle.Rotation, (particle.Color * Color).Faded(fade));
+            var tint = (particle.Color * Color).Faded(fade);
+            painter.DrawSpeck(sprite, particle.Position, SizeOf(particle), Size.Max, particle.Rotation, tint);
         }
     }
 

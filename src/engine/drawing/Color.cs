@@ -12,7 +12,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     /// <summary>From 0xRRGGBB.</summary>
     public static Color Hex(int rgb) => Bytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
-    public static Color Bytes(byte red, byte green, byte blue, byte alpha = 255) => new(red / 255f, green / 255f, blue / 255f, alpha / 255f);
+    public static Color Bytes(byte red, byte green, byte blue, byte alpha = 255) =>
+        new(red / 255f, green / 255f, blue / 255f, alpha / 255f);
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 

@@ -43,7 +43,9 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     {
         var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
         wanted.Clear();
-        var bands = jobs.SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band)).ToList();
+        var bands = jobs
+            .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band))
+            .ToList();
         Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
         foreach (var (key, _, pixels) in jobs)
         {

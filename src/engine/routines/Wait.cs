@@ -10,7 +10,8 @@ public readonly struct Wait
     private readonly bool unscaled;
     private readonly Func<bool>? condition;
 
-    private Wait(double moment, bool unscaled, Func<bool>? condition) => (this.moment, this.unscaled, this.condition) = (moment, unscaled, condition);
+    private Wait(double moment, bool unscaled, Func<bool>? condition) =>
+        (this.moment, this.unscaled, this.condition) = (moment, unscaled, condition);
 
     public static Wait Frame => default;
 

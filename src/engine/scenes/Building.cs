@@ -30,7 +30,8 @@ public static class Building
     }
 
     /// <summary>Sets the local position.</summary>
-    public static T At<T>(this T node, float x, float y) where T : ISceneNode => node.Set(target => target.LocalPosition = new Vector2(x, y));
+    public static T At<T>(this T node, float x, float y) where T : ISceneNode =>
+        node.Set(target => target.LocalPosition = new Vector2(x, y));
 
     /// <summary>Pins the node's <paramref name="anchor"/> point to the same point of its parent, then shifts it; y points up.</summary>
     public static T At<T>(this T node, Vector2 anchor, float x = 0, float y = 0) where T : ISceneNode =>

@@ -30,5 +30,6 @@ public static class Scenes
     public static SceneLoad LoadAsync(string name) => Stage.LoadAsync(name);
 
     /// <summary>The first live <typeparamref name="T"/>. For start-up code only: builders hand out references.</summary>
-    public static T? Find<T>() where T : class => Objects.Where(node => node.IsLive).Select(node => node.Find<T>()).FirstOrDefault(found => found is not null);
+    public static T? Find<T>() where T : class =>
+        Objects.Where(node => node.IsLive).Select(node => node.Find<T>()).FirstOrDefault(found => found is not null);
 }

@@ -80,7 +80,8 @@ public sealed class Label : Visual, IMeasured
     }
 
     /// <summary>For a single line aligned left: how far from the left edge the first so many letters reach.</summary>
-    internal float WidthOf(int letters) => Enumerable.Range(0, Math.Min(letters, Paragraph.Letters.Length)).Sum(Paragraph.Advance) * FitScale;
+    internal float WidthOf(int letters) =>
+        Enumerable.Range(0, Math.Min(letters, Paragraph.Letters.Length)).Sum(Paragraph.Advance) * FitScale;
 
     protected internal override void Draw(Painter painter, Vector2 size)
     {

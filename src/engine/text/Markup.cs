@@ -65,7 +65,8 @@ public sealed class Markup
             case ["/size"]: sizes.TryPop(out _); return true;
             case ["color", var color]: return PushColor(color.Trim('"'));
             case [['#', ..]]: return PushColor(tag);
-            case ["size", var size] when float.TryParse(size.TrimEnd('%'), CultureInfo.InvariantCulture, out var number) && number is > 0 and < 1000:
+            case ["size", var size] when float.TryParse(size.TrimEnd('%'), CultureInfo.InvariantCulture, out var number)
+                && number is > 0 and < 1000:
                 sizes.Push(size.EndsWith('%') ? baseSize * number / 100 : number);
                 return true;
             default: return false;
@@ -75,7 +76,8 @@ public sealed class Markup
     private bool PushColor(string text)
     {
         if (NamedColors.TryGetValue(text, out var rgb)) colors.Push(Color.Hex(rgb));
-        else if (text.Length is 4 or 7 && SKColor.TryParse(text, out var color)) colors.Push(Color.Bytes(color.Red, color.Green, color.Blue));
+        else if (text.Length is 4 or 7 && SKColor.TryParse(text, out var color))
+            colors.Push(Color.Bytes(color.Red, color.Green, color.Blue));
         else return false;
         return true;
     }

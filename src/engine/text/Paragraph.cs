@@ -65,7 +65,8 @@ internal sealed class Paragraph
         {
             var letter = Letters[i].Letter.Value;
             if (i > start && MayBreakBefore(i)) lastBreak = new Line(i, inked, tallest * LineHeight, false);
-            if (i > start && letter is not (' ' or '\n') && x + Advance(i) > width) return lastBreak ?? new Line(i, inked, tallest * LineHeight, true);
+            if (i > start && letter is not (' ' or '\n') && x + Advance(i) > width)
+                return lastBreak ?? new Line(i, inked, tallest * LineHeight, true);
 
             tallest = MathF.Max(tallest, Letters[i].Size);
             if (letter == '\n') return new Line(i + 1, x, tallest * LineHeight, false);
@@ -77,7 +78,8 @@ internal sealed class Paragraph
     }
 
     // Japanese breaks between any two letters; Korean, like English, at spaces.
-    private static bool BreaksAnywhere(int letter) => letter is (>= 0x3000 and <= 0x30ff) or (>= 0x4e00 and <= 0x9fff) or (>= 0xff00 and <= 0xff65);
+    private static bool BreaksAnywhere(int letter) =>
+        letter is (>= 0x3000 and <= 0x30ff) or (>= 0x4e00 and <= 0x9fff) or (>= 0xff00 and <= 0xff65);
 
     private bool MayBreakBefore(int index)
     {

@@ -50,7 +50,8 @@ internal sealed class TextPicture
             // The outline sits a little low, which reads as a shadow.
             var baseline = top + line.Height * 0.79f + (outline ? look.OutlineWidth * 0.3f : 0);
             var x = (extent.X / Scale - line.Width) * look.Align.X;
-            for (var i = start; i < line.Next; x += paragraph.Advance(i++)) PaintLetter(canvas, paint, i, new SKPoint(x, baseline), outline);
+            for (var i = start; i < line.Next; x += paragraph.Advance(i++))
+                PaintLetter(canvas, paint, i, new SKPoint(x, baseline), outline);
             (top, start) = (top + line.Height, line.Next);
         }
     }

@@ -90,7 +90,8 @@ public sealed class Interface
 
     internal void Dispatch(Keyboard keyboard)
     {
-        while (events.TryDequeue(out var input)) Guard.Run(static work => work.ui.Handle(work.input, work.keyboard), (ui: this, input, keyboard));
+        while (events.TryDequeue(out var input))
+            Guard.Run(static work => work.ui.Handle(work.input, work.keyboard), (ui: this, input, keyboard));
         keyboard.BeginFrame();
         if (canvases.FindLast(static canvas => canvas.IsModal)?.OnBack is not { } back) return;
 

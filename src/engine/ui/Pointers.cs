@@ -56,7 +56,8 @@ internal sealed class Pointers(Interface ui)
     {
         if (pointer == Mouse) Hover(ControlAt(point));
         if (!presses.TryGetValue(pointer, out var press) || !press.Control.IsUsable) return;
-        if (press.Control is Button && Vector2.Distance(point, press.Start) > DragDistance && Nearest<ScrollView>(press.Control.Object) is { } view)
+        if (press.Control is Button && Vector2.Distance(point, press.Start) > DragDistance
+            && Nearest<ScrollView>(press.Control.Object) is { } view)
         {
             press.Control.IsPressed = false;
             Take(view, press.Start, pointer);

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Mivora.Engine;
 
-/// <summary>Shows its children, which are interface objects, at its place in the world: names, bars, bubbles. It takes no presses.</summary>
+/// <summary>
+/// Shows its children, which are interface objects, at its place in the world: names, bars, bubbles. It takes no presses.
+/// </summary>
 /// <param name="pixelsPerUnit">How many of the children's logical pixels make one world unit.</param>
 public sealed class WorldCanvas(float pixelsPerUnit = 64) : Visual
 {
@@ -11,7 +13,11 @@ public sealed class WorldCanvas(float pixelsPerUnit = 64) : Visual
     protected internal override void Draw(Painter painter, Vector2 size)
     {
         var outer = painter.State;
-        var inner = outer with { Matrix = Matrix3x2.CreateScale(1 / pixelsPerUnit) * outer.Matrix, BaseDensity = outer.BaseDensity / pixelsPerUnit };
+        var inner = outer with
+        {
+            Matrix = Matrix3x2.CreateScale(1 / pixelsPerUnit) * outer.Matrix,
+            BaseDensity = outer.BaseDensity / pixelsPerUnit,
+        };
         for (var i = 0; i < Object.Children.Count; i++)
         {
             var child = Object.Children[i];

@@ -26,12 +26,15 @@ public static class Skins
     {
         Fill(canvas, box, radius, Theme.Ink.Faded(MathF.Min(1, color.A + 0.2f)));
         var inner = SKRect.Inflate(box, -InkWidth, -InkWidth);
-        Fill(canvas, inner, radius - InkWidth, color.Mixed(Color.White with { A = color.A }, 0.07f), color.Mixed(Theme.Ink with { A = color.A }, 0.14f), replace: true);
+        var lit = color.Mixed(Color.White with { A = color.A }, 0.07f);
+        var shaded = color.Mixed(Theme.Ink with { A = color.A }, 0.14f);
+        Fill(canvas, inner, radius - InkWidth, lit, shaded, replace: true);
         Stroke(canvas, SKRect.Inflate(inner, -1.5f, -1.5f), radius - InkWidth - 1.5f, Color.White.Faded(0.13f), 3);
     });
 
     /// <summary>A rounded rectangle of one colour. A large radius makes a pill or a disc.</summary>
-    public static Sprite Flat(Color color, float radius = 22) => Make(("flat", color, radius), (canvas, box) => Fill(canvas, box, radius, color));
+    public static Sprite Flat(Color color, float radius = 22) =>
+        Make(("flat", color, radius), (canvas, box) => Fill(canvas, box, radius, color));
 
     /// <summary>Only an edge: marks what is chosen.</summary>
     public static Sprite Frame(Color color, float radius = 22, float width = 6) => Make(("frame", color, radius, width),

@@ -14,7 +14,8 @@ public static partial class Ui
 
     /// <summary>A square button with a picture. Its object is named after the picture's file.</summary>
     public static Button IconButton(string picture, ButtonStyle style, Action? clicked, float size = 96) =>
-        Button(Icon(picture, size * 0.62f), style, clicked).Named(Path.GetFileName(picture)).Sized(size, size).Padded(0, 0, 0, size * 0.08f);
+        Button(Icon(picture, size * 0.62f), style, clicked)
+            .Named(Path.GetFileName(picture)).Sized(size, size).Padded(0, 0, 0, size * 0.08f);
 
     /// <summary>A picture over a caption, as in the lobby's menus. Its object is named after its key.</summary>
     public static Button MenuButton(string picture, string key, Action? clicked, ButtonStyle? style = null) =>
@@ -32,7 +33,8 @@ public static partial class Ui
 
     /// <summary>A red dot for a corner of a button, which says that something waits behind it.</summary>
     public static Image Badge() =>
-        Skin(Skins.Plate(Theme.Bad, 100), Text("!", 26).Plain()).Named("Badge").Sized(46, 46).Floating().At(Anchor.TopRight, 12, 12).Pulsing();
+        Skin(Skins.Plate(Theme.Bad, 100), Text("!", 26).Plain())
+            .Named("Badge").Sized(46, 46).Floating().At(Anchor.TopRight, 12, 12).Pulsing();
 
     private static T Responsive<T>(ISceneNode node, T button) where T : Button => node.Object.Add(button).Carrying(new ButtonFeel(button));
 }

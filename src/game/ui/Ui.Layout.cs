@@ -12,7 +12,8 @@ public static partial class Ui
     /// <summary>Children on top of each other, each at its anchor.</summary>
     public static SceneObject Group(params IEnumerable<ISceneNode> children) => new SceneObject("Group").With(children);
 
-    public static Stack Row(float gap, params IEnumerable<ISceneNode> children) => new SceneObject("Row").Add(new Stack(vertical: false, gap)).With(children);
+    public static Stack Row(float gap, params IEnumerable<ISceneNode> children) =>
+        new SceneObject("Row").Add(new Stack(vertical: false, gap)).With(children);
 
     public static Stack Column(float gap, params IEnumerable<ISceneNode> children) =>
         new SceneObject("Column").Add(new Stack(vertical: true, gap)).With(children);
@@ -47,16 +48,19 @@ public static partial class Ui
     public static Image Icon(string picture, float size = 64) => Picture(picture, size, size);
 
     /// <summary>One of the <see cref="Skins"/> behind some children.</summary>
-    public static Image Skin(Sprite? skin, params IEnumerable<ISceneNode> children) => new SceneObject("Image").Add(new Image(skin)).With(children);
+    public static Image Skin(Sprite? skin, params IEnumerable<ISceneNode> children) =>
+        new SceneObject("Image").Add(new Image(skin)).With(children);
 
-    public static Image Panel(params IEnumerable<ISceneNode> children) => Skin(Skins.Panel, children).Named("Panel").Padded(Theme.Margin).Blocking();
+    public static Image Panel(params IEnumerable<ISceneNode> children) =>
+        Skin(Skins.Panel, children).Named("Panel").Padded(Theme.Margin).Blocking();
 
     public static Image Card(params IEnumerable<ISceneNode> children) => Skin(Skins.Card, children).Named("Card").Padded(18);
 
     public static Image Well(params IEnumerable<ISceneNode> children) => Skin(Skins.Well, children).Named("Well").Padded(18);
 
     /// <summary>Darkens the whole of its parent.</summary>
-    public static Block Shade(float opacity = 0.68f) => new SceneObject("Shade").Add(new Block { Color = Theme.Well.Faded(opacity) }).Fill();
+    public static Block Shade(float opacity = 0.68f) =>
+        new SceneObject("Shade").Add(new Block { Color = Theme.Well.Faded(opacity) }).Fill();
 
     public static T Tinted<T>(this T visual, Color color) where T : Visual
     {

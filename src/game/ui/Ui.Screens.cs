@@ -23,12 +23,15 @@ public static partial class Ui
 
     /// <summary>A pill with a currency's picture and its amount.</summary>
     public static Image Balance(string picture, Label amount) =>
-        Skin(Skins.Plate(Theme.Panel, 100), amount.OneLine().Aligned(Anchor.Right).Fill(), Icon(picture, 84).Floating().At(Anchor.Left, -14))
+        Skin(Skins.Plate(Theme.Panel, 100),
+            amount.OneLine().Aligned(Anchor.Right).Fill(),
+            Icon(picture, 84).Floating().At(Anchor.Left, -14))
             .Named("Balance").Sized(260, 72).Padded(76, 0, 28, 2);
 
     /// <summary>A title on a ribbon.</summary>
     public static Image Ribbon(Label title, float width = 640) =>
-        Picture("ui/ribbon", width, width * 160 / 720).Padded(width * 0.17f, width * 0.02f, width * 0.17f, width * 0.055f).With(title.OneLine());
+        Picture("ui/ribbon", width, width * 160 / 720)
+            .Padded(width * 0.17f, width * 0.02f, width * 0.17f, width * 0.055f).With(title.OneLine());
 
     /// <summary>What an empty list shows: a picture and the reason.</summary>
     public static Stack EmptyNote(string picture, string key) => Column(16, Icon(picture, 140).Faded(0.6f), Label(key).Muted());
@@ -38,7 +41,8 @@ public static partial class Ui
     /// unless it is made <see cref="Popup.Closable"/>.
     /// </summary>
     public static Popup Popup(string name, string titleKey, ISceneNode content, int order = Layers.Popup) =>
-        Overlay(name, Panel(content, Ribbon(Label(titleKey, 44), 600).Floating().At(Anchor.Top, 0, 62)).Padded(56, 96, 56, 44).At(0, -20), order);
+        Overlay(name, Panel(content, Ribbon(Label(titleKey, 44), 600).Floating().At(Anchor.Top, 0, 62))
+            .Padded(56, 96, 56, 44).At(0, -20), order);
 
     /// <summary>Like a <see cref="Popup(string, string, ISceneNode, int)"/>, but the content brings its own look.</summary>
     public static Popup Overlay(string name, ISceneNode content, int order = Layers.Popup) => Kit.Popup.Build(name, content, order);

@@ -34,7 +34,9 @@ public sealed class ScrollView(bool vertical = true) : Control, ILayout
     public float OffsetOf(ISceneNode node)
     {
         GameApp.Current.Interface.LayOut();
-        return Math.Clamp(offset + Along(Object.Rect.ToLocal(node.Object.Rect.ScreenCentre)) + (Length(Object.Rect.Actual) - Length(node.Object.Rect.Actual)) / 2, 0, Range);
+        var part = node.Object.Rect;
+        var centred = offset + Along(Object.Rect.ToLocal(part.ScreenCentre));
+        return Math.Clamp(centred + (Length(Object.Rect.Actual) - Length(part.Actual)) / 2, 0, Range);
     }
 
     /// <summary>Brings a part of the content to the middle of the window as soon as it is on screen.</summary>

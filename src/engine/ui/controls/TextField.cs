@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Mivora.Engine;
 
-/// <summary>One line that the player types, pastes or composes with an input method. While it is edited it takes every key but Tab.</summary>
+/// <summary>
+/// One line that the player types, pastes or composes with an input method. While it is edited it takes every key but Tab.
+/// </summary>
 public sealed class TextField : Control
 {
     private List<Rune> letters = [];

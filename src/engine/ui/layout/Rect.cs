@@ -52,16 +52,20 @@ public sealed class Rect(SceneObject owner)
         }
     }
 
-    private Matrix3x2 ToScreenSpace => ToParent * (owner.IsCanvas || owner.Parent is null ? Screen.Centred : owner.Parent.Rect.ToScreenSpace);
+    private Matrix3x2 ToScreenSpace =>
+        ToParent * (owner.IsCanvas || owner.Parent is null ? Screen.Centred : owner.Parent.Rect.ToScreenSpace);
 
     /// <summary>A point given from its middle, y upwards, on the logical screen.</summary>
     public Vector2 ToScreen(Vector2 local) => Screen.Flip(Vector2.Transform(local.FlipY(), ToScreenSpace));
 
     /// <summary>A point of the logical screen, from its middle, y upwards.</summary>
     public Vector2 ToLocal(Vector2 screenPoint) =>
-        Matrix3x2.Invert(ToScreenSpace, out var toLocal) ? Vector2.Transform(Screen.Flip(screenPoint), toLocal).FlipY() : new Vector2(float.MaxValue);
+        Matrix3x2.Invert(ToScreenSpace, out var toLocal)
+            ? Vector2.Transform(Screen.Flip(screenPoint), toLocal).FlipY()
+            : new Vector2(float.MaxValue);
 
-    public bool Contains(Vector2 screenPoint) => Vector2.Abs(ToLocal(screenPoint)) * 2 is var reach && reach.X <= Actual.X && reach.Y <= Actual.Y;
+    public bool Contains(Vector2 screenPoint) =>
+        Vector2.Abs(ToLocal(screenPoint)) * 2 is var reach && reach.X <= Actual.X && reach.Y <= Actual.Y;
 
     /// <summary>The size that it wants when it may be at most so wide.</summary>
     public Vector2 Measure(float width = float.PositiveInfinity)

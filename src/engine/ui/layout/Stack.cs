@@ -21,7 +21,9 @@ public sealed class Stack(bool vertical, float gap) : Component, ILayout
         foreach (var child in Object.LaidOutChildren)
         {
             var wanted = child.Measure(WidthFor(child, width, fixedLength, shares));
-            size = vertical ? new Vector2(MathF.Max(size.X, wanted.X), size.Y + wanted.Y) : new Vector2(size.X + wanted.X, MathF.Max(size.Y, wanted.Y));
+            size = vertical
+                ? new Vector2(MathF.Max(size.X, wanted.X), size.Y + wanted.Y)
+                : new Vector2(size.X + wanted.X, MathF.Max(size.Y, wanted.Y));
             count++;
         }
 
@@ -42,7 +44,9 @@ public sealed class Stack(bool vertical, float gap) : Component, ILayout
             if (!vertical && child.FillsHeight) size.Y = room.Y;
 
             var across = (room - size) * (Align - Anchor.Centre);
-            var place = vertical ? new Vector2(across.X, (room.Y - size.Y) / 2 - cursor) : new Vector2(cursor - (room.X - size.X) / 2, across.Y);
+            var place = vertical
+                ? new Vector2(across.X, (room.Y - size.Y) / 2 - cursor)
+                : new Vector2(cursor - (room.X - size.X) / 2, across.Y);
             child.Place(centre + place, size);
             cursor += (vertical ? size.Y : size.X) + Gap;
         }

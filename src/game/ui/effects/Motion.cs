@@ -46,6 +46,7 @@ public static class Motion
         private const float Seconds = 0.3f;
 
         protected override void OnEnable() =>
-            Tween(delay + Seconds, t => Object.Scale = new Vector2(Ease.Overshoot(MathF.Max(0, 1 - (1 - t) * (delay + Seconds) / Seconds))));
+            Tween(delay + Seconds, t =>
+                Object.Scale = new Vector2(Ease.Overshoot(MathF.Max(0, 1 - (1 - t) * (delay + Seconds) / Seconds))));
     }
 }

@@ -69,7 +69,9 @@ public sealed class HeroFigure : Visual
 
     protected override void Draw(Painter painter, Vector2 size)
     {
-        var heading = motion is HeroMotion.Jump or HeroMotion.Fall ? default : new Vector2(Animator.GetFloat("moveX"), Animator.GetFloat("moveY"));
+        var heading = motion is HeroMotion.Jump or HeroMotion.Fall
+            ? default
+            : new Vector2(Animator.GetFloat("moveX"), Animator.GetFloat("moveY"));
         var view = MathF.Abs(heading.X) > MathF.Abs(heading.Y) ? HeroView.Side : heading.Y > 0 ? HeroView.Back : HeroView.Front;
         var rig = HeroRig.Of(Hero, view);
         var pose = rig.PoseAt(motion, progress);
@@ -94,7 +96,8 @@ public sealed class HeroFigure : Visual
             if (!part.IsShownIn(motion)) continue;
             var blink = part.Name == "eyes" && IsBlinking ? Matrix3x2.CreateScale(1, 0.15f, new Vector2(0, EyeLine)) : Matrix3x2.Identity;
             var toPlace = toPicture * Matrix3x2.CreateTranslation(part.Corner + part.Sprite.Size / 2 - middle);
-            painter.DrawSprite(part.Sprite, part.Sprite.Size * unit, Color, toPlace * blink * pose.OfPart(part.Name, part.Joint, view) * toFigure);
+            var placement = toPlace * blink * pose.OfPart(part.Name, part.Joint, view) * toFigure;
+            painter.DrawSprite(part.Sprite, part.Sprite.Size * unit, Color, placement);
         }
     }
 

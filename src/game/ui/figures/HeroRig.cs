@@ -39,7 +39,8 @@ internal sealed class HeroRig
 
     public Part[] Parts { get; }
 
-    public static HeroRig Of(HeroEntry hero, HeroView view) => Loaded.GetOrAdd((hero, view), static key => new HeroRig(key.Item1, key.Item2));
+    public static HeroRig Of(HeroEntry hero, HeroView view) =>
+        Loaded.GetOrAdd((hero, view), static key => new HeroRig(key.Item1, key.Item2));
 
     public Pose PoseAt(HeroMotion motion, float t) => Pose.Of(motion, t, shoots);
 
@@ -74,7 +75,8 @@ internal sealed class HeroRig
         using var canvas = new SKCanvas(sketch);
         canvas.Clear();
         part.Paint(canvas, new Vector2(cells));
-        var inked = sketch.Bytes.Index().Where(cell => cell.Item > 0).Select(cell => new Vector2(cell.Index % cells, cell.Index / cells)).DefaultIfEmpty();
+        var inked = sketch.Bytes.Index().Where(cell => cell.Item > 0)
+            .Select(cell => new Vector2(cell.Index % cells, cell.Index / cells)).DefaultIfEmpty();
         var (first, last) = (inked.Aggregate(Vector2.Min) - Vector2.One, inked.Aggregate(Vector2.Max) + new Vector2(2));
         return (first * Side / cells, (last - first) * Side / cells);
     }

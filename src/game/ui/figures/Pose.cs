@@ -22,9 +22,12 @@ internal readonly record struct Pose(
         var strike = t < 0.3f ? -0.45f * Ease.Out(t / 0.3f) : float.Lerp(-0.45f * (1 - t) / 0.7f, 1, Ease.Arc(Ease.Out((t - 0.3f) / 0.7f)));
         return motion switch
         {
-            HeroMotion.Walk => new Pose(wave, wave * 9, wave * 9, wave * 2, Lift: MathF.Abs(wave) * 9, Squash: 0.03f - MathF.Abs(wave) * 0.05f),
-            HeroMotion.Attack => new Pose(MainArm: strike * (shoots ? -20 : 55), OffArm: strike * 8, Nod: strike * 4, Squash: strike * 0.06f, Tilt: strike * 4),
-            HeroMotion.Jump => new Pose(MainArm: arc * 16, OffArm: arc * 26, Lift: arc * 56, Squash: 0.12f - MathF.Sqrt(MathF.Max(0, arc)) * 0.17f),
+            HeroMotion.Walk =>
+                new Pose(wave, wave * 9, wave * 9, wave * 2, Lift: MathF.Abs(wave) * 9, Squash: 0.03f - MathF.Abs(wave) * 0.05f),
+            HeroMotion.Attack =>
+                new Pose(MainArm: strike * (shoots ? -20 : 55), OffArm: strike * 8, Nod: strike * 4, Squash: strike * 0.06f, Tilt: strike * 4),
+            HeroMotion.Jump =>
+                new Pose(MainArm: arc * 16, OffArm: arc * 26, Lift: arc * 56, Squash: 0.12f - MathF.Sqrt(MathF.Max(0, arc)) * 0.17f),
             HeroMotion.Fall => new Pose(MainArm: t * 40, OffArm: t * 30, Lift: arc * 34 + Ease.Out(t) * 30, Tilt: -84 * Ease.Out(t)),
             _ => new Pose(MainArm: wave * 2.5f, OffArm: wave * 2, Nod: wave * 1.2f, Squash: wave * 0.016f),
         };
@@ -41,7 +44,9 @@ internal readonly record struct Pose(
         var stride = part == "leg-a" ? Stride : -Stride;
         return part switch
         {
-            "leg-a" or "leg-b" => view == HeroView.Side ? Turn(stride * 34, joint) : Matrix3x2.CreateTranslation(0, -MathF.Max(0, stride) * 13),
+            "leg-a" or "leg-b" => view == HeroView.Side
+                ? Turn(stride * 34, joint)
+                : Matrix3x2.CreateTranslation(0, -MathF.Max(0, stride) * 13),
             "arm-main" => Turn(MainArm * mirror, joint),
             "arm-off" => Turn(OffArm * mirror, joint),
             "head" or "eyes" or "eyes-out" => Turn(Nod, joint),

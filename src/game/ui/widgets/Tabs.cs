@@ -23,7 +23,8 @@ public sealed class Tabs : Component
     internal static Tabs Build(string[] keys, Action<int> chosen)
     {
         var tabs = Ui.Row(14).Named("Tabs").Object.Add(new Tabs());
-        tabs.buttons.AddRange(keys.Select((key, index) => Ui.Button(key, ButtonStyle.Quiet, () => chosen(tabs.Chosen = index)).Sized(280, 88)));
+        tabs.buttons.AddRange(keys.Select((key, index) =>
+            Ui.Button(key, ButtonStyle.Quiet, () => chosen(tabs.Chosen = index)).Sized(280, 88)));
         tabs.Chosen = 0;
         return tabs.With(tabs.buttons);
     }

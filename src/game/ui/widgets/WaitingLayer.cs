@@ -30,7 +30,8 @@ public sealed class WaitingLayer : Component
 
     protected override void OnDisable() => note.Text = "";
 
-    protected override void Update() => Object.Opacity = Math.Clamp((float)(Time.UnscaledNow - shownAt - UnseenSeconds) / FadeSeconds, 0, 1);
+    protected override void Update() =>
+        Object.Opacity = Math.Clamp((float)(Time.UnscaledNow - shownAt - UnseenSeconds) / FadeSeconds, 0, 1);
 
     private static WaitingLayer Build()
     {
