@@ -1,3 +1,4 @@
+using System.Text;
 using Mivora.Engine;
 
 namespace Mivora.Desktop;
@@ -6,35 +7,30 @@ namespace Mivora.Desktop;
 internal sealed class LogFile : IDisposable
 {
     private readonly FileStream claim;
-    private readonly StreamWriter writer;
+    private readonly FileStream file;
 
     /// <summary>Also claims the folder: two games in one folder would sign each other out and overwrite each other's settings.</summary>
     public LogFile(string folder)
     {
-        var claimPath = Path.Combine(folder, "running.lock");
         try
         {
             Directory.CreateDirectory(folder);
-            File.Open(claimPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite).Dispose();
+            claim = Claim(folder);
+            var path = Path.Combine(folder, "game.log");
+            if (File.Exists(path)) File.Move(path, Path.Combine(folder, "game.previous.log"), overwrite: true);
+            file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw File.Exists(claimPath) && failure is IOException
-                ? new StartException($"another game is using {folder}. Give this one its own folder with --data.")
-                : new StartException($"cannot write to the data folder {folder}: {failure.Message}");
+            throw new StartException($"cannot write to the data folder {folder}: {failure.Message}");
         }
-
-        claim = File.Open(claimPath, FileMode.Open, FileAccess.Write, FileShare.None);
-        var path = Path.Combine(folder, "game.log");
-        if (File.Exists(path)) File.Move(path, Path.Combine(folder, "game.previous.log"), overwrite: true);
-        writer = new StreamWriter(path) { AutoFlush = true };
     }
 
     public void Write(LogLine line)
     {
         try
         {
-            writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {line.Level,-7} {line.Text}");
+            file.Write(Encoding.UTF8.GetBytes($"{DateTime.Now:HH:mm:ss.fff} {line.Level,-7} {line.Text}{Environment.NewLine}"));
         }
         catch (IOException)
         {
@@ -44,7 +40,20 @@ internal sealed class LogFile : IDisposable
 
     public void Dispose()
     {
-        writer.Dispose();
+        file.Dispose();
         claim.Dispose();
+    }
+
+    private static FileStream Claim(string folder)
+    {
+        var path = Path.Combine(folder, "running.lock");
+        try
+        {
+            return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new StartException($"another game is using {folder}. Give this one its own folder with --data.");
+        }
     }
 }

@@ -12,7 +12,7 @@ internal static class Program
             HelpName = "DIR",
             DefaultValueFactory = _ => Path.Combine(
                 Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-                    "Mivora"),
+                "Mivora"),
         };
         var server = new Option<string?>("--server") { Description = "Play on this server instead of the built-in one.", HelpName = "URL" };
         var command = new RootCommand("Mivora, an arena game for one or two players.") { data, server };

@@ -63,6 +63,22 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void ASceneThatIsBeingLeftTakesNoMoreClicks()
+    {
+        game.Do(() => Scenes.Register("Next", _ => { }));
+        Show(Button("leave").As(out var leave));
+        leave.Activated += () => Scenes.Load("Next");
+        for (var clicks = 0; clicks < 2; clicks++)
+        {
+            game.App.Interface.Send(new PointerPressed(Screen.Size / 2));
+            game.App.Interface.Send(new PointerReleased(Screen.Size / 2));
+        }
+
+        game.Step();
+        Assert.Equal(["leave"], clicked);
+    }
+
+    [Fact]
     public void TwoFingersHoldTwoControls()
     {
         Show(Ui.Slider(0, _ => { }).At(-500, 0).As(out var slider), Button("fire").At(500, 0));

@@ -9,8 +9,9 @@ public sealed class MixerTests
     {
         using var game = new Headless();
         var loud = new AudioClip("loud", [.. Enumerable.Repeat(short.MaxValue, 50)], Mixer.SampleRate / 2);
-        var music = new AudioSource { Clip = loud, Loops = true, AutoPlay = true, Volume = 0.1f };
+        var music = new AudioSource { Clip = loud, Loops = true, Volume = 0.1f };
         game.Show(scene => scene.Add("Music", music));
+        game.Do(music.Play);
         game.App.Mixer.PlayEffect(loud);
         game.App.Mixer.PlayEffect(loud);
 
@@ -21,6 +22,10 @@ public sealed class MixerTests
         music.Mute = true;
         Assert.Equal(0, Mix().Max());
         music.Mute = false;
+        game.App.SetInBackground(true);
+        Assert.Equal(0, Mix().Max());
+        game.App.SetInBackground(false);
+        Assert.NotEqual(0, Mix().Max());
         game.Show(_ => { });
         Assert.Equal(0, Mix().Max());
 

@@ -53,7 +53,7 @@ public sealed class GameApp : IDisposable
     /// <summary>Shifts the whole picture, in logical pixels.</summary>
     public Vector2 Shake { get; set; }
 
-    /// <summary>True while the window is minimised. Frames go on, but game time stands still.</summary>
+    /// <summary>True while the window is minimised. Frames go on, but game time stands still and nothing is heard.</summary>
     public bool InBackground { get; private set; }
 
     public bool HasQuit { get; private set; }
@@ -129,8 +129,8 @@ public sealed class GameApp : IDisposable
     {
         using var scope = Enter();
 
-        // A new scene or popup brings many new pictures.
-        if (drawnLayers != Interface.LayersShown) painter.Rehearse(Paint);
+        // A new scene, popup or window size brings many new pictures.
+        if (drawnLayers != Interface.LayersShown || painter.WasResized) painter.Rehearse(Paint);
         drawnLayers = Interface.LayersShown;
         Paint(painter);
     }
@@ -139,7 +139,7 @@ public sealed class GameApp : IDisposable
     {
         if (InBackground == inBackground) return;
         using var scope = Enter();
-        InBackground = inBackground;
+        InBackground = Mixer.IsSilenced = inBackground;
         Scheduler.Run(inBackground ? Hook.Pause : Hook.Resume);
     }
 

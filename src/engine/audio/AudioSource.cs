@@ -8,9 +8,6 @@ public sealed class AudioSource : Component
     public AudioClip? Clip { get; set; }
     public bool Loops { get; set; }
 
-    /// <summary>Plays whenever it begins to run.</summary>
-    public bool AutoPlay { get; init; }
-
     public bool IsPlaying => voice.Clip is not null;
 
     /// <summary>0 to 1.</summary>
@@ -33,11 +30,6 @@ public sealed class AudioSource : Component
     }
 
     public void Stop() => GameApp.Current.Mixer.Stop(voice);
-
-    protected override void OnEnable()
-    {
-        if (AutoPlay) Play();
-    }
 
     protected override void OnDisable() => Stop();
 }

@@ -16,6 +16,9 @@ public sealed class Mixer
     /// <summary>The volume of <see cref="PlayEffect"/>, 0 to 1.</summary>
     public float EffectVolume { get; set; } = 1;
 
+    /// <summary>While set, sounds run on unheard.</summary>
+    internal bool IsSilenced { get; set; }
+
     /// <summary>Plays a short sound that belongs to no object, and so outlasts a scene change.</summary>
     public void PlayEffect(AudioClip clip)
     {
@@ -35,7 +38,7 @@ public sealed class Mixer
         }
 
         // A pile of sounds is squeezed gently instead of clipping.
-        foreach (ref var sample in output) sample = MathF.Tanh(sample);
+        foreach (ref var sample in output) sample = IsSilenced ? 0 : MathF.Tanh(sample);
     }
 
     internal void Play(Voice voice, AudioClip clip, bool loops)

@@ -27,10 +27,14 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
     /// <summary>How the next things are drawn; whoever walks the objects sets it before each visual.</summary>
     internal PaintState State { get; set; }
 
+    /// <summary>The window has another size than in the frame before, so all the pictures were dropped.</summary>
+    internal bool WasResized { get; private set; }
+
     /// <summary>Chooses where the next frames go.</summary>
     public void Aim(SKCanvas canvas, int width, int height)
     {
-        if (window != new Vector2(width, height)) rasters.Reset(ScreensOfPictures * 4L * width * height);
+        WasResized = window != new Vector2(width, height);
+        if (WasResized) rasters.Reset(ScreensOfPictures * 4L * width * height);
         (Canvas, window) = (canvas, new Vector2(width, height));
     }
 
@@ -113,6 +117,7 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
     {
         Canvas.RestoreToCount(1);
         rasters.EndFrame();
+        WasResized = false;
     }
 
     /// <summary>False when a rectangle around the origin lies outside the clip, as most rows of a long list do.</summary>

@@ -12,8 +12,7 @@ public sealed class Collider : Component
     private float radius;
 
     public bool IsTrigger { get; private init; }
-    public Vector2 Offset { get; set; }
-    public Area Area => new(Position + Offset, halfSize, radius);
+    public Area Area => new(Position, halfSize, radius);
 
     internal Body? Body { get; private set; }
 

@@ -9,6 +9,4 @@ public sealed record Template(string Name, Func<SceneObject> Build)
     public SceneObject Create() => Build().Named(Name + "(Clone)");
 
     public SceneObject CreateAt(Vector2 position) => Scenes.Current.Add(Create().At(position.X, position.Y));
-
-    public SceneObject CreateUnder(ISceneNode parent) => parent.Object.Adopt(Create());
 }

@@ -53,7 +53,11 @@ public sealed class Label : Visual, IMeasured
     public bool Wraps { get; set; } = true;
 
     /// <summary>False shows tags as they stand, for texts that a player wrote.</summary>
-    public bool ReadsMarkup { get; set; } = true;
+    public bool ReadsMarkup
+    {
+        get;
+        set => (field, paragraph) = (value, field == value ? paragraph : null);
+    } = true;
 
     public Color OutlineColor { get; set; } = Color.Black;
 

@@ -72,7 +72,9 @@ internal sealed class Pointers(Interface ui)
         press.Control.IsPressed = false;
         if (press.Control.IsDestroyed) return;
         press.Control.OnPointerUp(point);
-        if (press.Control.IsUsable && ControlAt(point) == press.Control) press.Control.OnClick();
+
+        // A click on a scene that is already being left would act twice, or send the player somewhere else.
+        if (!Scenes.IsLeaving && press.Control.IsUsable && ControlAt(point) == press.Control) press.Control.OnClick();
     }
 
     private void Hover(Control? control)

@@ -53,5 +53,12 @@ public static partial class Ui
     public static Bar Bar(Color color, float width, float height = 40) => Kit.Bar.Build(color, width, height);
 
     /// <summary>A picture on a plate with its amount below.</summary>
-    public static RewardTile RewardTile(Sprite? picture, string amount, float size = 160) => Kit.RewardTile.Build(picture, amount, size);
+    /// <summary>A reward's picture and amount on a glowing plate.</summary>
+    public static Image RewardTile(Sprite? sprite, string amount, float size = 160)
+    {
+        var glow = Icon("effects/glow", size * 0.9f).Faded(0.3f);
+        var picture = Picture(sprite, size * 0.68f, size * 0.68f).At(0, size * 0.07f);
+        var label = Text(amount, MathF.Max(Theme.SmallText, size * 0.2f)).OneLine().At(Anchor.Bottom, 0, size * 0.03f);
+        return Skin(Skins.Plate(Color.Hex(0x5559a6)), glow, picture, label).Named("RewardTile").Sized(size, size).Padded(8, 0);
+    }
 }

@@ -23,9 +23,8 @@ public static partial class Ui
 
     /// <summary>A pill with a currency's picture and its amount.</summary>
     public static Image Balance(string picture, Label amount) =>
-        Skin(Skins.Plate(Theme.Panel, 100),
-            amount.OneLine().Aligned(Anchor.Right).Fill(),
-            Icon(picture, 84).Floating().At(Anchor.Left, -14))
+        Skin(Skins.Plate(Theme.Panel, 100))
+            .With(amount.OneLine().Aligned(Anchor.Right).Fill(), Icon(picture, 84).Floating().At(Anchor.Left, -14))
             .Named("Balance").Sized(260, 72).Padded(76, 0, 28, 2);
 
     /// <summary>A title on a ribbon.</summary>
@@ -40,9 +39,11 @@ public static partial class Ui
     /// A hidden window that dims and blocks what is behind it. Put it anywhere in a scene. Only a button of its own closes it,
     /// unless it is made <see cref="Popup.Closable"/>.
     /// </summary>
-    public static Popup Popup(string name, string titleKey, ISceneNode content, int order = Layers.Popup) =>
-        Overlay(name, Panel(content, Ribbon(Label(titleKey, 44), 600).Floating().At(Anchor.Top, 0, 62))
-            .Padded(56, 96, 56, 44).At(0, -20), order);
+    public static Popup Popup(string name, string titleKey, ISceneNode content, int order = Layers.Popup)
+    {
+        var title = Ribbon(Label(titleKey, 44), 600).Floating().At(Anchor.Top, 0, 62);
+        return Overlay(name, Panel(content, title).Padded(56, 96, 56, 44).At(0, -20), order);
+    }
 
     /// <summary>Like a <see cref="Popup(string, string, ISceneNode, int)"/>, but the content brings its own look.</summary>
     public static Popup Overlay(string name, ISceneNode content, int order = Layers.Popup) => Kit.Popup.Build(name, content, order);

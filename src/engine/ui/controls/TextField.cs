@@ -13,8 +13,6 @@ public sealed class TextField : Control
     private int caret;
     private double lastEdit;
 
-    public event Action<string>? Changed;
-
     /// <summary>Raised on the Enter key.</summary>
     public event Action<string>? Submitted;
 
@@ -72,7 +70,7 @@ public sealed class TextField : Control
         letters.InsertRange(caret, added);
         caret += added.Count;
         composition = "";
-        Edited();
+        Show();
     }
 
     internal void Compose(string text)
@@ -91,8 +89,8 @@ public sealed class TextField : Control
             case Key.Escape: EndEditing(); break;
             case Key.Enter: EndEditing(); Submitted?.Invoke(Text); break;
             case Key.Paste: Insert(GameApp.Current.Host.Clipboard); break;
-            case Key.Backspace when caret > 0: letters.RemoveAt(--caret); Edited(); break;
-            case Key.Delete when caret < letters.Count: letters.RemoveAt(caret); Edited(); break;
+            case Key.Backspace when caret > 0: letters.RemoveAt(--caret); Show(); break;
+            case Key.Delete when caret < letters.Count: letters.RemoveAt(caret); Show(); break;
             case Key.Left or Key.Right: caret = Math.Clamp(caret + (key == Key.Left ? -1 : 1), 0, letters.Count); break;
             case Key.Home or Key.End: caret = key == Key.Home ? 0 : letters.Count; break;
         }
@@ -113,15 +111,11 @@ public sealed class TextField : Control
 
     protected internal override void OnPointerDown(Vector2 point)
     {
+        // The input method must let go of its syllable before the caret moves away from it.
+        if (composition != "") EndEditing();
         var x = View.Object.Rect.ToLocal(point).X + View.Object.Rect.Actual.X / 2;
         caret = Enumerable.Range(0, letters.Count + 1).MinBy(count => MathF.Abs(View.WidthOf(count) - x));
         BeginEditing();
-    }
-
-    private void Edited()
-    {
-        Show();
-        Changed?.Invoke(Text);
     }
 
     private void Show()

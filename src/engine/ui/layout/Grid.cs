@@ -7,7 +7,7 @@ public sealed class Grid(int columns, Vector2 cell, Vector2 gap) : Component, IL
 {
     public int Columns { get; set; } = columns;
     public Vector2 Cell { get; set; } = cell;
-    public Vector2 Gap { get; set; } = gap;
+    public Vector2 Gap { get; } = gap;
 
     public Vector2 Measure(float width)
     {

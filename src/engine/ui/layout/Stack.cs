@@ -8,8 +8,6 @@ namespace Mivora.Engine;
 /// </summary>
 public sealed class Stack(bool vertical, float gap) : Component, ILayout
 {
-    public float Gap { get; set; } = gap;
-
     /// <summary>Where the children gather; one of <see cref="Anchor"/>.</summary>
     public Vector2 Align { get; set; } = Anchor.Centre;
 
@@ -27,7 +25,7 @@ public sealed class Stack(bool vertical, float gap) : Component, ILayout
             count++;
         }
 
-        return size + (vertical ? Vector2.UnitY : Vector2.UnitX) * Gap * Math.Max(0, count - 1);
+        return size + (vertical ? Vector2.UnitY : Vector2.UnitX) * gap * Math.Max(0, count - 1);
     }
 
     void ILayout.Arrange(Vector2 centre, Vector2 room)
@@ -48,18 +46,18 @@ public sealed class Stack(bool vertical, float gap) : Component, ILayout
                 ? new Vector2(across.X, (room.Y - size.Y) / 2 - cursor)
                 : new Vector2(cursor - (room.X - size.X) / 2, across.Y);
             child.Place(centre + place, size);
-            cursor += (vertical ? size.Y : size.X) + Gap;
+            cursor += (vertical ? size.Y : size.X) + gap;
         }
     }
 
     /// <summary>The length of the gaps and of the children that do not flex, and the shares of those that do.</summary>
     private (float FixedLength, float Shares) Tally(float width)
     {
-        var (length, shares) = (-Gap, 0f);
+        var (length, shares) = (-gap, 0f);
         foreach (var child in Object.LaidOutChildren)
         {
             shares += child.Flex;
-            length += Gap + (child.Flex > 0 ? 0 : vertical ? child.Measure(width - child.Margin.Total.X).Y : child.Measure().X);
+            length += gap + (child.Flex > 0 ? 0 : vertical ? child.Measure(width - child.Margin.Total.X).Y : child.Measure().X);
         }
 
         return (length, shares);

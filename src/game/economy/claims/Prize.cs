@@ -26,5 +26,5 @@ public sealed record Prize(string Id, int Quantity, int PictureNo)
         _ => Roster.ByPieceItemId(id)?.PieceName ?? BoxKind.ByItemId(id)?.Name,
     };
 
-    public RewardTile Tile(float size) => Ui.RewardTile(Picture, Quantity.ToString(), size);
+    public Image Tile(float size) => Ui.RewardTile(Picture, Quantity.ToString(), size);
 }

@@ -29,6 +29,6 @@ internal static class AdShelf
             .Sized(860, 590);
     }
 
-    private static RewardTile Range(string picture, int least, int most) =>
+    private static Image Range(string picture, int least, int most) =>
         Ui.RewardTile(Art.Get(picture), $"{least}~{most}", 240);
 }

@@ -36,7 +36,6 @@ public sealed class HeroFigure : Visual
 
     public HeroEntry Hero { get; set; }
     public Animator Animator { get; }
-    public bool HasShadow { get; set; } = true;
 
     /// <summary>A large figure for a screen, whose limbs move smoothly and whose eyes blink.</summary>
     public static HeroFigure Portrait(HeroEntry hero, float size) => Build(new HeroFigure(hero) { inParts = true }, size);
@@ -84,7 +83,7 @@ public sealed class HeroFigure : Visual
         var toFigure = Matrix3x2.CreateTranslation(-HeroRig.Feet) * pose.Whole
             * Matrix3x2.CreateScale(view == HeroView.Side && heading.X < 0 ? -unit : unit, unit) * feet;
 
-        if (HasShadow) painter.DrawSprite(Shadow, Shadow.Size * unit, Color.White, Matrix3x2.CreateScale(1 - pose.Lift / 200) * feet);
+        painter.DrawSprite(Shadow, Shadow.Size * unit, Color.White, Matrix3x2.CreateScale(1 - pose.Lift / 200) * feet);
         if (!inParts)
         {
             painter.DrawSprite(rig.Still(motion, progress), new Vector2(HeroRig.StillSide * unit), Color, toPicture * toFigure);

@@ -25,7 +25,8 @@ internal readonly record struct Pose(
             HeroMotion.Walk =>
                 new Pose(wave, wave * 9, wave * 9, wave * 2, Lift: MathF.Abs(wave) * 9, Squash: 0.03f - MathF.Abs(wave) * 0.05f),
             HeroMotion.Attack =>
-                new Pose(MainArm: strike * (shoots ? -20 : 55), OffArm: strike * 8, Nod: strike * 4, Squash: strike * 0.06f, Tilt: strike * 4),
+                new Pose(MainArm: strike * (shoots ? -20 : 55), OffArm: strike * 8, Nod: strike * 4,
+                    Squash: strike * 0.06f, Tilt: strike * 4),
             HeroMotion.Jump =>
                 new Pose(MainArm: arc * 16, OffArm: arc * 26, Lift: arc * 56, Squash: 0.12f - MathF.Sqrt(MathF.Max(0, arc)) * 0.17f),
             HeroMotion.Fall => new Pose(MainArm: t * 40, OffArm: t * 30, Lift: arc * 34 + Ease.Out(t) * 30, Tilt: -84 * Ease.Out(t)),

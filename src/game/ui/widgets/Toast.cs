@@ -21,10 +21,8 @@ public sealed class Toast : Component
     {
         var app = GameApp.Current;
         app.Find<Toast>()?.Object.Destroy();
-        var plate = Ui.Skin(Skins.Panel,
-            Ui.Row(20, Ui.Icon(picture), Ui.Text(text)),
-            Ui.Skin(Skins.Frame(Theme.Gold, 30, 4)).Floating().Fill())
-            .Padded(32, 20, 40, 22).At(Anchor.Top);
+        var frame = Ui.Skin(Skins.Frame(Theme.Gold, 30, 4)).Floating().Fill();
+        var plate = Ui.Skin(Skins.Panel, Ui.Row(20, Ui.Icon(picture), Ui.Text(text)), frame).Padded(32, 20, 40, 22).At(Anchor.Top);
         var toast = Ui.Layer("Toast", Layers.Toast, plate).Padded(280, 0).Add(new Toast());
         app.Set(toast);
         toast.Object.KeepAcrossScenes();
