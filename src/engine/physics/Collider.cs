@@ -4,7 +4,7 @@ namespace Mivora.Engine;
 
 /// <summary>
 /// A box or circle in world units that follows its object's position, but not its rotation or scale.
-/// Two colliders make contact when at least one belongs to a <see cref="Engine.Body"/> on its object or above it.
+/// Two colliders make contact unless they belong to the same <see cref="Engine.Body"/>, on their object or above it, or both to none.
 /// </summary>
 public sealed class Collider : Component
 {

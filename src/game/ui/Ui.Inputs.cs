@@ -52,7 +52,6 @@ public static partial class Ui
 
     public static Bar Bar(Color color, float width, float height = 40) => Kit.Bar.Build(color, width, height);
 
-    /// <summary>A picture on a plate with its amount below.</summary>
     /// <summary>A reward's picture and amount on a glowing plate.</summary>
     public static Image RewardTile(Sprite? sprite, string amount, float size = 160)
     {
