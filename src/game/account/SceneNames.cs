@@ -10,6 +10,7 @@ public static class SceneNames
     public const string Runes = "RuneScene";
     public const string Shop = "Shop";
     public const string Box = "RandomBox";
+    public const string Reward = "Reward";
 
     public static bool IsMatch(string scene) => scene is BotMatch or FreeSteering or OnlineMatch;
 

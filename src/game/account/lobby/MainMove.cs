@@ -10,14 +10,17 @@ public sealed class MainMove(HeroFigure figure) : Component
 {
     private const float rightMax = 3;
     private const float leftMax = -3;
-    private const float PixelsPerUnit = 162;
+    private const float PixelsPerUnit = 13;
+    private const float PlaceWidth = 268;
+    private const float Size = 290;
+    private const float StrollPace = 0.5f;
     private const float JumpSeconds = 0.8f;
 
     private float delay;
 
     public HeroEntry Hero => figure.Hero;
 
-    /// <summary>In stage units from the middle; the hero walks one of them a second.</summary>
+    /// <summary>In units from the middle of its place; the hero walks one of them a second.</summary>
     public float currentPosition { get; private set; }
 
     /// <summary>The way it faces: 1 right, −1 left.</summary>
@@ -25,16 +28,11 @@ public sealed class MainMove(HeroFigure figure) : Component
 
     public bool isJumping { get; private set; }
 
-    /// <summary>The four heroes of the deck, each on a lane of its own, with the leader in front.</summary>
-    public static SceneObject Stage()
-    {
-        // Different starts and one direction make them walk in file, where they hide each other least.
-        var random = GameApp.Current.CosmeticRandom;
-        int[] starts = [0, 1, 2, 3];
-        random.Shuffle(starts);
-        var direction = random.Next(2) == 1 ? 1 : -1;
-        return Ui.Group(HeroClass.All.Reverse().Select(heroClass => Build(heroClass, starts[heroClass.Index], direction))).Named("Stage");
-    }
+    /// <summary>The four heroes of the deck. Each strolls within a place of its own, so that none hides another.</summary>
+    public static SceneObject Stage() =>
+        Ui.Group(new[] { HeroClass.Ranger, HeroClass.Supporter, HeroClass.Mage, HeroClass.Hero }
+            .Zip([-1.5f, 1.5f, 0.5f, -0.5f], (heroClass, place) => Ui.Group(Build(heroClass)).At(place * PlaceWidth, MathF.Abs(place) * 24)))
+        .Named("Stage");
 
     public void OnClickButton()
     {
@@ -42,6 +40,8 @@ public sealed class MainMove(HeroFigure figure) : Component
         SetJumping(true);
         AudioManager.instance.Play("tap");
     }
+
+    protected override void Start() => SetJumping(false);
 
     protected override void Update()
     {
@@ -54,14 +54,17 @@ public sealed class MainMove(HeroFigure figure) : Component
         figure.Face(new Vector2(direction, 0));
     }
 
-    private static MainMove Build(HeroClass heroClass, float start, float direction)
+    private static MainMove Build(HeroClass heroClass)
     {
-        var depth = heroClass.Index;
-        var figure = HeroFigure.Marching(heroClass.Chosen(DBmanager.instance.charData), 290 - 10 * depth);
-        var move = figure.Named($"Main_{heroClass.Tag}").At(0, 18 * depth).Object
-            .Add(new MainMove(figure) { currentPosition = start, direction = direction });
+        var random = GameApp.Current.CosmeticRandom;
+        var figure = HeroFigure.Marching(heroClass.Chosen(DBmanager.instance.charData), Size).Named($"Main_{heroClass.Tag}");
+        var move = figure.Object.Add(new MainMove(figure) { currentPosition = random.Next(4), direction = random.Next(2) == 1 ? 1 : -1 });
         return move.Carrying(new Button(move.OnClickButton));
     }
 
-    private void SetJumping(bool jumping) => figure.Animator.SetBool("isJumping", isJumping = jumping);
+    private void SetJumping(bool jumping)
+    {
+        figure.Animator.SetBool("isJumping", isJumping = jumping);
+        figure.Animator.SetFloat("speed", jumping ? 1 : StrollPace);
+    }
 }

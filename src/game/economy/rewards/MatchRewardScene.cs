@@ -9,7 +9,7 @@ namespace Mivora.Economy;
 /// <summary>The screen that pays a finished match.</summary>
 public static class MatchRewardScene
 {
-    public const string Name = "Reward";
+    public const string Name = SceneNames.Reward;
 
     private static readonly Vector2[] DeckPlaces = [new(-570, -370), new(570, -370), new(-790, -290), new(790, -290)];
 

@@ -38,7 +38,7 @@ public sealed class RandomButton(OnlineMatchScene match) : Component
     private void Leave()
     {
         gameover = true;
-        if (Rooms.State == RoomState.Disconnected) GoTo("Reward");
+        if (Rooms.State == RoomState.Disconnected) GoTo(SceneNames.Reward);
         else Rooms.Disconnect();
     }
 
@@ -47,12 +47,12 @@ public sealed class RandomButton(OnlineMatchScene match) : Component
     {
         if (gameover)
         {
-            GoTo("Reward");
+            GoTo(SceneNames.Reward);
         }
         else if (!match.Referee.HasDecided && !Scenes.IsLeaving)
         {
             Toast.Show("전투에서 연결이 끊어졌습니다.", "icons/warning");
-            GoTo("mainmenu");
+            GoTo(TitleScene.Name);
         }
     }
 }

@@ -149,7 +149,7 @@ public sealed class NetworkManager : Component
     private void OnDisconnected(DisconnectCause cause)
     {
         if (isLoadingMatch) Withdraw();
-        if (aiFlag) Scenes.Load("GameScene_AI");
+        if (aiFlag) Scenes.Load(SceneNames.BotMatch);
         else if (cause != DisconnectCause.Requested) Toast.Show("대전 서버에 연결할 수 없습니다. 다시 시도해 주세요.", "icons/warning");
     }
 

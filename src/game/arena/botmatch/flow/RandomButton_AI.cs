@@ -21,6 +21,6 @@ public sealed class RandomButton_AI : Component
     private static void Leave()
     {
         Time.Scale = 1;
-        Scenes.Load("Reward");
+        Scenes.Load(SceneNames.Reward);
     }
 }
