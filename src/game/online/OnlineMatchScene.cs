@@ -29,6 +29,7 @@ public sealed class OnlineMatchScene
         Pauses = Manager.Object.Add(new Pauses(this));
         Manager.Carrying(buttons);
         Field = new Field(this);
+        Effects = new CombatEffects(scene.Add(new SceneObject("Effects")));
         Snake = scene.Add("Snake", new Snake(this)).Hidden();
         foreach (var template in UnitTemplates.For(this).Concat(Field.Templates())) Network.Add(template);
     }
@@ -45,6 +46,7 @@ public sealed class OnlineMatchScene
     public NetworkManger_GS Manager { get; }
     public Pauses Pauses { get; }
     public Field Field { get; }
+    public CombatEffects Effects { get; }
     public Snake Snake { get; }
     public Referee Referee { get; } = new();
 

@@ -34,7 +34,8 @@ public static class UnitTemplates
         .. Roster.All.Select(hero => hero.Class == HeroClass.Hero ? Hero(match, hero) : Member(match, hero)),
         .. Projectiles.Select(shot => Projectile(match, shot.Name, shot.Shooter.Class)),
         Projectile(match, SkadiArrow, HeroClass.Ranger),
-        Launched(match, Heal, HeroClass.Supporter, (_, healer) => Shots.Heal().Carrying(new heal(healer.player.View)).Object),
+        Launched(match, Heal, HeroClass.Supporter,
+            (_, healer) => new SceneObject(Heal).Carrying(new heal(match.Effects, healer.player.View))),
     ];
 
     private static Side SideOf(NetworkView view) => view.IsMine ? Side.Player : Side.Enemy;

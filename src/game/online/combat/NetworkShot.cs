@@ -71,7 +71,7 @@ public abstract class NetworkShot(OnlineMatchScene match, NetworkView view, Stat
         victim.Condition.hp -= blow.Damage;
         Affect(victim);
         DamageTotals.Add(view.IsMine ? shooter.Entry.Class : HeroClass.Hero, blow.Damage);
-        FloatingTextHandler.Show(blow, victim.Position).Named("FloatingParent(Clone)");
+        match.Effects.ShowDamage(blow, victim.Position);
         victim.View.ShowHit();
         match.Stage.Handler.SfxPlay(GameHandler_AI.ImpactSound(shooter.Entry.Class));
     }

@@ -3,12 +3,12 @@ using Mivora.Engine;
 
 namespace Mivora.Online.mivora;
 
-/// <summary>The heal effect of the online match: it stays on its hero, and each client removes its copy when it has played.</summary>
-public sealed class heal(HeadView hero) : Component
+/// <summary>The networked side of a heal: each client's copy starts the effect on the healed hero, and is then done.</summary>
+public sealed class heal(CombatEffects effects, HeadView hero) : Component
 {
-    protected override void Awake()
+    protected override void Start()
     {
-        Object.Get<Heal_AI>().Follow(hero.Unit.Look);
-        Object.Get<Animator>().Ended += _ => Object.Destroy();
+        effects.ShowHeal(hero);
+        Object.Destroy();
     }
 }

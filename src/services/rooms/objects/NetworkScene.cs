@@ -127,8 +127,19 @@ public sealed class NetworkScene(RoomClient client) : Component
     private bool Allows(NetworkTemplate template, RoomPlayer creator, Vector2 position) =>
         position.Length() <= Reach
         && (!template.MasterOnly || creator == Room.Master)
-        && Views.Count(view => view.Template == template.Name && view.Owner == creator) < template.Limit
+        && CountOf(template, creator) < template.Limit
         && template.Accepts?.Invoke(creator, position) != false;
+
+    private int CountOf(NetworkTemplate template, RoomPlayer owner)
+    {
+        var count = 0;
+        foreach (var view in views)
+        {
+            count += !view.IsDestroyed && view.Template == template.Name && view.Owner == owner ? 1 : 0;
+        }
+
+        return count;
+    }
 
     private NetworkView Register(NetworkView view)
     {

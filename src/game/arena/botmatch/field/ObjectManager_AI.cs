@@ -11,7 +11,7 @@ public sealed class ObjectManager_AI : Component
     private const int ShotPoolSize = 30;
     private const int SkadiPoolSize = 20;
 
-    private readonly Dictionary<string, SceneObject[]> pools = [];
+    private readonly Dictionary<string, ObjectPool> pools = [];
 
     /// <summary>The cells of the pickups and traps on the field, and the five field cells.</summary>
     public List<Vector2> tmpPos { get; } = [];
@@ -29,17 +29,12 @@ public sealed class ObjectManager_AI : Component
         foreach (var (kind, name) in Pools.Traps.Index()) Fill(name, FieldPoolSize, () => FieldThings.Trap((TrapKind)kind));
         FillShots(player, Side.Player);
         FillShots(bot, Side.Enemy);
-        Fill(Pools.FloatingText, FieldPoolSize, () => DamageNumber.Create().Carrying(new FloatingTextHandler_AI()).Object);
+        Fill(Pools.FloatingText, FieldPoolSize, FloatingTextHandler_AI.Create);
         makeFlag = true;
     }
 
     /// <summary>Activates the first free object of a pool; null when all are in use.</summary>
-    public SceneObject? MakeObj(string type)
-    {
-        var free = Array.Find(pools[type], static candidate => !candidate.Active);
-        free?.Active = true;
-        return free;
-    }
+    public SceneObject? MakeObj(string type) => pools[type].TryTake();
 
     /// <summary>Puts a pickup of a random kind on a free cell.</summary>
     /// <param name="keepClear">Stays off the spawn points and field cells.</param>
@@ -75,6 +70,5 @@ public sealed class ObjectManager_AI : Component
         Fill(Pools.LaunchedBy(HeroClass.Supporter, side), ShotPoolSize, () => Shots.Heal().Object);
     }
 
-    private void Fill(string name, int size, Func<SceneObject> template) =>
-        pools[name] = [.. Enumerable.Range(0, size).Select(_ => Object.Adopt(template().Hidden()))];
+    private void Fill(string name, int size, Func<SceneObject> template) => pools[name] = new ObjectPool(Object, template).Stocked(size);
 }
