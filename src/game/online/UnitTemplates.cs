@@ -71,11 +71,9 @@ public static class UnitTemplates
     };
 
     private static NetworkTemplate Projectile(OnlineMatchScene match, string name, HeroClass shooterClass) =>
-        Launched(match, name, shooterClass, (view, shooter) => name == SkadiArrow
-            ? Shots.SkadiArrow().Carrying(new Chaser(match, view, shooter) { isSkadiArrow = true })
-            : Shots.Of(shooter.Entry).Carrying(shooterClass == HeroClass.Ranger
-                ? new Chaser(match, view, shooter)
-                : new Chaser1(match, view, shooter)));
+        Launched(match, name, shooterClass, (view, shooter) => Shots.Bare(shooterClass).Carrying(shooterClass == HeroClass.Ranger
+            ? new Chaser(match, view, shooter) { isSkadiArrow = name == SkadiArrow }
+            : new Chaser1(match, view, shooter)));
 
     /// <summary>Something that only a side with a member of the class can make.</summary>
     private static NetworkTemplate Launched(

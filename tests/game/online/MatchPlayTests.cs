@@ -67,7 +67,8 @@ public sealed class MatchPlayTests : IDisposable
         Assert.Equal(1, duel.Guest.Hero.Condition.hp_r);
         duel.Grow(duel.Host, 1);
         duel.Until(() => duel.Host.Rival.Condition.hp_r < 1);
-        Assert.All(duel.Both, player => Assert.Single(player.Game.Read(() => Scenes.Current.Root.FindAll<DamageNumber>().ToList())));
+        Assert.All(duel.Both, player =>
+            Assert.Single(player.Game.Read(() => Scenes.Current.Root.FindAll<DamageNumber>().ToList()), number => number.IsRunning));
 
         duel.Guest.Game.Do(() => duel.Guest.Hero.EmoticonBtn("2"));
         duel.Wait(0.4f);

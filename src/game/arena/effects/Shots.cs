@@ -11,12 +11,18 @@ public static class Shots
     private const float FireballSize = 1.1f;
 
     /// <summary>The arrow or fireball of a ranger or mage.</summary>
-    public static SceneObject Of(HeroEntry shooter) =>
-        shooter.Class == HeroClass.Ranger
-            ? Shot($"arena/shot-{shooter.Key}", "arrow", ArrowSize)
-            : Shot($"arena/shot-{shooter.Key}", "fireBall", FireballSize);
+    public static SceneObject Of(HeroEntry shooter) => Bare(shooter.Class).With(LookOf(shooter));
 
-    public static SceneObject SkadiArrow() => Shot("arena/shot-frost", "arrow", ArrowSize);
+    public static SceneObject SkadiArrow() => Bare(HeroClass.Ranger).With(FrostLook());
+
+    /// <summary>A shot that is still to be given its look.</summary>
+    public static SceneObject Bare(HeroClass shooter) =>
+        new SceneObject("Shot") { Tag = shooter == HeroClass.Ranger ? "arrow" : "fireBall" }.Carrying(new Body(), Collider.Circle(Radius));
+
+    public static SceneObject LookOf(HeroEntry shooter) =>
+        Look($"arena/shot-{shooter.Key}", shooter.Class == HeroClass.Ranger ? ArrowSize : FireballSize);
+
+    public static SceneObject FrostLook() => Look("arena/shot-frost", ArrowSize);
 
     public static Heal_AI Heal()
     {
@@ -25,7 +31,5 @@ public static class Shots
             .Playing(0.7f, (_, t) => crosses.Object.Pose(0.45f, 0.2f + 0.9f * t, scale: 1, Ease.Arc(t))).Add(new Heal_AI());
     }
 
-    private static SceneObject Shot(string picture, string tag, float size) => new SceneObject("Shot") { Tag = tag }
-        .Carrying(new Body(), Collider.Circle(Radius))
-        .With(Prop.Picture(picture, size, Depth.Air).At(-size / 4, 0));
+    private static SceneObject Look(string picture, float size) => Prop.Picture(picture, size, Depth.Air).At(-size / 4, 0).Object;
 }

@@ -7,16 +7,8 @@ public sealed class Chaser(OnlineMatchScene match, NetworkView view, Stat shoote
 {
     private const float Fastest = 200;
 
-    /// <summary>The arrow also slows its target.</summary>
-    public bool isSkadiArrow { get; init; }
-
     protected override int CriRange => Match.Snake.ran;
 
     protected override void AddFields(ObjectStream stream) =>
         stream.Field(() => speed, o_speed => speed = o_speed, value => value is >= 0 and <= Fastest);
-
-    protected override void Affect(PlayerSettings victim)
-    {
-        if (isSkadiArrow) victim.Condition.Slow();
-    }
 }

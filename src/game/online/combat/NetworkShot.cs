@@ -14,8 +14,12 @@ public abstract class NetworkShot(OnlineMatchScene match, NetworkView view, Stat
 
     private RemoteCall hit = null!;
     private RemoteCall destroy = null!;
+    private SceneObject look = null!;
     private int CriTmp = HighestRoll;
     private bool hasHit;
+
+    /// <summary>The shot also slows its target.</summary>
+    public bool isSkadiArrow { get; init; }
 
     protected OnlineMatchScene Match => match;
 
@@ -24,6 +28,7 @@ public abstract class NetworkShot(OnlineMatchScene match, NetworkView view, Stat
 
     protected sealed override void Awake()
     {
+        look = Object.Adopt(match.Effects.LendLook(shooter.Entry, frost: isSkadiArrow));
         hit = view.Define(hitCall, Callers.Others, Hit, accepts: () => !hasHit);
         destroy = view.Define(nameof(DestroyRPC), Callers.Others, DestroyRPC, accepts: () => hasHit);
         AddFields(view.Stream(GetType().Name).Field(() => CriRange, roll => CriTmp = roll, roll => roll is >= 0 and <= HighestRoll));
@@ -33,7 +38,7 @@ public abstract class NetworkShot(OnlineMatchScene match, NetworkView view, Stat
 
     protected virtual void AddFields(ObjectStream stream) { }
 
-    protected virtual void Affect(PlayerSettings victim) { }
+    protected override void OnDestroy() => match.Effects.GiveBack(look);
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -69,7 +74,7 @@ public abstract class NetworkShot(OnlineMatchScene match, NetworkView view, Stat
         hasHit = true;
         var (victim, blow) = (shooter.Target, shooter.Matchup.Strike(view.IsMine ? CriRange : CriTmp));
         victim.Condition.hp -= blow.Damage;
-        Affect(victim);
+        if (isSkadiArrow) victim.Condition.Slow();
         DamageTotals.Add(view.IsMine ? shooter.Entry.Class : HeroClass.Hero, blow.Damage);
         match.Effects.ShowDamage(blow, victim.Position);
         victim.View.ShowHit();

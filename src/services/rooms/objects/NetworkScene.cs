@@ -102,8 +102,7 @@ public sealed class NetworkScene(RoomClient client) : Component
             Outbox.Create(id, name, position);
         }
 
-        var view = new NetworkView(this, id, creator, template);
-        Guard.Run(() => new Template(name, () => template.Build(view).Carrying(Register(view))).CreateAt(position));
+        Guard.Run(Build, (template, new NetworkView(this, id, creator, template), position));
         return Find(id);
     }
 
@@ -122,6 +121,13 @@ public sealed class NetworkScene(RoomClient client) : Component
         {
             Log.Warning($"Dropped {what}, from player {sender.ActorNumber} ({Rejections} dropped so far).");
         }
+    }
+
+    private static void Build((NetworkTemplate Template, NetworkView View, Vector2 Position) order)
+    {
+        var (template, view, position) = order;
+        var copy = template.Build(view).Carrying(view.Network.Register(view));
+        Scenes.Current.Add(copy.Named(template.CopyName).At(position.X, position.Y));
     }
 
     private bool Allows(NetworkTemplate template, RoomPlayer creator, Vector2 position) =>

@@ -20,4 +20,6 @@ public sealed record NetworkTemplate(string Name, Func<NetworkView, SceneObject>
 
     /// <summary>A further check of the creator and the position.</summary>
     public Func<RoomPlayer, Vector2, bool>? Accepts { get; init; }
+
+    internal string CopyName { get; } = Name + "(Clone)";
 }

@@ -11,7 +11,7 @@ internal sealed class ViewStreams
     private readonly List<ObjectStream> streams = [];
 
     /// <summary>By the stream's position at the owner, which need not be its position here.</summary>
-    private readonly RoomValue[]?[] received = new RoomValue[Limit][];
+    private RoomValue[]?[] received = [];
 
     public ObjectStream Add(ObjectStream stream)
     {
@@ -51,6 +51,11 @@ internal sealed class ViewStreams
     /// <summary>Where the values of the owner's stream at a position are kept, with room for the fields in the mask.</summary>
     public RoomValue[] Received(int position, uint fields)
     {
+        if (received.Length <= position)
+        {
+            Array.Resize(ref received, position + 1);
+        }
+
         var length = BitOperations.Log2(fields) + 1;
         if (received[position] is not { } values || values.Length < length)
         {
