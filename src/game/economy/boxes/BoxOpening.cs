@@ -30,6 +30,9 @@ internal static class BoxOpening
         db.diaFlag = true;
         HandOver(box);
         db.Logging(new() { ["ItemId"] = db.curBox, ["NowGold"] = db.gold, ["NowDia"] = db.dia, ["ConsumeDia"] = amount }, "ChestDiaUnlock");
+
+        // The next screen shows the balance before it reads it back, and would seem to lose dia as the box pays some out.
+        db.dia -= amount;
     }
 
     private static void HandOver(SlotBox box)

@@ -28,7 +28,7 @@ public sealed class BoxSlotView : Component
     {
         (Number, this.slots, this.countdown) = (position, slots, countdown);
         payButton = DiaPrice.Button(() => Held is null ? null : countdown.Price(Held), pay)
-            .Named("NowOpenRO").Sized(150, 68).At(Anchor.Top, 0, 58);
+            .Named("NowOpenRO").Sized(150, 60).At(Anchor.Top, 0, 48);
         content = Ui.Group(glitter, picture.At(0, 4), title, status, hand, payButton).Fill();
     }
 

@@ -38,6 +38,8 @@ public sealed class BoxForDiaTests
         game.SetBalance(CurrencyCodes.Dia, price);
         var (before, kind) = (Purse.Of(game), BoxKind.ByNumber(kindNumber)!);
         game.Click("Yes");
+        game.Wait(1);
+        Assert.Equal(0, game.Player.dia);
         game.TapTheBox();
         Assert.Equal(before.Plus(game.AwaitCards(), kind, price), Purse.Of(game));
         Assert.NotEqual(kind.ItemId, Assert.Single(game.StoredBoxes()).ItemId);
