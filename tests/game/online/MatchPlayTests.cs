@@ -30,6 +30,20 @@ public sealed class MatchPlayTests : IDisposable
     }
 
     [Fact]
+    public void TheCopyOfATailThatFellBehindCatchesUpAndKeepsItsSpacing()
+    {
+        duel.Begin().Cleared();
+        duel.Grow(duel.Host, 2, 2, 2);
+        Duel.Put(duel.Host, new Vector2(-18, 22), Way.Right);
+        Duel.Put(duel.Guest, new Vector2(-22, -22), Way.Right);
+        duel.Wait(8);
+
+        var copy = duel.Guest.Rival;
+        Assert.InRange(duel.Host.Hero.Position.X - copy.Position.X, 0, 1.2f);
+        Assert.All(copy.Members, (member, place) => Assert.Equal(copy.Position.X - place - 1, member.Position.X, 0.1f));
+    }
+
+    [Fact]
     public void BothCopiesOfAUnitHaveItsOwnersHeroGradeRunesAndItems()
     {
         var owner = duel.Host;
@@ -105,7 +119,7 @@ public sealed class MatchPlayTests : IDisposable
         {
             var before = duel.Host.Game.Read(() => duel.Host.Rival.Object.DrawnPosition.X);
             duel.Step();
-            Assert.InRange(duel.Host.Game.Read(() => duel.Host.Rival.Object.DrawnPosition.X) - before, 0.4f * stride, 1.05f * stride);
+            Assert.InRange(duel.Host.Game.Read(() => duel.Host.Rival.Object.DrawnPosition.X) - before, 0.4f * stride, 1.3f * stride);
         }
     }
 

@@ -103,10 +103,11 @@ public sealed partial class PlayerSettings : Component
     public Vector2 Follow(Vector2 position, Vector2 received)
     {
         // Positions come in bursts. Closing only a share of the gap keeps a little of it in hand, so the copy never stops between two.
-        const float share = 0.3f, leastPace = 0.25f, farBehind = 3;
+        // It may outpace its owner, or it would never make up ground that it has lost.
+        const float share = 0.3f, leastPace = 0.25f, mostPace = 1.25f, farBehind = 3;
         if (Condition.stunFlag) return received;
         var (gap, stride) = (Vector2.Distance(position, received), speed * Time.FixedDelta);
-        return position.Towards(received, gap > farBehind ? gap * share : Math.Clamp(gap * share, stride * leastPace, stride));
+        return position.Towards(received, gap > farBehind ? gap * share : Math.Clamp(gap * share, stride * leastPace, stride * mostPace));
     }
 
     protected override void Awake()
