@@ -27,8 +27,8 @@ public sealed class RoomRelayBenchmark : IBenchmark
         var rounds = Enumerable.Range(0, Rounds)
             .Select(_ => (Ours: Measure(bare: false).Result, Bare: Measure(bare: true).Result)).ToList();
         var (ours, bare) = (Middle(rounds.Select(round => round.Ours.P99)), Middle(rounds.Select(round => round.Bare.P99)));
-        yield return new Reading($"room relay p99, {Rooms} rooms", ours, "ms", Budget: 2 * bare, Bare: bare);
-        yield return new Reading("room relay memory, server and clients together", rounds[0].Ours.Megabytes - before, "MB", Budget: 300);
+        yield return new Reading($"Room relay p99, {Rooms} rooms", ours, "ms", Budget: 2 * bare, Bare: bare);
+        yield return new Reading("Room relay memory, server and clients together", rounds[0].Ours.Megabytes - before, "MB", Budget: 300);
     }
 
     private static double Middle(IEnumerable<double> values) => values.Order().ElementAt(Rounds / 2);

@@ -10,7 +10,7 @@ namespace Mivora.Engine;
 public sealed class Painter(GRContext? gpu = null) : IDisposable
 {
     /// <summary>How many windowfuls of pixels are kept: enough for going back and forth between a few screens.</summary>
-    private const int ScreensOfPictures = 9;
+    private const int ScreensOfPictures = 8;
 
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);

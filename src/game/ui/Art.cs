@@ -8,8 +8,12 @@ public static class Art
 {
     private static readonly ConcurrentDictionary<string, Sprite> Loaded = new();
 
-    /// <summary>Every folder of pictures, but not those of the single heroes.</summary>
-    public static string[] Folders => [.. Directory.GetDirectories(Root).Select(folder => Path.GetFileName(folder))];
+    /// <summary>Every folder of pictures.</summary>
+    public static string[] Folders =>
+    [
+        .. Directory.GetDirectories(Root, "*", SearchOption.AllDirectories)
+            .Select(folder => Path.GetRelativePath(Root, folder).Replace(Path.DirectorySeparatorChar, '/')),
+    ];
 
     public static Sprite Get(string name) => Loaded.GetOrAdd(name, static name => Sprite.FromSvg(name, File.ReadAllText(PathOf(name))));
 
