@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mivora.Desktop;
-using Mivora.Engine;
 using Mivora.Kit;
 using SkiaSharp;
 

@@ -4,7 +4,6 @@ using System.Net.WebSockets;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Mivora.Protocol;
-using Mivora.Server;
 using Mivora.Testing;
 
 namespace Mivora.Benchmarks;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Mivora.Desktop;
-using Mivora.Engine;
 using Mivora.Testing;
 
 namespace Mivora.Benchmarks;

@@ -5,7 +5,7 @@ using Mivora.Kit;
 
 namespace Mivora;
 
-/// <summary>Reads every picture and compiles the game's code while the splash shows, so that no screen stutters when it first opens.</summary>
+/// <summary>Reads every picture and compiles the game's code while the splash shows, so that no screen stutters later.</summary>
 public static class WarmUp
 {
     private const BindingFlags Declared =

@@ -39,11 +39,8 @@ public static class LobbyScene
 
     private static Stack RightMenu(Game game) => Ui.Column(MenuGap,
         MissionSelect.MissionButton(),
-
         MissionSelect.PassButton(),
-
         CalendarPanel.MenuButton(game),
-
         Ui.MenuButton("icons/wheel", "룰렛", Demo.AddTo(game)));
 
     private static MenuButton FoldOut(Popup news) => MenuButton.Build(

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Mivora.Account;
-using Mivora.Arena;
 using Mivora.Engine;
 using Mivora.Kit;
 using Mivora.Testing;

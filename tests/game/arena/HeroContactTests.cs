@@ -1,7 +1,6 @@
 using System.Numerics;
 using Mivora.Arena;
 using Mivora.Engine;
-using Mivora.Testing;
 
 namespace Mivora.Tests.Arena;
 

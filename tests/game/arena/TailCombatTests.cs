@@ -1,7 +1,6 @@
 using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Data;
-using Mivora.Testing;
 
 namespace Mivora.Tests.Arena;
 

@@ -3,7 +3,6 @@ using Mivora.Arena;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
-using Mivora.Online.mivora;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Online;

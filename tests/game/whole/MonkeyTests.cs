@@ -17,8 +17,8 @@ public sealed class MonkeyTests
     /// <summary>Each visit begins in one of these; the other scenes can only be reached from them.</summary>
     private static readonly string[] Starts =
     [
-        "MainScene", "Shop", "HeroStorage", "RuneScene", "MainScene", "GameScene_AI", "Mission", "SeasonPass", "MainScene", "LeaderBoard", "ThxTo",
-        "GameScene_360AI", "Shop", "Option", "Tutorial_1", "mainmenu",
+        "MainScene", "Shop", "HeroStorage", "RuneScene", "MainScene", "GameScene_AI", "Mission", "SeasonPass", "MainScene",
+        "LeaderBoard", "ThxTo", "GameScene_360AI", "Shop", "Option", "Tutorial_1", "mainmenu",
     ];
 
     private static readonly string[] Words = ["Monkey7", "원숭이왕", "<b>", " ", "さるのおう"];

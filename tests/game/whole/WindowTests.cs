@@ -21,7 +21,8 @@ public sealed class WindowTests : IDisposable
     {
         var (korean, english) = FindLanguageButtons();
         using var display = new VirtualDisplay();
-        using var game = GameProcess.Start(display, ["--data", folder.Path], openGlLibrary == "" ? [] : [("SDL_OPENGL_LIBRARY", openGlLibrary)]);
+        (string, string)[] variables = openGlLibrary == "" ? [] : [("SDL_OPENGL_LIBRARY", openGlLibrary)];
+        using var game = GameProcess.Start(display, ["--data", folder.Path], variables);
         try
         {
             WaitUntil(() => IsLit(display, english) && !IsLit(display, korean));
@@ -50,7 +51,7 @@ public sealed class WindowTests : IDisposable
     public void ABadStartSaysWhyInOneLine(string arguments, string reason)
     {
         File.WriteAllText(Path.Combine(folder.Path, "file"), "");
-        using var game = GameProcess.Start(display: null, [.. arguments.Split(' ').Select(argument => string.Format(argument, folder.Path))]);
+        using var game = GameProcess.Start(display: null, [.. arguments.Split(' ').Select(word => string.Format(word, folder.Path))]);
         var said = game.StandardError.ReadToEnd().Trim().Split('\n');
         game.WaitForExit();
         Assert.NotEqual(0, game.ExitCode);
@@ -67,7 +68,8 @@ public sealed class WindowTests : IDisposable
 
         SKPointI PointOn(string caption)
         {
-            var rect = game.ReachableControls().Single(control => control.Object.FindAll<Label>().Any(label => label.Text == caption)).Object.Rect;
+            var rect = game.ReachableControls()
+                .Single(control => control.Object.FindAll<Label>().Any(label => label.Text == caption)).Object.Rect;
             var point = Screen.Flip(rect.ToScreen(new(rect.Actual.X / 2 - 14, 0))) * VirtualDisplay.Width / Screen.Width;
             return new SKPointI((int)point.X, (int)point.Y);
         }
@@ -81,6 +83,7 @@ public sealed class WindowTests : IDisposable
 
     private static void WaitUntil(Func<bool> condition)
     {
-        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(100)) Assert.True(clock.Elapsed < Patience, "The picture never came.");
+        for (var clock = Stopwatch.StartNew(); !condition(); Thread.Sleep(100))
+            Assert.True(clock.Elapsed < Patience, "The picture never came.");
     }
 }

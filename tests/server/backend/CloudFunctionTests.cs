@@ -167,7 +167,8 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         var before = await player.ReadInventory();
         await action();
         var after = await player.ReadInventory();
-        var changes = Amounts(after, 1).Concat(Amounts(before, -1)).AggregateBy(amount => amount.Id, 0, (sum, amount) => sum + amount.Value);
+        var changes = Amounts(after, 1).Concat(Amounts(before, -1))
+            .AggregateBy(amount => amount.Id, 0, (sum, amount) => sum + amount.Value);
         return string.Join(' ', changes.Where(change => change.Value != 0).Select(change => $"{change.Key}{change.Value:+0;-0}").Order());
 
         static IEnumerable<(string Id, int Value)> Amounts(PlayerInventory inventory, int sign) =>

@@ -48,7 +48,8 @@ public sealed class NetworkObjectTests
         guest.IsFrozen = true;
         master.Do(() => master.Rooms.LoadScene(RoomTestbed.Arena));
         bed.Run(0.1f);
-        master.Do(() => master.Scene.Create("Unit", new Vector2(3, 4))!.Object.Get<Unit>().Load.Send(CallTarget.All, "row", 2, [true, false]));
+        master.Do(() => master.Scene.Create("Unit", new Vector2(3, 4))!.Object.Get<Unit>()
+            .Load.Send(CallTarget.All, "row", 2, [true, false]));
         bed.Run(1);
         guest.IsFrozen = false;
         bed.Run(0.1f);

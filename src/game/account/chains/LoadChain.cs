@@ -1,4 +1,3 @@
-using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Protocol;
 using Mivora.Services;

@@ -31,7 +31,8 @@ public sealed class MainMove(HeroFigure figure) : Component
     /// <summary>The four heroes of the deck. Each strolls within a place of its own, so that none hides another.</summary>
     public static SceneObject Stage() =>
         Ui.Group(new[] { HeroClass.Ranger, HeroClass.Supporter, HeroClass.Mage, HeroClass.Hero }
-            .Zip([-1.5f, 1.5f, 0.5f, -0.5f], (heroClass, place) => Ui.Group(Build(heroClass)).At(place * PlaceWidth, MathF.Abs(place) * 24)))
+            .Zip([-1.5f, 1.5f, 0.5f, -0.5f], (heroClass, place) =>
+                Ui.Group(Build(heroClass)).At(place * PlaceWidth, MathF.Abs(place) * 24)))
         .Named("Stage");
 
     public void OnClickButton()

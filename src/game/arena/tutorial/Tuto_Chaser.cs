@@ -1,4 +1,3 @@
-using Mivora.Arena.PVP_AI;
 using Mivora.Data;
 using Mivora.Engine;
 

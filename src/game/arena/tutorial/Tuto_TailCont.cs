@@ -1,5 +1,4 @@
 using System.Numerics;
-using Mivora.Arena.PVP_AI;
 using Mivora.Data;
 using Mivora.Engine;
 

@@ -1,7 +1,6 @@
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
-using Mivora.Kit;
 using static Mivora.Kit.Ui;
 
 namespace Mivora.Heroes;

@@ -1,7 +1,5 @@
 using Mivora.Account;
-using Mivora.Data;
 using Mivora.Engine;
-using Mivora.Kit;
 
 namespace Mivora.Heroes;
 

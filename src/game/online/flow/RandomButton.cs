@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Arena;
 using Mivora.Engine;
 using Mivora.Kit;
 using Mivora.Protocol;
@@ -7,35 +8,17 @@ using Mivora.Services;
 namespace Mivora.Online.mivora;
 
 /// <summary>The buttons of the two result popups, and where the player goes when the room is left.</summary>
-public sealed class RandomButton(OnlineMatchScene match) : Component
+public sealed class RandomButton(OnlineMatchScene match) : ResultButtons
 {
     private bool gameover;
 
     private RoomClient Rooms => match.Network.Client;
 
-    public void WinClickButton()
-    {
-        DBmanager.instance.winFlag = true;
-        Leave();
-    }
-
-    public void LoseClickButton()
-    {
-        DBmanager.instance.loseFlag = true;
-        Leave();
-    }
-
     protected override void Awake() => Rooms.Disconnected += OnDisconnected;
 
     protected override void OnDestroy() => Rooms.Disconnected -= OnDisconnected;
 
-    private static void GoTo(string scene)
-    {
-        Time.Scale = 1;
-        Scenes.Load(scene);
-    }
-
-    private void Leave()
+    protected override void Leave()
     {
         gameover = true;
         if (Rooms.State == RoomState.Disconnected) GoTo(SceneNames.Reward);

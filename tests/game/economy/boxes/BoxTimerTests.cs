@@ -108,7 +108,8 @@ public sealed class BoxTimerTests : IDisposable
 
         game.StartTimer(0);
         Leave(true);
-        Assert.Equal(new Reminder("Mivora(미보라)", "A box is ready to open!", Evening.AddHours(4).DateTime), Assert.Single(reminders.Scheduled));
+        Assert.Equal(new Reminder("Mivora(미보라)", "A box is ready to open!", Evening.AddHours(4).DateTime),
+            Assert.Single(reminders.Scheduled));
 
         game.Server.Now = Evening.AddMinutes(30);
         Leave(false);
@@ -154,5 +155,6 @@ public sealed class BoxTimerTests : IDisposable
     }
 
     private List<int> SlotsWithHand() =>
-        [.. game.Find<Box>().Boxes.Where(slot => slot.Object.Tree().Any(node => node is { Name: "Hand", IsLive: true })).Select(slot => slot.Number)];
+        [.. game.Find<Box>().Boxes.Where(slot => slot.Object.Tree().Any(node => node is { Name: "Hand", IsLive: true }))
+            .Select(slot => slot.Number)];
 }

@@ -1,6 +1,5 @@
 using Mivora.Account;
 using Mivora.Data;
-using Mivora.Economy;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;

@@ -3,7 +3,7 @@ using Npgsql;
 
 namespace Mivora.Server.Tests;
 
-/// <summary>A PostgreSQL server of the tests' own, with its data and its socket in a temporary folder. It starts when first needed.</summary>
+/// <summary>A PostgreSQL server of the tests' own, with data and socket in a temporary folder. It starts when first needed.</summary>
 public sealed class ThrowawayPostgres : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"mivora-pg-{Guid.NewGuid():N}");
