@@ -130,13 +130,15 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
                 Fail(call, new BackendException(call.Name, silence.Code, silence.Message, silence.InnerException));
             }
 
-            if (calls.Count > 0)
-            {
-                retry = time.CreateTimer(_ => Resume(), null, pause, Timeout.InfiniteTimeSpan);
-                pause = pause * 2 < LongestPause ? pause * 2 : LongestPause;
-            }
-
             isSending = false;
+            if (calls.Count == 0)
+                return;
+
+            // Started last, because a stepped clock may fire it at once, on this thread and inside this lock.
+            var wait = pause;
+            pause = pause * 2 < LongestPause ? pause * 2 : LongestPause;
+            retry = time.CreateTimer(_ => Resume(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+            retry.Change(wait, Timeout.InfiniteTimeSpan);
         }
     }
 
