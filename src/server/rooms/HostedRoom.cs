@@ -3,9 +3,13 @@ using static Mivora.Protocol.RoomNotice;
 
 namespace Mivora.Server;
 
-/// <summary>A room and its players. The one who has been in it longest is the master.</summary>
+/// <summary>
+/// A room and its players. The one who has been in it longest is the master. Rooms share nothing, so each has a lock of its own
+/// that puts its players' requests in one order, and busy rooms never wait for each other.
+/// </summary>
 internal sealed class HostedRoom(string name, int capacity)
 {
+    private readonly Lock gate = new();
     private readonly List<RoomPeer> players = [];
     private SceneChanged scene = new(0, "");
     private bool isOpen = true;
@@ -18,6 +22,54 @@ internal sealed class HostedRoom(string name, int capacity)
     public bool IsJoinable => isOpen && !IsEmpty && players.Count < capacity && lastActor < RoomLimits.ActorNumber;
 
     public void Admit(RoomPeer peer)
+    {
+        lock (gate)
+        {
+            Seat(peer);
+        }
+    }
+
+    public void Remove(RoomPeer peer)
+    {
+        lock (gate)
+        {
+            players.Remove(peer);
+            peer.Room = null;
+            peer.Properties.Clear();
+            Broadcast(new PlayerLeft(peer.Actor));
+        }
+    }
+
+    /// <summary>Carries out a request of a player, or tells it why not.</summary>
+    /// <returns>False, having done nothing, when the player is no longer in this room.</returns>
+    public bool Handle(RoomPeer peer, RoomRequest request)
+    {
+        // A relayed packet is the same for every receiver, so it is made once and before the lock, which is then held only briefly.
+        var relayed = request is RoomRequest.Relay { Payload.Length: <= RoomLimits.PayloadBytes } relay
+            ? RoomCodec.Encode(new Relayed(peer.Actor, relay.Payload))
+            : null;
+        lock (gate)
+        {
+            if (peer.Room != this || peer.IsGone)
+            {
+                return false;
+            }
+
+            if (Carry(peer, request, relayed) is { } reason)
+            {
+                peer.Tell(new Refused(reason));
+            }
+
+            return true;
+        }
+    }
+
+    private static PlayerEntered Introduce(RoomPeer peer) => new(peer.Actor, peer.Identity.Nickname);
+
+    private static bool HasSpace(RoomPeer peer, string key) =>
+        peer.Properties.Count < RoomLimits.Properties || peer.Properties.ContainsKey(key);
+
+    private void Seat(RoomPeer peer)
     {
         (peer.Room, peer.Actor) = (this, ++lastActor);
         Broadcast(Introduce(peer));
@@ -37,16 +89,7 @@ internal sealed class HostedRoom(string name, int capacity)
         }
     }
 
-    public void Remove(RoomPeer peer)
-    {
-        players.Remove(peer);
-        peer.Room = null;
-        peer.Properties.Clear();
-        Broadcast(new PlayerLeft(peer.Actor));
-    }
-
-    /// <summary>Carries out a player's request, or says why not.</summary>
-    public RoomRefusal? Handle(RoomPeer peer, RoomRequest request)
+    private RoomRefusal? Carry(RoomPeer peer, RoomRequest request, byte[]? relayed)
     {
         switch (request)
         {
@@ -64,30 +107,22 @@ internal sealed class HostedRoom(string name, int capacity)
                 peer.Properties[key] = value;
                 Broadcast(new PropertyChanged(peer.Actor, key, value));
                 return null;
-            case RoomRequest.Relay relay when relay.Payload.Length <= RoomLimits.PayloadBytes:
-                Relay(peer, relay);
+            case RoomRequest.Relay relay when relayed is not null:
+                if (relay.SceneNumber == scene.SceneNumber)
+                {
+                    Send(relayed, except: relay.Echo ? null : peer);
+                }
+
                 return null;
             default:
                 return RoomRefusal.OutOfBounds;
         }
     }
 
-    private static PlayerEntered Introduce(RoomPeer peer) => new(peer.Actor, peer.Identity.Nickname);
+    private void Broadcast(RoomNotice notice) => Send(RoomCodec.Encode(notice));
 
-    private static bool HasSpace(RoomPeer peer, string key) =>
-        peer.Properties.Count < RoomLimits.Properties || peer.Properties.ContainsKey(key);
-
-    private void Relay(RoomPeer sender, RoomRequest.Relay relay)
+    private void Send(byte[] packet, RoomPeer? except = null)
     {
-        if (relay.SceneNumber == scene.SceneNumber)
-        {
-            Broadcast(new Relayed(sender.Actor, relay.Payload), except: relay.Echo ? null : sender);
-        }
-    }
-
-    private void Broadcast(RoomNotice notice, RoomPeer? except = null)
-    {
-        var packet = RoomCodec.Encode(notice);
         foreach (var player in players)
         {
             if (player != except)

@@ -3,8 +3,9 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>
-/// The room service of one server process, apart from its sockets. One lock puts all requests in one order;
-/// nothing under it waits, because sending only queues a packet.
+/// The room service of one server process, apart from its sockets. Its lock orders what seats, unseats and lists players; what
+/// happens inside a room takes only that room's lock (taken after this one where both are held). Nothing under either waits,
+/// because sending only queues a packet.
 /// </summary>
 public sealed class RoomHub(TimeProvider clock)
 {
@@ -36,9 +37,16 @@ public sealed class RoomHub(TimeProvider clock)
         return peer;
     }
 
+    /// <summary>Takes a packet of a client. One client's packets come one at a time, in the order in which it sent them.</summary>
     public void Receive(RoomPeer peer, ReadOnlyMemory<byte> packet)
     {
         var request = RoomCodec.DecodeRequest(packet);
+        var welcome = request is not null && peer.Hear(packet.Length);
+        if (welcome && HandledInRoom(peer, request!))
+        {
+            return;
+        }
+
         lock (gate)
         {
             if (peer.IsGone)
@@ -46,11 +54,11 @@ public sealed class RoomHub(TimeProvider clock)
                 return;
             }
 
-            if (request is null || !peer.Hear(packet.Length))
+            if (!welcome)
             {
                 Drop(peer, request is null ? DisconnectCause.Malformed : DisconnectCause.Flooding);
             }
-            else if (Handle(peer, request) is { } reason)
+            else if (Handle(peer, request!) is { } reason)
             {
                 peer.Tell(new RoomNotice.Refused(reason));
             }
@@ -78,6 +86,10 @@ public sealed class RoomHub(TimeProvider clock)
         }
     }
 
+    /// <summary>Carries out, without the hub's lock, a request that concerns only the peer's room, while the peer is in one.</summary>
+    private static bool HandledInRoom(RoomPeer peer, RoomRequest request) =>
+        request is RoomRequest.Relay or RoomRequest.SetProperty or RoomRequest.LoadScene && peer.Room is { } room && room.Handle(peer, request);
+
     private RoomRefusal? Handle(RoomPeer peer, RoomRequest request)
     {
         switch (request, peer.Room)
@@ -99,13 +111,9 @@ public sealed class RoomHub(TimeProvider clock)
                 peer.Tell(new RoomNotice.Left());
                 return null;
             case (_, var room):
-                var refusal = room.Handle(peer, request);
-                if (request is RoomRequest.SetOpen)
-                {
-                    Relist(room);
-                }
-
-                return refusal;
+                room.Handle(peer, request);
+                Relist(room);
+                return null;
         }
     }
 

@@ -2,7 +2,10 @@ using Mivora.Protocol;
 
 namespace Mivora.Server;
 
-/// <summary>One connected client, as the hub sees it. Only the hub touches it, under its lock.</summary>
+/// <summary>
+/// One connected client, as the hub sees it. The hub and the peer's room touch it under their locks, except for what only the
+/// client's own packets, which come one at a time, change: its allowance and when it was last heard.
+/// </summary>
 public sealed class RoomPeer
 {
     // A match needs a tenth of this. The charge per packet keeps a hail of tiny ones as dear as a few large ones.
