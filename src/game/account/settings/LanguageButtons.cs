@@ -20,9 +20,12 @@ public static class LanguageButtons
             LocaleSelecter.Current.ChangeLocale(locale);
             changed?.Invoke();
         });
+        bool? lit = null;
         return button.Named(name).Sized(270, 92).EachFrame(() =>
         {
             var chosen = LocaleSelecter.Chosen == locale;
+            if (chosen == lit) return;
+            lit = chosen;
             mark.Shown(chosen);
             button.Restyle(chosen ? ButtonStyle.Primary : ButtonStyle.Quiet);
         });

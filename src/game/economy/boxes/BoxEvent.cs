@@ -30,7 +30,21 @@ public sealed class BoxEvent(Box slots) : Component
         return remaining < TimeSpan.Zero ? TimeSpan.Zero : remaining;
     }
 
-    public string TimeText(SlotBox box) => Remaining(box) is { } remaining ? GetRemainingTime(remaining) : Ui.Translate("시간 확인 중");
+    /// <summary>Shows the wait on a label: as a time, or as a key that the label translates by itself while the time is unknown.</summary>
+    /// <param name="shownSecond">The whole seconds that the label shows, kept by the caller, so that it is written once a second.</param>
+    public void ShowTime(Label label, SlotBox box, ref long shownSecond)
+    {
+        if (Remaining(box) is not { } remaining)
+        {
+            (label.Key, shownSecond) = ("시간 확인 중", -1);
+            return;
+        }
+
+        var second = remaining.Ticks / TimeSpan.TicksPerSecond;
+        if (second == shownSecond && label.Key is null) return;
+        shownSecond = second;
+        label.Text = GetRemainingTime(remaining);
+    }
 
     /// <summary>What skipping the rest of the wait costs; null when there is no known wait to skip.</summary>
     public int? Price(SlotBox box) => Remaining(box) is { Ticks: > 0 } remaining ? BoxKind.DiaPriceFor(remaining) : null;

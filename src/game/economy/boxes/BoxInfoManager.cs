@@ -12,6 +12,8 @@ public sealed class BoxInfoManager(Box slots, BoxEvent countdown) : Component
     private static readonly Vector2 activeTrue = new(0, 132);
     private static readonly Vector2 activeFalse = new(0, 40);
 
+    private long shownSecond = -1;
+
     /// <summary>Of its slot, from 1.</summary>
     public required int position { get; init; }
 
@@ -74,6 +76,6 @@ public sealed class BoxInfoManager(Box slots, BoxEvent countdown) : Component
         var (ready, mayStart) = (countdown.IsReady(box), slots.Running is null);
         (NowOpen.Object.Active, RealOpen.Object.Active, TimeOpen.Object.Active) = (mayStart, !mayStart && !ready, ready);
         Glitter.Active = ready;
-        TimeInfo.Text = countdown.TimeText(box);
+        countdown.ShowTime(TimeInfo, box, ref shownSecond);
     }
 }

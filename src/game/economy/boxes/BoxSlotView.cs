@@ -23,6 +23,7 @@ public sealed class BoxSlotView : Component
     private readonly SceneObject hand = Ui.Group(Ui.Icon("arena/finger", 96).Rotated(20).Bobbing(9, 0.9f)).Named("Hand").At(84, -22);
     private readonly SceneObject content;
     private readonly Button payButton;
+    private long shownSecond = -1;
 
     private BoxSlotView(int position, Box slots, BoxEvent countdown, Action pay)
     {
@@ -59,7 +60,8 @@ public sealed class BoxSlotView : Component
         glitter.Active = countdown.IsReady(box);
         payButton.Object.Active = box.IsStarted && !glitter.Active && !slots.HasOpenPanel;
         plate.Sprite = Skins.Plate(glitter.Active ? ButtonStyle.Primary.Edge : box.IsStarted ? ButtonStyle.Navigation.Edge : Theme.Panel);
-        status.Text = glitter.Active ? Ui.Translate("열기 가능!") : countdown.TimeText(box);
+        if (glitter.Active) status.Key = "열기 가능!";
+        else countdown.ShowTime(status, box, ref shownSecond);
         status.Color = glitter.Active ? Color.White : box.IsStarted ? Color.Hex(0x8ff5cf) : Theme.Muted;
         if (!box.IsStarted) return;
 

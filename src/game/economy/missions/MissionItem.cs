@@ -74,7 +74,10 @@ public sealed class MissionItem : Component
         frame.Sprite = Skins.Plate(claimed ? Theme.Panel : claimable ? ClaimableColor : Theme.Card);
         bar.Recolor(claimed || claimable ? Theme.Good : Theme.Own);
         Rewards.Opacity = claimed ? 0.45f : 1;
+        TellDot();
     }
+
+    private void TellDot() => Object.Parent?.Find<ClaimDot>()?.Recount();
 
     private void SinkIfComplete()
     {

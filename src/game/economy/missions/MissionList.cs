@@ -45,6 +45,7 @@ public sealed class MissionList : Component
             Log.Error($"The mission table has a row that cannot be listed: {bad.Message}");
         }
 
+        foreach (var content in contents.Values) content.Find<ClaimDot>()?.Recount();
         ShowWhatWaits();
         if (OwedBox.Find() is { } owed) MissionClaim.OfferBox(owed, Popup);
     }

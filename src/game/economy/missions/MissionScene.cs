@@ -41,9 +41,9 @@ public static class MissionScene
         var icon = Ui.Icon(picture, 72).At(Anchor.Left, 42);
         var focus = Ui.Skin(Skins.Flat(Color.White, 100)).Sized(10, 76).At(Anchor.Left, 18);
         var caption = Ui.Label(key, 40).Plain().OneLine().Aligned(Anchor.Left).Fill(left: 132, right: 18);
-        var dot = Ui.Badge();
-        var plate = Ui.Skin(null, focus, icon, caption, dot).Named($"Button_{category}").Sized(SideWidth, 124)
-            .EachFrame(() => dot.Shown(content.Children.Any(item => item.Find<MissionItem>() is { OffersClaim: true })));
+        var dot = Ui.Badge().Hidden();
+        content.Add(new ClaimDot { dot = dot });
+        var plate = Ui.Skin(null, focus, icon, caption, dot).Named($"Button_{category}").Sized(SideWidth, 124);
         return new MissionBTn.TapMenu(plate, icon, focus, caption);
     }
 

@@ -17,6 +17,11 @@ internal sealed class LevelGauge : Component
 
     private int level;
 
+    // The table is read and the texts are written only when what they show changes, not in every frame of the fill.
+    private int costLevel = -1;
+    private int? cost;
+    private float? captioned;
+
     public static LevelGauge Build()
     {
         var gauge = new LevelGauge();
@@ -43,10 +48,17 @@ internal sealed class LevelGauge : Component
     private void Fill(float step)
     {
         var db = DBmanager.instance;
-        var cost = AccountLevels.CostOfLeaving(level)?.f_n_e;
+        if (costLevel != level)
+        {
+            (costLevel, cost, captioned) = (level, AccountLevels.CostOfLeaving(level)?.f_n_e, null);
+            number.Text = level.ToString();
+        }
+
         var share = level < db.level || cost is null ? 1 : MathF.Min(1, (float)db.exp / cost.Value);
         bar.Value = MathF.Min(share, bar.Value + step);
-        bar.Caption.Text = cost is null ? "MAX" : $"{MathF.Round(bar.Value * cost.Value)} / {cost}";
-        number.Text = level.ToString();
+        var shown = cost is null ? 0 : MathF.Round(bar.Value * cost.Value);
+        if (captioned == shown) return;
+        captioned = shown;
+        bar.Caption.Text = cost is null ? "MAX" : $"{shown} / {cost}";
     }
 }

@@ -9,6 +9,7 @@ public sealed class ShopMenuTab : Component
     private readonly ScrollView view;
     private readonly IReadOnlyList<ISceneNode> sections;
     private readonly Button[] tabs;
+    private int lit = -1;
 
     private ShopMenuTab(ScrollView view, IReadOnlyList<ISceneNode> sections)
     {
@@ -40,6 +41,8 @@ public sealed class ShopMenuTab : Component
     protected override void LateUpdate()
     {
         var inView = view.Range > 0 ? (int)MathF.Round(view.Offset / view.Range * (tabs.Length - 1)) : 0;
+        if (inView == lit) return;
+        lit = inView;
         for (var i = 0; i < tabs.Length; i++) tabs[i].Restyle(i == inView ? ButtonStyle.Primary : ButtonStyle.Quiet);
     }
 

@@ -11,12 +11,21 @@ public sealed partial class CharLevelUp
 {
     private GradeAttempt attempt = new(0, 0);
     private bool gradeFlag;
+    private int gradeRowOf = -1;
+    private D_Sheet8? gradeRow;
 
     public required CostStrip GradeCosts { get; init; }
     public required GradeRite Rite { get; init; }
 
-    /// <summary>Null at the top grade.</summary>
-    private D_Sheet8? GradeRow => D_Sheet8.FindEntity(row => row.f_grade == grade);
+    /// <summary>Null at the top grade. The table is searched again only when the grade has changed.</summary>
+    private D_Sheet8? GradeRow
+    {
+        get
+        {
+            if (gradeRowOf != grade) (gradeRowOf, gradeRow) = (grade, D_Sheet8.FindEntity(row => row.f_grade == grade));
+            return gradeRow;
+        }
+    }
 
     private Price? GradePrice => GradeRow is { } row ? new Price(row.f_n_p, row.f_n_g) : null;
 

@@ -35,17 +35,15 @@ public sealed class HeroRadar : Component
     {
         List<StatLine> lines = [.. StatPanel.All.Select(panel => panel.For(heroClass))];
         foreach (var (line, icon) in lines.Zip(Icons)) line.Paint(icon);
-        Now.SetStat([.. lines.Select(line => Share(sheet.GradeStat(line.Stat), line.Stat, heroClass))]);
-        Next.SetStat([.. lines.Select(line => Share(sheet.Previewed(line.Stat, view), line.Stat, heroClass))]);
+        List<LoadTest> rows = [.. DBmanager.instance.heroDBs.Where(row => row.f_UniqueIDIngame == heroClass.Tag)];
+        float[] rims = [.. lines.Select(line => StatModel.Shown(rows.Max(row => row.Stats[line.Stat]), 0, Grade.Max))];
+        Now.SetStat([.. lines.Select((line, i) => Share(sheet.GradeStat(line.Stat), rims[i]))]);
+        Next.SetStat([.. lines.Select((line, i) => Share(sheet.Previewed(line.Stat, view), rims[i]))]);
         Next.Object.Opacity = view == InfoView.Plain ? 0 : 1;
     }
 
-    /// <summary>The rim stands for the class's best value at the top level and grade.</summary>
-    private static float Share(float value, StatId stat, HeroClass heroClass)
-    {
-        var best = DBmanager.instance.heroDBs.Where(row => row.f_UniqueIDIngame == heroClass.Tag).Max(row => row.Stats[stat]);
-        return float.Lerp(Floor, 1, MathF.Min(1, value / StatModel.Shown(best, 0, Grade.Max)));
-    }
+    /// <param name="rim">The class's best value at the top level and grade, which the rim stands for.</param>
+    private static float Share(float value, float rim) => float.Lerp(Floor, 1, MathF.Min(1, value / rim));
 
     private static Polygon Ring(int fromRim) => Ui.Group().Add(new Polygon
     {

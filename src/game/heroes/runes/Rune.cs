@@ -10,6 +10,7 @@ namespace Mivora.Heroes;
 public sealed class Rune : Component
 {
     private LoadRune? offered;
+    private (int, int, int, string)? shown;
 
     public required IReadOnlyList<LoadRune> Stones { get; init; }
 
@@ -66,6 +67,10 @@ public sealed class Rune : Component
 
     protected override void Update()
     {
+        // The three texts are written only when a balance or the language has changed, not in every frame.
+        var now = (Player.runePoint, Player.gold, Player.level, GameApp.Current.Locale.Language);
+        if (now == shown) return;
+        shown = now;
         runepointDisplay.Text = $"{Player.runePoint}";
         goldDisplay.Text = $"{Translate("골드")} : {Player.gold}";
         levelDisplay.Text = $"{Translate("레벨")} : {Player.level}";

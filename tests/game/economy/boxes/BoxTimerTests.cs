@@ -53,6 +53,25 @@ public sealed class BoxTimerTests : IDisposable
     }
 
     [Fact]
+    public void ASlotsTimeTicksEverySecondAndItsWordsFollowTheLanguage()
+    {
+        game.StartTimer(0);
+        game.Wait(0.2f);
+        var shown = Countdowns();
+        game.Wait(1.1f);
+        Assert.NotEqual(shown, Countdowns());
+
+        ComeBackAt(Evening.AddHours(4).AddSeconds(2));
+        game.Speak(TextTable.English);
+        game.Step();
+        Assert.Contains("Ready!", game.Texts());
+        game.Speak(TextTable.Korean);
+        game.Step();
+        Assert.DoesNotContain("Ready!", game.Texts());
+        Assert.Contains("열기 가능!", game.Texts());
+    }
+
+    [Fact]
     public void OnlyOneTimerRunsAndTheHandPointsAtTheFirstBoxUntilThen()
     {
         Assert.Equal([1], SlotsWithHand());
@@ -153,6 +172,8 @@ public sealed class BoxTimerTests : IDisposable
         Assert.Contains(game.Texts(), text => text.StartsWith(timeStart, StringComparison.Ordinal));
         Assert.Contains($"{price}", game.Texts());
     }
+
+    private List<string> Countdowns() => [.. game.Texts().Where(text => text.StartsWith("03:59:", StringComparison.Ordinal))];
 
     private List<int> SlotsWithHand() =>
         [.. game.Find<Box>().Boxes.Where(slot => slot.Object.Tree().Any(node => node is { Name: "Hand", IsLive: true }))

@@ -1,5 +1,6 @@
 using Mivora.Data;
 using Mivora.Economy;
+using Mivora.Engine;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
@@ -27,6 +28,20 @@ public sealed class MissionTests : IDisposable
         Assert.True(game.Sees($" {dia + 6}"));
         Assert.Equal(("winCnt 3", "2<#b3bedb>/3", false), (item.Mission.Row.f_name, item.bar.Caption.Text, item.OffersClaim));
         Assert.Equal(10, game.Await(() => game.Backend.ReadBoard(Statistics.MissionScore)).Single().Value);
+    }
+
+    [Fact]
+    public void ATabsRedDotFollowsWhetherOneOfItsMissionsCanBeClaimed()
+    {
+        Open("goldCnt 500", user => user.goldCnt = 2500);
+        Assert.True(GoldDot());
+        game.Click("재화");
+
+        Claim("goldCnt 500");
+        Assert.True(GoldDot());
+
+        Claim("goldCnt 2000");
+        Assert.False(GoldDot());
     }
 
     [Fact]
@@ -135,6 +150,9 @@ public sealed class MissionTests : IDisposable
         });
         game.Visit("미션");
     }
+
+    private bool GoldDot() => game.Read(() =>
+        Scenes.Objects.Single(node => node.Name == "Button_Gold").Tree().Single(node => node.Name == "Badge").Active);
 
     private void Claim(string rowName)
     {
