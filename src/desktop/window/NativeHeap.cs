@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Mivora.Desktop;
+
+/// <summary>
+/// Settles how the C library's allocator serves the drawing libraries. They make and free large pixel buffers on many threads, and
+/// left alone the allocator keeps each freed buffer, in a heap of its own for every thread that ever painted.
+/// </summary>
+internal static partial class NativeHeap
+{
+    private const int ArenaLimit = -8;
+    private const int MapThreshold = -3;
+
+    /// <summary>Buffers this large are given back to the system as soon as they are freed.</summary>
+    private const int LargeBytes = 256 * 1024;
+
+    private const int Heaps = 2;
+
+    public static void Settle()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(MapThreshold, LargeBytes);
+            mallopt(ArenaLimit, Heaps);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library than glibc keeps its own ways.
+        }
+    }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int parameter, int value);
+}
