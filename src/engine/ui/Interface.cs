@@ -23,6 +23,9 @@ public sealed class Interface
     /// <summary>The layers on screen, back to front.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
+    /// <summary>Whether a layer on screen holds back the input of those behind it, as a popup does. Known without a look at them.</summary>
+    public bool HasModal { get; private set; }
+
     /// <summary>How often a layer has appeared so far.</summary>
     internal int LayersShown { get; private set; }
 
@@ -77,9 +80,14 @@ public sealed class Interface
     {
         LayersShown++;
         canvases.Insert(canvases.FindLastIndex(other => other.Order <= canvas.Order) + 1, canvas);
+        HasModal |= canvas.IsModal;
     }
 
-    internal void Hide(Canvas canvas) => canvases.Remove(canvas);
+    internal void Hide(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        if (canvas.IsModal) HasModal = canvases.Exists(static other => other.IsModal);
+    }
 
     internal void Draw(Painter painter)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
@@ -41,8 +42,16 @@ public static class CreditsScene
     private static Grid Cast()
     {
         var layout = new LayoutGroup();
-        return Ui.Grid(1, 1, 1, 16, Roster.All.Select(Actor)).Sized(1300, 560).Carrying(layout)
-            .EachFrame(() => layout.SetDynamicGrid(Roster.All.Count, minColsInARow: 5, maxRow: 1));
+        var grid = Ui.Grid(1, 1, 1, 16, Roster.All.Select(Actor)).Sized(1300, 560).Carrying(layout);
+
+        // The cells are sized again only when the grid's own size has changed.
+        Vector2? sizedFor = null;
+        return grid.EachFrame(() =>
+        {
+            if (grid.Object.Rect.Size == sizedFor) return;
+            sizedFor = grid.Object.Rect.Size;
+            layout.SetDynamicGrid(Roster.All.Count, minColsInARow: 5, maxRow: 1);
+        });
     }
 
     private static Stack Actor(HeroEntry hero) =>

@@ -11,6 +11,8 @@ public sealed class Registration : Component
     private const float FlashSeconds = 0.2f;
     private const float DimmedAlpha = 50 / 255f;
 
+    private string? checkedName;
+
     public required TextField inputName { get; init; }
     public required Button submitButton { get; init; }
     public required Popup alreadyNamePopups { get; init; }
@@ -39,7 +41,13 @@ public sealed class Registration : Component
         inputName.BeginEditing();
     }
 
-    protected override void Update() => submitButton.Object.Get<Image>().Color = Color.White.Faded(IsValidName() ? 1 : DimmedAlpha);
+    // The rule is checked again only when the name has changed.
+    protected override void Update()
+    {
+        if (inputName.Text == checkedName) return;
+        checkedName = inputName.Text;
+        submitButton.Object.Get<Image>().Color = Color.White.Faded(IsValidName() ? 1 : DimmedAlpha);
+    }
 
     // The name and the records are stored together, so no account ever has the one without the other.
     private void InitPlayer(string name) => Chain.Run(async chain =>

@@ -17,8 +17,8 @@ public static class RegistrationScene
         var name = Ui.Field("닉네임을 입력하세요", NicknameRule.Longest, width: Width).Named("inputName");
         var submit = Ui.Button("모험 시작", ButtonStyle.Primary, null).Sized(440, 112);
         var rules = Ui.Skin(Skins.Frame(Color.White.Faded(0.85f), width: 4), Ui.Column(8,
-            Rule("3자에서 10자까지", () => name.Text.Length is >= NicknameRule.Shortest and <= NicknameRule.Longest),
-            Rule("한글, 영문, 일본어, 숫자, 밑줄(_)만", () => name.Text != "" && !NicknameRule.HasSpecial(name.Text))).FillWidth())
+            Rule("3자에서 10자까지", name, text => text.Length is >= NicknameRule.Shortest and <= NicknameRule.Longest),
+            Rule("한글, 영문, 일본어, 숫자, 밑줄(_)만", name, text => text != "" && !NicknameRule.HasSpecial(text))).FillWidth())
             .Sized(Width, 0).Padded(28, 18);
 
         var form = Ui.Panel(
@@ -33,10 +33,16 @@ public static class RegistrationScene
             .Add(new Registration { inputName = name, submitButton = submit, alreadyNamePopups = taken, image = rules });
     }
 
-    private static Stack Rule(string key, Func<bool> isMet)
+    /// <param name="isMet">Asked again only when the name has changed.</param>
+    private static Stack Rule(string key, TextField name, Func<string, bool> isMet)
     {
         var (tick, text) = (Ui.Icon("icons/check", 44), Ui.Label(key, 30).Plain().OneLine().Aligned(Anchor.Left).Flex());
+        string? checkedName = null;
         return Ui.Row(16, tick, text).FillWidth().EachFrame(() =>
-            (tick.Object.Grey, tick.Object.Opacity, text.Color) = isMet() ? (false, 1, Theme.Good) : (true, 0.35f, Theme.Muted));
+        {
+            if (name.Text == checkedName) return;
+            checkedName = name.Text;
+            (tick.Object.Grey, tick.Object.Opacity, text.Color) = isMet(checkedName) ? (false, 1, Theme.Good) : (true, 0.35f, Theme.Muted);
+        });
     }
 }

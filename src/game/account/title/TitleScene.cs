@@ -51,7 +51,7 @@ public static class TitleScene
     private static SceneObject Prompts(params SceneObject[] prompts)
     {
         var group = Ui.Group(prompts).Fill();
-        return group.EachFrame(() => group.Opacity = GameApp.Current.Interface.Canvases.Any(canvas => canvas.IsModal) ? 0 : 1);
+        return group.EachFrame(() => group.Opacity = GameApp.Current.Interface.HasModal ? 0 : 1);
     }
 
     private static Image Prompt(ISceneNode content) =>
