@@ -7,7 +7,8 @@ namespace Mivora.Arena;
 
 /// <summary>
 /// All that only decorates the arena: the chequered lawn with its flowers, the wall and the forest behind it.
-/// It is one visual, so that a thousand things that never move cost nothing while they are off the screen.
+/// It is one visual, so that a thousand things that never move cost nothing while they are off the screen. Since none of it ever
+/// changes, it is painted in square tiles, each once for each size at which it is shown, and a frame draws a few tiles.
 /// </summary>
 public sealed class Scenery : Visual
 {
@@ -15,6 +16,12 @@ public sealed class Scenery : Visual
     public const int Forest = 6;
 
     private const int Plants = 300;
+
+    /// <summary>The cells on a tile's side. Tiles begin and end between cells, so that no square of the lawn is cut.</summary>
+    private const int TileCells = 8;
+
+    /// <summary>Tiles this far past the view are painted before they come into it.</summary>
+    private const float Foresight = 1.5f;
 
     private static readonly Color LightGrass = Color.Hex(0x86d565);
     private static readonly Color ForestFloor = Color.Hex(0x3d8a52);
@@ -27,6 +34,7 @@ public sealed class Scenery : Visual
 
     private readonly int edge;
     private readonly List<(Sprite Sprite, Vector2 Place, float Size)> things = [];
+    private readonly Dictionary<(int X, int Y), Sprite> tiles = [];
 
     /// <param name="edge">The last cell on each side.</param>
     public Scenery(int edge)
@@ -47,43 +55,72 @@ public sealed class Scenery : Visual
     protected override void Draw(Painter painter, Vector2 size)
     {
         if (Camera.Main is not { } camera) return;
-        var (centre, half) = (camera.Position, new Vector2(camera.HalfWidth, camera.HalfHeight));
-        DrawLawn(painter, centre - half, centre + half);
-        DrawForestFloor(painter, size / 2);
-        foreach (var (sprite, place, width) in things)
+        var (centre, half) = (camera.Position, new Vector2(camera.HalfWidth, camera.HalfHeight) + new Vector2(Foresight));
+        var (low, high) = (TileOf(centre - half), TileOf(centre + half));
+        for (var y = low.Y; y <= high.Y; y++)
         {
-            var gap = Vector2.Abs(place - centre) - half;
-            if (gap.X < width / 2 && gap.Y < width / 2)
-                painter.DrawSprite(sprite, new Vector2(width), Color.White, Matrix3x2.CreateTranslation(place.X, -place.Y));
-        }
-    }
-
-    private static SKPaint Flat(Painter painter, Color color)
-    {
-        var paint = painter.Shape(color);
-        paint.IsAntialias = false;
-        return paint;
-    }
-
-    private void DrawLawn(Painter painter, Vector2 low, Vector2 high)
-    {
-        var paint = Flat(painter, LightGrass);
-        for (var y = Math.Max(-edge, (int)low.Y - 1); y <= Math.Min(edge, high.Y + 1); y++)
-        {
-            for (var x = Math.Max(-edge, (int)low.X - 1); x <= Math.Min(edge, high.X + 1); x++)
+            for (var x = low.X; x <= high.X; x++)
             {
-                if ((x + y) % 2 == 0) painter.Canvas.DrawRect(x - 0.5f, -y - 0.5f, 1, 1, paint);
+                var middle = (new Vector2(x, y) + new Vector2(0.5f)) * TileCells - new Vector2(0.5f);
+                painter.DrawSprite(Tile(x, y, size / 2), new Vector2(TileCells), Color.White, Matrix3x2.CreateTranslation(middle.X, -middle.Y));
             }
         }
     }
 
-    private void DrawForestFloor(Painter painter, Vector2 outer)
+    private static (int X, int Y) TileOf(Vector2 point) =>
+        ((int)MathF.Floor((point.X + 0.5f) / TileCells), (int)MathF.Floor((point.Y + 0.5f) / TileCells));
+
+    private static SKPaint Flat(Color color) => new() { Color = color, IsAntialias = false };
+
+    private Sprite Tile(int x, int y, Vector2 outer)
     {
-        var (paint, inner) = (Flat(painter, ForestFloor), edge + 0.55f);
-        painter.Canvas.DrawRect(new SKRect(-outer.X, -outer.Y, outer.X, -inner), paint);
-        painter.Canvas.DrawRect(new SKRect(-outer.X, inner, outer.X, outer.Y), paint);
-        painter.Canvas.DrawRect(new SKRect(-outer.X, -inner, -inner, inner), paint);
-        painter.Canvas.DrawRect(new SKRect(inner, -inner, outer.X, inner), paint);
+        if (tiles.TryGetValue((x, y), out var tile)) return tile;
+
+        // A tile paints in the visual's own units, y downwards, from its top left corner.
+        var corner = new Vector2(x * TileCells - 0.5f, -(y + 1) * TileCells + 0.5f);
+        tile = new Sprite($"scenery {x} {y}", new Vector2(TileCells), (canvas, _) =>
+        {
+            canvas.Translate(-corner.X, -corner.Y);
+            canvas.ClipRect(SKRect.Create(corner.X, corner.Y, TileCells, TileCells));
+            PaintLawn(canvas, x * TileCells, y * TileCells);
+            PaintForestFloor(canvas, outer);
+            foreach (var (sprite, place, width) in things)
+            {
+                var gap = Vector2.Abs(place - new Vector2(corner.X, -corner.Y) - new Vector2(TileCells, -TileCells) / 2)
+                    - new Vector2(TileCells) / 2;
+                if (gap.X >= width / 2 || gap.Y >= width / 2) continue;
+                canvas.Save();
+                canvas.Translate(place.X - width / 2, -place.Y - width / 2);
+                sprite.Paint(canvas, new Vector2(width));
+                canvas.Restore();
+            }
+        });
+        tiles[(x, y)] = tile;
+        return tile;
+    }
+
+    /// <param name="left">The first column of cells on the tile.</param>
+    /// <param name="bottom">The lowest row of cells on the tile.</param>
+    private void PaintLawn(SKCanvas canvas, int left, int bottom)
+    {
+        using var paint = Flat(LightGrass);
+        for (var y = Math.Max(-edge, bottom); y <= Math.Min(edge, bottom + TileCells - 1); y++)
+        {
+            for (var x = Math.Max(-edge, left); x <= Math.Min(edge, left + TileCells - 1); x++)
+            {
+                if ((x + y) % 2 == 0) canvas.DrawRect(x - 0.5f, -y - 0.5f, 1, 1, paint);
+            }
+        }
+    }
+
+    private void PaintForestFloor(SKCanvas canvas, Vector2 outer)
+    {
+        using var paint = Flat(ForestFloor);
+        var inner = edge + 0.55f;
+        canvas.DrawRect(new SKRect(-outer.X, -outer.Y, outer.X, -inner), paint);
+        canvas.DrawRect(new SKRect(-outer.X, inner, outer.X, outer.Y), paint);
+        canvas.DrawRect(new SKRect(-outer.X, -inner, -inner, inner), paint);
+        canvas.DrawRect(new SKRect(inner, -inner, outer.X, inner), paint);
     }
 
     private void SowPlants(Random random)
