@@ -33,7 +33,7 @@ public sealed class MatchBenchmark : IBenchmark
         if (match.IsOver) throw new InvalidOperationException("The match ended while it was being measured.");
         yield return new Reading("Match: update with 40 members a side", updateTime, "ms", 0.5);
         yield return new Reading("Match: allocated per update", bytes, "B", 1024);
-        yield return new Reading("Match: whole frame", times[2], "ms", 2 * times[0], Bare: times[0]);
+        yield return new Reading("Match: whole frame", times[2], "ms", 1.5 * times[0], Bare: times[0]);
         yield return new Reading("Match: route to a random cell, median", RouteMicroseconds(match), "µs", 50);
         yield return new Reading("Match: ordinary match undrawn, times real time", Pace(), "x", 100, AtLeast: true);
 

@@ -9,6 +9,12 @@ internal static class Program
     /// <summary>Runs the benchmarks whose class names contain one of the arguments, or all of them.</summary>
     private static void Main(string[] filters)
     {
+        if (filters is [WholeGameBenchmark.FirstVisitsFlag])
+        {
+            WholeGameBenchmark.PrintFirstVisits();
+            return;
+        }
+
         if (filters is [Alone, var name])
         {
             Print((IBenchmark)Activator.CreateInstance(Type.GetType(name)!)!);

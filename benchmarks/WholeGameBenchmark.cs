@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Mivora.Desktop;
 using Mivora.Testing;
 
@@ -7,7 +8,11 @@ namespace Mivora.Benchmarks;
 /// <summary>What a player feels of the whole: the start, the scene changes, and the memory after a long sitting.</summary>
 public sealed class WholeGameBenchmark : IBenchmark
 {
+    /// <summary>Asks this program for one player's first visits, in a process of its own, since a first visit happens once.</summary>
+    public const string FirstVisitsFlag = "--first-visits";
+
     private const int Matches = 20;
+    private const int FirstVisitRuns = 5;
     private const double Megabyte = 1 << 20;
 
     private static readonly string[] Visited =
@@ -18,17 +23,16 @@ public sealed class WholeGameBenchmark : IBenchmark
         yield return new Reading("Game: first frame after the start",
             Enumerable.Range(0, 5).Select(_ => FirstFrame()).Order().ElementAt(2), "ms", 1000);
 
+        // The slowest first visit of each run, of which the middle one counts.
+        var (firstScene, firstMilliseconds) = Enumerable.Range(0, FirstVisitRuns).Select(_ => FirstVisitsApart())
+            .OrderBy(slowest => slowest.Milliseconds).ElementAt(FirstVisitRuns / 2);
+        yield return new Reading($"Game: slowest scene change, first visit ({firstScene})", firstMilliseconds, "ms", 100);
+
         using var window = Bench.OpenWindow();
         using var game = new SignedInGame(rivals: true);
-
-        // A player's game has done this by the time that the title screen is left.
-        WarmUp.Start().Wait();
-        Change(game, window, "Splash");
-        foreach (var visit in (string[])["first", "later"])
-        {
-            var (scene, milliseconds) = Visited.Select(name => (name, Change(game, window, name))).MaxBy(change => change.Item2);
-            yield return new Reading($"Game: slowest scene change, {visit} visit ({scene})", milliseconds, "ms", 100);
-        }
+        Visit(game, window);
+        var (scene, milliseconds) = Visit(game, window);
+        yield return new Reading($"Game: slowest scene change, later visit ({scene})", milliseconds, "ms", 100);
 
         var (heaps, resident) = (new List<long>(), 0L);
         for (var match = 0; match < Matches + 2; match++)
@@ -38,8 +42,37 @@ public sealed class WholeGameBenchmark : IBenchmark
             heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
 
-        yield return new Reading("Game: most memory, with the embedded server", resident / Megabyte, "MB", 400);
+        yield return new Reading("Game: most memory, with the embedded server", resident / Megabyte, "MB", 300);
         yield return new Reading($"Game: growth of the heap over {Matches} matches", (heaps[^1] - heaps[1]) / Megabyte, "MB", 5);
+    }
+
+    /// <summary>Prints the slowest of one player's first visits, as a scene's name and milliseconds.</summary>
+    public static void PrintFirstVisits()
+    {
+        using var window = Bench.OpenWindow();
+        using var game = new SignedInGame(rivals: true);
+        var (scene, milliseconds) = Visit(game, window);
+        Console.WriteLine($"{scene} {milliseconds.ToString(CultureInfo.InvariantCulture)}");
+    }
+
+    private static (string Scene, double Milliseconds) FirstVisitsApart()
+    {
+        using var run = Process.Start(new ProcessStartInfo("dotnet", [typeof(WholeGameBenchmark).Assembly.Location, FirstVisitsFlag])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        var answer = run.StandardOutput.ReadToEnd().Trim().Split('\n')[^1].Split(' ');
+        run.WaitForExit();
+        return (answer[0], double.Parse(answer[1], CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Goes through the scenes once, as a player would after the title screen, and tells the slowest change.</summary>
+    private static (string Scene, double Milliseconds) Visit(SignedInGame game, GameWindow window)
+    {
+        // A player's game has done this by the time that the title screen is left.
+        WarmUp.Start().Wait();
+        Change(game, window, "Splash");
+        return Visited.Select(name => (name, Change(game, window, name))).MaxBy(change => change.Item2);
     }
 
     /// <summary>From starting the program on an empty data folder until its window shows a picture.</summary>
