@@ -1,21 +1,43 @@
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
+using SkiaSharp;
 
 namespace Mivora;
 
-/// <summary>Reads every picture and compiles the game's code while the splash shows, so that no screen stutters later.</summary>
+/// <summary>
+/// Reads and plays every picture, finds the fonts of every text and compiles the game's code while the splash and the loading screen
+/// show, so that no screen stutters later.
+/// </summary>
 public static class WarmUp
 {
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    public static Task Start() => Task.WhenAll(Task.Run(ReadPictures), Task.Run(Compile));
+    /// <summary>The side of the canvas on which every picture is played once: small, since only its first playing is slow.</summary>
+    private const int RehearsalPixels = 32;
+
+    public static Task Start() => Task.WhenAll(Task.Run(ReadPictures), Task.Run(Compile), Task.Run(FindLetters));
 
     private static void ReadPictures()
     {
         foreach (var read in Art.Preparation(Art.Folders).Concat(HeroFigure.Preparation())) read();
+
+        // Skia finishes a picture the first time that it is played, which would otherwise fall to the first screen that shows it.
+        using var surface = SKSurface.Create(new SKImageInfo(RehearsalPixels, RehearsalPixels));
+        foreach (var picture in Art.Folders.SelectMany(Art.Names).Select(Art.Get))
+            picture.Paint(surface.Canvas, new Vector2(RehearsalPixels));
+    }
+
+    /// <summary>Finds a face for every letter of the game's texts, in each of the two ways of choosing one.</summary>
+    private static void FindLetters()
+    {
+        var letters = string.Concat(TextTable.Shipped.Langs.SelectMany(language => language.value).SelectMany(text => text).Distinct());
+        Fonts.Prepare(letters, japanese: false);
+        Fonts.Prepare(letters, japanese: true);
     }
 
     private static void Compile()

@@ -14,6 +14,15 @@ public static class Fonts
     private static readonly Lazy<SKTypeface> Japanese = new(() => FirstInstalled(JapaneseFirst));
     private static readonly ConcurrentDictionary<(int Letter, bool Japanese), Shape> Shapes = new();
 
+    /// <summary>
+    /// Finds the faces of all these letters ahead, on any thread, so that the first texts to show them need not: the first look-up
+    /// of a letter, and above all of a font, is slow.
+    /// </summary>
+    public static void Prepare(string letters, bool japanese)
+    {
+        foreach (var letter in letters.EnumerateRunes()) Find(letter.Value, japanese);
+    }
+
     /// <summary>Whether some installed font can show the letter.</summary>
     public static bool CanShow(int letter) => Find(letter, japanese: false).Glyph != 0;
 

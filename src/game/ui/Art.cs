@@ -19,9 +19,11 @@ public static class Art
 
     /// <summary>One step for each picture of the given folders, for a loading screen to work through.</summary>
     public static IEnumerable<Action> Preparation(params string[] folders) =>
-        from folder in folders
-        from file in Directory.EnumerateFiles(Path.Combine(Root, folder), "*.svg")
-        select (Action)(() => Get($"{folder}/{Path.GetFileNameWithoutExtension(file)}"));
+        from name in folders.SelectMany(Names) select (Action)(() => Get(name));
+
+    /// <summary>The names of the pictures of a folder.</summary>
+    public static IEnumerable<string> Names(string folder) =>
+        Directory.EnumerateFiles(Path.Combine(Root, folder), "*.svg").Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}");
 
     internal static string PathOf(string name) => Path.Combine(Root, name + ".svg");
 
