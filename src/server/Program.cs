@@ -22,8 +22,20 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var limits = new ServerLimits();
+        var newNames = Limit("--new-names-per-minute", "Names that one address may claim by a first social log-in in a minute.",
+            limits.NewNamesPerMinute);
+        var guessesPerName = Limit("--guesses-per-name", "Wrong passwords for one name from one address in five minutes.",
+            limits.GuessesPerName);
+        var guessesPerAddress = Limit("--guesses-per-address", "Wrong passwords from one address in five minutes.",
+            limits.GuessesPerAddress);
+        var events = Limit("--events-per-minute", "Player events that one account may log in a minute.", limits.EventsPerMinute);
+        var eventKiB = Limit("--event-kib-per-day", "KiB of player events that one account may log in a day.", limits.EventKiBPerDay);
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, noRivals, seed };
+        var command = new RootCommand("The Mivora server.")
+        {
+            urls, data, postgres, noRivals, seed, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
+        };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
@@ -32,9 +44,28 @@ internal static class Program
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                Limits = new ServerLimits
+                {
+                    NewNamesPerMinute = given.GetValue(newNames),
+                    GuessesPerName = given.GetValue(guessesPerName),
+                    GuessesPerAddress = given.GetValue(guessesPerAddress),
+                    EventsPerMinute = given.GetValue(events),
+                    EventKiBPerDay = given.GetValue(eventKiB),
+                },
             },
             interrupted));
         return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
+    }
+
+    private static Option<int> Limit(string name, string description, int byDefault)
+    {
+        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => byDefault };
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0)
+                result.AddError($"{name} cannot be negative.");
+        });
+        return option;
     }
 
     private static async Task<int> Run(ServerOptions options, CancellationToken interrupted)

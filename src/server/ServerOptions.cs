@@ -23,6 +23,9 @@ public sealed record ServerOptions
     /// <summary>Whether a new database gets the house rivals, who fill the leaderboards and lend their heroes to the bot.</summary>
     public bool Rivals { get; init; } = true;
 
+    /// <summary>How much one address or one account may ask.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>Holds the shipped folders server/ and text/.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 

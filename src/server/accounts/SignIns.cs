@@ -3,16 +3,17 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>The three ways to sign in. Each proves an identity, finds or creates that identity's account, and opens a session.</summary>
-internal sealed class SignIns(IDatabase database, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events) : ISessionLookup
+internal sealed class SignIns(IDatabase database, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas)
+    : ISessionLookup
 {
     /// <summary>An account plays on one device at a time, so its older sessions are of no more use.</summary>
     private const int SessionsKept = 8;
 
     public void AddCalls(CallTable calls)
     {
-        calls.AddAnonymous<SignInWithDevice, SignedIn>(call => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
-        calls.AddAnonymous<SignInWithPlatform, SignedIn>(call => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
-        calls.AddAnonymous<SignInWithSocial, SignedIn>(async call => await Open(await social.IdentityOf(call.AccessToken)));
+        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, _) => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
+        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, _) => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
+        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, _) => await Open(await social.IdentityOf(call.AccessToken)));
         calls.AddAnonymous<SocialLogIn, SocialAccess>(social.LogIn);
     }
 
@@ -34,6 +35,7 @@ internal sealed class SignIns(IDatabase database, SocialLogIns social, NewAccoun
             """,
             new { tokenHash = Secrets.Hash(token), accountId });
         await events.ForgetOld(sql, accountId);
+        await quotas.ForgetEnded(sql);
         return new SignedIn(token, $"{accountId}", IsNewAccount: created is not null);
     });
 

@@ -74,6 +74,20 @@ internal static class Schema
         );
         CREATE INDEX push_messages_of_account ON push_messages (account_id);
         """,
+        """
+        ALTER TABLE sessions ADD COLUMN request_hash TEXT;  -- of the last change's name and arguments
+
+        -- Tries are counted in quotas now, for the address that makes them.
+        ALTER TABLE social_users DROP COLUMN tries;
+        ALTER TABLE social_users DROP COLUMN tries_since;
+
+        CREATE TABLE quotas (
+            key         TEXT PRIMARY KEY,           -- hash of what is counted, and for whom
+            used        BIGINT NOT NULL,
+            ends        BIGINT NOT NULL             -- when the count begins again from 0
+        );
+        CREATE INDEX quotas_by_end ON quotas (ends);
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using Mivora.Protocol;
@@ -13,6 +15,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
 
     private readonly List<GameServer> servers = [];
     private readonly List<Backend> clients = [];
+    private readonly List<HttpMessageHandler> networks = [];
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("mivora-server-").FullName;
@@ -31,6 +34,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     {
         http.Dispose();
         clients.ForEach(client => client.Dispose());
+        networks.ForEach(network => network.Dispose());
         foreach (var server in servers)
             await server.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
@@ -83,6 +87,33 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
         lock (clients)
             clients.Add(client);
         return client;
+    }
+
+    /// <summary>A network whose connections come from another loopback address, such as 127.0.0.2, as a stranger's would.</summary>
+    protected HttpMessageHandler From(string loopbackAddress)
+    {
+        var network = new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(IPAddress.Parse(loopbackAddress), 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        lock (networks)
+            networks.Add(network);
+        return network;
     }
 
     /// <summary>Signs in as a device. The same name gives a further session of the same account.</summary>
