@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 using Mivora.Protocol;
 using Mivora.Services;
@@ -63,6 +64,34 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
 
         ServerClock.Advance(TimeSpan.FromMinutes(6));
         await NewClient(guesser).SocialLogIn("alice", "the right one");
+    }
+
+    [Fact]
+    public async Task AGuesserWhoSpreadsOverNamesIsCutOffTooAndThenCostsNoHash()
+    {
+        await Start(limits: new() { GuessesPerName = 3, GuessesPerAddress = 5 });
+        var (alice, bob) = (NewClient(), NewClient());
+        await alice.SocialLogIn("alice", "her password");
+        await bob.SocialLogIn("bob", "his password");
+        var guesser = From("127.0.0.2");
+        async Task<ErrorCode> Guess(string name) =>
+            (await Assert.ThrowsAsync<BackendException>(() => NewClient(guesser).SocialLogIn(name, "a guess"))).Code;
+
+        Assert.Equal(
+            [ErrorCode.WrongPassword, ErrorCode.WrongPassword, ErrorCode.WrongPassword, ErrorCode.TooManyAttempts],
+            [await Guess("alice"), await Guess("alice"), await Guess("alice"), await Guess("alice")]);
+        Assert.Equal([ErrorCode.WrongPassword, ErrorCode.WrongPassword, ErrorCode.TooManyAttempts],
+            [await Guess("bob"), await Guess("bob"), await Guess("bob")]);
+        await bob.SocialLogIn("bob", "his password");
+
+        // A hash takes a good tenth of a second, and two run at a time: a hundred refusals that each hashed would take seconds.
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(async _ =>
+        {
+            for (var guess = 0; guess < 25; guess++)
+                Assert.Equal(ErrorCode.TooManyAttempts, await Guess(guess % 2 == 0 ? "alice" : "bob"));
+        }));
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]

@@ -58,18 +58,19 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     protected static async Task Refused(ErrorCode code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<BackendException>(() => call)).Code);
 
-    protected void Configure(Db db, bool rivals = false) => Options = new ServerOptions
+    protected void Configure(Db db, bool rivals = false, ServerLimits? limits = null) => Options = new ServerOptions
     {
         DataFolder = Folder,
         Postgres = db == Db.Postgres ? postgres!.NewDatabase() : null,
         Time = ServerClock,
         Seed = 1,
         Rivals = rivals,
+        Limits = limits ?? new(),
     };
 
-    protected async Task Start(Db db = Db.Sqlite, bool rivals = false)
+    protected async Task Start(Db db = Db.Sqlite, bool rivals = false, ServerLimits? limits = null)
     {
-        Configure(db, rivals);
+        Configure(db, rivals, limits);
         await StartAnother();
     }
 
