@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -43,7 +44,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             var database = app.Services.GetRequiredService<IDatabase>();
             await database.Write(sql => Prepare(sql, options));
-            MapEndpoints(app, options.Time);
+            MapEndpoints(app, options);
             await app.StartAsync();
             return new GameServer(app, database);
         }
@@ -80,16 +81,27 @@ public sealed class GameServer : IAsyncDisposable
         return isNew;
     }
 
-    private static void MapEndpoints(WebApplication app, TimeProvider time)
+    private static void MapEndpoints(WebApplication app, ServerOptions options)
     {
         // The game takes its time from this header, so it has to come from the server's own clock.
         app.Use((http, next) =>
         {
-            http.Response.Headers.Date = time.GetUtcNow().ToString("R");
+            http.Response.Headers.Date = options.Time.GetUtcNow().ToString("R");
             return next(http);
         });
+        if (options.Proxies.Count > 0)
+        {
+            // Only the proxies named, not the loopback addresses that would be trusted by default.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.Proxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
+
         app.MapBackend();
-        app.MapRooms(time, app.Services.GetRequiredService<SignIns>());
+        app.MapRooms(options.Time, app.Services.GetRequiredService<SignIns>());
     }
 
     private async Task Stop()

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Data.Common;
+using System.Net;
 
 namespace Mivora.Server;
 
@@ -22,6 +23,23 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var proxies = new Option<IPAddress[]>("--proxy")
+        {
+            Description = "The address of a proxy in front of the server, whose X-Forwarded-For header names the client. May be repeated.",
+            CustomParser = result =>
+            {
+                var addresses = new List<IPAddress>();
+                foreach (var token in result.Tokens)
+                {
+                    if (IPAddress.TryParse(token.Value, out var address))
+                        addresses.Add(address);
+                    else
+                        result.AddError($"--proxy takes an IP address, not {token.Value}.");
+                }
+
+                return [.. addresses];
+            },
+        };
         var limits = new ServerLimits();
         var newNames = Limit("--new-names-per-minute", "Names that one address may claim by a first social log-in in a minute.",
             limits.NewNamesPerMinute);
@@ -34,7 +52,7 @@ internal static class Program
 
         var command = new RootCommand("The Mivora server.")
         {
-            urls, data, postgres, noRivals, seed, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
+            urls, data, postgres, noRivals, seed, proxies, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
         };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
@@ -44,6 +62,7 @@ internal static class Program
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                Proxies = given.GetValue(proxies) ?? [],
                 Limits = new ServerLimits
                 {
                     NewNamesPerMinute = given.GetValue(newNames),

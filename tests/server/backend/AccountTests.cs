@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 using System.Text;
 using Mivora.Protocol;
 using Mivora.Services;
@@ -92,6 +93,42 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
                 Assert.Equal(ErrorCode.TooManyAttempts, await Guess(guess % 2 == 0 ? "alice" : "bob"));
         }));
         Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+    }
+
+    [Fact]
+    public async Task BehindAProxyTheLimitsCountEachClientWhomNoOtherCanPassFor()
+    {
+        Configure(Db.Sqlite, limits: new() { GuessesPerName = 2 });
+        Options = Options with { Proxies = [IPAddress.Parse("127.0.0.5")] };
+        await StartAnother();
+        await NewClient().SocialLogIn("alice", "her password");
+        using var proxy = Via("127.0.0.5");
+        using var stranger = Via("127.0.0.6");
+        async Task<int> LogIn(HttpClient via, string forwardedFor, string password = "a guess")
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, Wire.CallPath + nameof(SocialLogIn))
+            {
+                Content = new StringContent(Wire.Write(new SocialLogIn("alice", password))),
+            };
+            request.Headers.Add("X-Forwarded-For", forwardedFor);
+            using var response = await via.SendAsync(request);
+            return (int)response.StatusCode;
+        }
+
+        async Task<int[]> Guesses(HttpClient via, params string[] forwardedFor)
+        {
+            var statuses = new List<int>();
+            foreach (var client in forwardedFor)
+                statuses.Add(await LogIn(via, client));
+            return [.. statuses];
+        }
+
+        // A client cannot hide behind a further address that it claims to forward for, since the proxy adds the real one after it.
+        Assert.Equal(new[] { 401, 401, 429, 429 }, await Guesses(proxy, "127.0.9.1", "127.0.9.1", "127.0.9.1", "127.0.9.2, 127.0.9.1"));
+        Assert.Equal(200, await LogIn(proxy, "127.0.9.2", "her password"));
+        Assert.Equal(new[] { 401, 401, 429 }, await Guesses(stranger, "127.0.9.3", "127.0.9.4", "127.0.9.5"));
+
+        HttpClient Via(string address) => new(From(address), disposeHandler: false) { BaseAddress = Server.Address };
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
