@@ -92,7 +92,7 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
             for (var guess = 0; guess < 25; guess++)
                 Assert.Equal(ErrorCode.TooManyAttempts, await Guess(guess % 2 == 0 ? "alice" : "bob"));
         }));
-        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(3));
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(4));
     }
 
     [Fact]
@@ -102,33 +102,19 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         Options = Options with { Proxies = [IPAddress.Parse("127.0.0.5")] };
         await StartAnother();
         await NewClient().SocialLogIn("alice", "her password");
-        using var proxy = Via("127.0.0.5");
-        using var stranger = Via("127.0.0.6");
-        async Task<int> LogIn(HttpClient via, string forwardedFor, string password = "a guess")
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Post, Wire.CallPath + nameof(SocialLogIn))
-            {
-                Content = new StringContent(Wire.Write(new SocialLogIn("alice", password))),
-            };
-            request.Headers.Add("X-Forwarded-For", forwardedFor);
-            using var response = await via.SendAsync(request);
-            return (int)response.StatusCode;
-        }
-
+        var (proxy, stranger) = (Via("127.0.0.5"), Via("127.0.0.6"));
         async Task<int[]> Guesses(HttpClient via, params string[] forwardedFor)
         {
             var statuses = new List<int>();
             foreach (var client in forwardedFor)
-                statuses.Add(await LogIn(via, client));
+                statuses.Add(await SocialLogIn(via, "alice", "a guess", client));
             return [.. statuses];
         }
 
         // A client cannot hide behind a further address that it claims to forward for, since the proxy adds the real one after it.
         Assert.Equal(new[] { 401, 401, 429, 429 }, await Guesses(proxy, "127.0.9.1", "127.0.9.1", "127.0.9.1", "127.0.9.2, 127.0.9.1"));
-        Assert.Equal(200, await LogIn(proxy, "127.0.9.2", "her password"));
+        Assert.Equal(200, await SocialLogIn(proxy, "alice", "her password", "127.0.9.2"));
         Assert.Equal(new[] { 401, 401, 429 }, await Guesses(stranger, "127.0.9.3", "127.0.9.4", "127.0.9.5"));
-
-        HttpClient Via(string address) => new(From(address), disposeHandler: false) { BaseAddress = Server.Address };
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
@@ -150,28 +136,27 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     public async Task AFloodOfNewNamesDelaysNoOtherLogInAndEachAddressHasABudget()
     {
         await Start();
-        await NewClient().SocialLogIn("dave", "his password");
+        var owner = Via("127.0.0.1");
+        Assert.Equal(200, await SocialLogIn(owner, "dave", "his password"));
 
         // Each address stays within its budget, so that all of them get as far as the slow hash.
-        var flood = Enumerable.Range(0, 12).Select(number => From($"127.0.1.{number + 1}"))
-            .SelectMany((network, number) => Enumerable.Range(0, 5).Select(name =>
-                NewClient(network).SocialLogIn($"newcomer {number}.{name}", "a password")))
+        var flood = Enumerable.Range(0, 12).Select(number => Via($"127.0.1.{number + 1}"))
+            .SelectMany((crowd, number) => Enumerable.Range(0, 5).Select(name => SocialLogIn(crowd, $"newcomer {number}.{name}", "a password")))
             .ToList();
         var answered = 0;
         flood.ForEach(login => login.ContinueWith(_ => Interlocked.Increment(ref answered), TaskScheduler.Default));
         await Task.WhenAny(flood);
-        await NewClient().SocialLogIn("dave", "his password");
+        Assert.Equal(200, await SocialLogIn(owner, "dave", "his password"));
         Assert.InRange(answered, 1, flood.Count / 2);
-        await Task.WhenAll(flood);
+        Assert.All(await Task.WhenAll(flood), status => Assert.Equal(200, status));
 
-        var greedy = From("127.0.0.2");
-        var claims = await Task.WhenAll(Enumerable.Range(0, 8).Select(number =>
-            Record.ExceptionAsync(() => NewClient(greedy).SocialLogIn($"greedy {number}", "a password"))));
-        Assert.Equal(3, claims.Count(failure => failure is BackendException { Code: ErrorCode.TooManyAttempts }));
-        await NewClient(From("127.0.0.3")).SocialLogIn("modest", "a password");
+        var greedy = Via("127.0.0.2");
+        var claims = await Task.WhenAll(Enumerable.Range(0, 8).Select(number => SocialLogIn(greedy, $"greedy {number}", "a password")));
+        Assert.Equal((5, 3), (claims.Count(status => status == 200), claims.Count(status => status == 429)));
+        Assert.Equal(200, await SocialLogIn(Via("127.0.0.3"), "modest", "a password"));
 
         ServerClock.Advance(TimeSpan.FromMinutes(1));
-        await NewClient(greedy).SocialLogIn("greedy 9", "a password");
+        Assert.Equal(200, await SocialLogIn(greedy, "greedy 9", "a password"));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
 
     private readonly List<GameServer> servers = [];
     private readonly List<Backend> clients = [];
-    private readonly List<HttpMessageHandler> networks = [];
+    private readonly List<IDisposable> networks = [];
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("mivora-server-").FullName;
@@ -34,7 +34,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     {
         http.Dispose();
         clients.ForEach(client => client.Dispose());
-        networks.ForEach(network => network.Dispose());
+        networks.AsEnumerable().Reverse().ToList().ForEach(network => network.Dispose());
         foreach (var server in servers)
             await server.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
@@ -115,6 +115,32 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
         lock (networks)
             networks.Add(network);
         return network;
+    }
+
+    /// <summary>Plain HTTP from another loopback address, which neither retries nor gives up soon: what a stranger's script would send.</summary>
+    protected HttpClient Via(string loopbackAddress)
+    {
+        var client = new HttpClient(From(loopbackAddress), disposeHandler: false)
+        {
+            BaseAddress = Server.Address,
+            Timeout = TimeSpan.FromMinutes(2),
+        };
+        lock (networks)
+            networks.Add(client);
+        return client;
+    }
+
+    /// <returns>The status of the answer.</returns>
+    protected static async Task<int> SocialLogIn(HttpClient via, string name, string password, string? forwardedFor = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, Wire.CallPath + nameof(Protocol.SocialLogIn))
+        {
+            Content = new StringContent(Wire.Write(new SocialLogIn(name, password))),
+        };
+        if (forwardedFor is not null)
+            request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using var response = await via.SendAsync(request);
+        return (int)response.StatusCode;
     }
 
     /// <summary>Signs in as a device. The same name gives a further session of the same account.</summary>
