@@ -62,7 +62,11 @@ public static class LoadChain
         var record = Player.userData;
         (record.isMatching, record.winstack, record.losestack) = (false, 0, record.losestack + 1);
         Player.RefreshWinRates();
-        await chain.PayAndSave(new ConsumeVC(CurrencyCodes.MatchPoint, LeftMatchPenalty));
+
+        // The boards show the points after the penalty at once, so the statistic goes in the penalty's own transaction.
+        await chain.GetInventory();
+        Player.matchPoint = Math.Max(0, Player.matchPoint - LeftMatchPenalty);
+        await chain.PayAndSave(new ConsumeVC(CurrencyCodes.MatchPoint, LeftMatchPenalty), Singleton.Standing());
         await chain.GetUserData();
     }
 
