@@ -2,6 +2,7 @@ using Mivora.Account;
 using Mivora.Data;
 using Mivora.Kit;
 using Mivora.Protocol;
+using Mivora.Services;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Account;
@@ -68,6 +69,7 @@ public sealed class ReturnTests : EntryTest
             var stored = Game.Stored<UserData>();
             Assert.Equal((70, 70), (Game.Player.matchPoint, Game.StoredBalance(CurrencyCodes.MatchPoint)));
             Assert.Equal((false, 0, 1, 1), (stored.isMatching, stored.winstack, stored.losestack, stored.totalLogin));
+            Assert.Equal(70, Game.Await(() => Game.Backend.ReadBoardAroundMe(Statistics.HighScore)).Single().Value);
         }
 
         Assert.True(givenUp > 0 && waitedOut > 0);
