@@ -31,6 +31,8 @@ public sealed partial class Singleton
     /// <summary>Gives up a sign-in whose load did not finish, so that it cannot act for the account later, when the line is back.</summary>
     public void AbandonSignIn()
     {
+        // A newer sign-in had the account before this one could load it, and the player should hear so.
+        if (Backend.IsReplaced) return;
         sessionGuard?.Stop();
         Backend.SignOut();
     }

@@ -59,6 +59,30 @@ public sealed class SessionTests : EntryTest
     }
 
     [Fact]
+    public void TwoDevicesSigningInAtOnceEndWithOnePlayingAndNothingLost()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        Game.Arrange(player => player.userData.winCnt = 3);
+        Quit();
+
+        using var second = new ConnectedGame(Server);
+        Game.OpenTitle();
+        Game.TapToStart();
+        LogInSocially(second);
+        for (var step = 0; step < 240; step++)
+        {
+            Game.Step(1, 0.25f);
+            second.Step(1, 0.25f);
+        }
+
+        var playing = Assert.Single(new[] { Game, second }, game => game.SceneName == TransScene.Lobby);
+        Assert.Equal(TitleScene.Name, (playing == Game ? second : Game).SceneName);
+        Assert.Equal(3, playing.Stored<UserData>().winCnt);
+    }
+
+    [Fact]
     public void ASignInCutOffOnTheTitleEndsThereAndLeavesTheLaterDeviceAlone()
     {
         LogInSocially(Game);
