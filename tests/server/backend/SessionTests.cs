@@ -79,6 +79,19 @@ public sealed class SessionTests(ThrowawayPostgres postgres) : BackendTest(postg
     }
 
     [Fact]
+    public async Task AnExpiredSessionWhoseSecretIsRefusedEndsTheSignIn()
+    {
+        await Start();
+        var player = NewClient();
+        await player.SignInWithSocial((await player.SocialLogIn("alice", "password")).AccessToken);
+        for (var later = 0; later < 8; later++) await NewClient().SocialLogIn("alice", "password");
+        ServerClock.Advance(Lifetime + TimeSpan.FromDays(1));
+
+        await Refused(ErrorCode.NotSignedIn, player.Call(new VC(Gold, 1)));
+        Assert.False(player.IsSignedIn);
+    }
+
+    [Fact]
     public async Task TheLifetimeIsASetting()
     {
         Configure(Db.Sqlite);
