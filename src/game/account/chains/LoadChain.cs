@@ -97,18 +97,8 @@ public static class LoadChain
         Player.item = await chain.Call(new ReadNews(language));
     }
 
-    private static async Task SetProfileLanguage(string language)
-    {
-        try
-        {
-            await GameApp.Current.Get<Backend>().SetLanguage(language);
-            Log.Info("성공");
-        }
-        catch (BackendException)
-        {
-            Log.Info($"실패{language} {Player.backendPlayerId}");
-        }
-    }
+    private static async Task SetProfileLanguage(string language) =>
+        Log.Info(await Notice.TrySetProfileLanguage(language) is null ? "성공" : $"실패{language} {Player.backendPlayerId}");
 
     private static void MoveOn()
     {
