@@ -7,8 +7,6 @@ namespace Mivora.Account;
 /// <summary>Brings the player's state from the server into the holder, and then opens the lobby or the tutorial.</summary>
 public static class LoadChain
 {
-    public const string Tutorial = "Tutorial_1";
-
     private const int LeftMatchPenalty = 30;
 
     private static DBmanager Player => DBmanager.instance;
@@ -103,6 +101,6 @@ public static class LoadChain
     private static void MoveOn()
     {
         Player.BuildStatLists();
-        Scenes.Load(Player.userData.tuto ? TransScene.Lobby : Tutorial);
+        Scenes.Load(Player.userData.tuto ? SceneNames.Lobby : SceneNames.Tutorial);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class Singleton
     {
         var scene = Scenes.Current.Name;
         if (scene != TitleScene.Name && !Backend.IsSignedIn) Scenes.Load(TitleScene.Name);
-        if (scene is not (TransScene.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
+        if (scene is not (SceneNames.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
         banner?.Active = !SceneNames.IsArena(scene) && scene != OptionScene.Name;
     }
 }

@@ -17,19 +17,19 @@ public sealed class SessionTests : EntryTest
 
         using var second = new ConnectedGame(Server);
         LogInSocially(second);
-        second.WaitForScene(TransScene.Lobby);
+        second.WaitForScene(SceneNames.Lobby);
 
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 15.5f);
         Game.Wait(3.5f);
-        Assert.Equal(TransScene.Lobby, Game.SceneName);
+        Assert.Equal(SceneNames.Lobby, Game.SceneName);
         Game.WaitForScene(TitleScene.Name, 1);
         Assert.True(holder.IsDestroyed && !Game.Backend.IsSignedIn);
 
         second.Step(160, 0.25f);
-        Assert.Equal((TransScene.Lobby, Nickname), (second.SceneName, second.Player.nickname));
+        Assert.Equal((SceneNames.Lobby, Nickname), (second.SceneName, second.Player.nickname));
 
         Game.TapToStart();
-        Game.WaitForScene(TransScene.Lobby);
+        Game.WaitForScene(SceneNames.Lobby);
         second.WaitForScene(TitleScene.Name, 20);
         Assert.DoesNotContain(Game.Logged,
             line => line.Contains(Game.Read(() => Singleton.S.DeviceId)) || line.Contains(Game.Backend.Token!));
@@ -49,7 +49,7 @@ public sealed class SessionTests : EntryTest
         Game.Cable.Restore();
         Game.Step(240, 0.25f);
 
-        Assert.Equal(TransScene.Lobby, Game.SceneName);
+        Assert.Equal(SceneNames.Lobby, Game.SceneName);
         Assert.Equal(Game.Read(() => Singleton.S.DeviceId), Game.Await(() => Game.Backend.ReadPlayerData())["ID"]);
     }
 
