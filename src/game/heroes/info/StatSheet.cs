@@ -49,7 +49,8 @@ public sealed class StatSheet
         return new StatText(Translate(line.Label), Figure(line, GradeStat(line.Stat)), share, gain);
     }
 
-    private static string Figure(StatLine line, float value) => $"{line.Scaled(value):G7}{line.Unit}";
+    // Six digits: the grade and the runes leave noise in a float's seventh, as the match's own sums do.
+    private static string Figure(StatLine line, float value) => $"{line.Scaled(value):G6}{line.Unit}";
 
     private string LevelStat(StatLine line) => hero.f_level >= Roster.MaxLevel ? Max : Gain(line, InfoView.Level);
 
