@@ -16,7 +16,7 @@ public sealed partial class Singleton
 
         // The server refuses the changes of a session that a newer sign-in has replaced, even before the guard's next check.
         if (Backend.IsReplaced) LeaveForNewerSignIn();
-        if (scene is not (TransScene.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
+        if (scene is not (SceneNames.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
         banner?.Active = !SceneNames.IsArena(scene) && scene != OptionScene.Name;
     }
 }
