@@ -23,6 +23,16 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var sessionDays = new Option<int>("--session-days")
+        {
+            Description = "How many days a sign-in lasts without a call that changes something.",
+            DefaultValueFactory = _ => ServerOptions.DefaultSessionDays,
+        };
+        sessionDays.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
+        });
+
         var proxies = new Option<IPAddress[]>("--proxy")
         {
             Description = "The address of a proxy in front of the server, whose X-Forwarded-For header names the client. May be repeated.",
@@ -52,7 +62,7 @@ internal static class Program
 
         var command = new RootCommand("The Mivora server.")
         {
-            urls, data, postgres, noRivals, seed, proxies, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
+            urls, data, postgres, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
         };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
@@ -62,6 +72,7 @@ internal static class Program
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),
                 Proxies = given.GetValue(proxies) ?? [],
                 Limits = new ServerLimits
                 {

@@ -10,12 +10,13 @@ namespace Mivora.Server;
 /// call and the answer: the same call under the same id gets that answer and changes nothing, another call under it is refused, and
 /// an older id is refused.
 /// </summary>
-internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEvents events)
+internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEvents events, SessionLife sessions)
 {
     public void AddCalls()
     {
         calls.Add<Batch, BatchReply>(RunBatch);
         calls.Add<Withdraw, Done>(Withdraw);
+        calls.Add<SignOut, Done>(SignOut);
     }
 
     /// <param name="from">The address of the sender.</param>
@@ -30,8 +31,7 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
         var tokenHash = Secrets.Hash(token ?? throw Refusal.NotSignedIn());
         if (request is IQuery)
         {
-            return Wire.Write(await database.Read(async sql =>
-                await handler.Run(await Account.Find(sql, tokenHash) ?? throw Refusal.NotSignedIn(), request, null)));
+            return Wire.Write(await database.Read(async sql => await handler.Run(await sessions.Reader(sql, tokenHash), request, null)));
         }
 
         Refusal.Unless(requestId > 0, ErrorCode.Malformed, $"A change needs a positive number in the header {Wire.RequestIdHeader}.");
@@ -50,31 +50,39 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
     {
         // The account's lock comes first, because it also guards the account's sessions.
         var account = await Account.Find(sql, tokenHash, forChange: true);
-        var last = await sql.Find<(long RequestId, string Reply, string? RequestHash)>(
-            "SELECT request_id, reply, request_hash FROM sessions WHERE token_hash = @tokenHash", new { tokenHash });
+        var last = await sessions.Find(sql, tokenHash);
         var requestId = request.Id;
         if (last?.RequestId == requestId)
         {
             // Sessions from before the hash was kept have none.
             Refusal.Unless(
-                last.Value.RequestHash is null || last.Value.RequestHash == request.Hash,
+                last.RequestHash is null || last.RequestHash == request.Hash,
                 ErrorCode.RequestIdReused,
                 "This request id belongs to another call, which has been applied. A retry sends the same call again.");
-            return (last.Value.Reply, null);
+            return (last.Reply!, null);
         }
 
         if (account is null || last is null)
             throw Refusal.NotSignedIn();
-        Refusal.Unless(requestId > last.Value.RequestId, ErrorCode.OutOfOrder, "A later call of this session has been applied already.");
+        SessionLife.RefuseStale(last, arguments);
+        Refusal.Unless(requestId > last.RequestId, ErrorCode.OutOfOrder, "A later call of this session has been applied already.");
 
         var reply = Wire.Write(await Apply(account, handler, arguments));
         var undo = await account.Save();
         await sql.Run(
             """
-            UPDATE sessions SET request_id = @requestId, request_hash = @requestHash, reply = @reply, undo = @undo
+            UPDATE sessions SET request_id = @requestId, request_hash = @requestHash, reply = @reply, undo = @undo, last_used = @now
             WHERE token_hash = @tokenHash
             """,
-            new { requestId, requestHash = request.Hash, reply, undo = undo is null ? null : Wire.Write(undo), tokenHash });
+            new
+            {
+                requestId,
+                requestHash = request.Hash,
+                reply,
+                undo = undo is null ? null : Wire.Write(undo),
+                now = sessions.Now,
+                tokenHash,
+            });
         return (reply, account);
     }
 
@@ -95,13 +103,19 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
             var handler = calls[call.Name];
             var request = Wire.Read(call.Body, handler.RequestType);
             Refusal.Unless(
-                request is not (IAnonymousRequest or Batch or Protocol.Withdraw or DeletePlayer),
+                request is not (IAnonymousRequest or Batch or Protocol.Withdraw or Protocol.SignOut or DeletePlayer),
                 ErrorCode.Malformed,
                 $"{call.Name} cannot be part of a batch.");
             replies.Add(new BatchEntry(call.Name, Wire.ToElement(await Apply(account, handler, request))));
         }
 
         return new BatchReply(replies);
+    }
+
+    private static async Task<Done> SignOut(Account account, SignOut call)
+    {
+        await account.Sql.Run("DELETE FROM sessions WHERE token_hash = @TokenHash", new { account.TokenHash });
+        return Done.Value;
     }
 
     // Being a change itself, a withdrawal also bars the abandoned call, should that still be on its way.

@@ -75,6 +75,9 @@ internal static class Schema
         CREATE INDEX push_messages_of_account ON push_messages (account_id);
         """,
         """
+        ALTER TABLE sessions ADD COLUMN last_used BIGINT NOT NULL DEFAULT 0;  -- Unix seconds of the last sign-in or change
+        """,
+        """
         ALTER TABLE sessions ADD COLUMN request_hash TEXT;  -- of the last change's name and arguments
 
         -- Tries are counted in quotas now, for the address that makes them.

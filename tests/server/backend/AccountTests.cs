@@ -141,7 +141,8 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
 
         // Each address stays within its budget, so that all of them get as far as the slow hash.
         var flood = Enumerable.Range(0, 12).Select(number => Via($"127.0.1.{number + 1}"))
-            .SelectMany((crowd, number) => Enumerable.Range(0, 5).Select(name => SocialLogIn(crowd, $"newcomer {number}.{name}", "a password")))
+            .SelectMany((crowd, number) =>
+                Enumerable.Range(0, 5).Select(name => SocialLogIn(crowd, $"newcomer {number}.{name}", "a password")))
             .ToList();
         var answered = 0;
         flood.ForEach(login => login.ContinueWith(_ => Interlocked.Increment(ref answered), TaskScheduler.Default));
@@ -221,7 +222,8 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     {
         await Start(db);
         var network = new FaultyNetwork();
-        var (alice, otherDevice, bob) = (await SignIn(network: network), await SignIn(), await SignIn("Bob"));
+        var otherDevice = await SignIn();
+        var (alice, bob) = (await SignIn(network: network), await SignIn("Bob"));
         var id = alice.PlayerId!;
         await alice.Call(new SetDisplayName("Alice"), new WriteStatistics(new Dictionary<string, int> { [Statistics.HighScore] = 5 }));
         await Refused(ErrorCode.Forbidden, bob.Call(new DeletePlayer(id)));
@@ -241,7 +243,9 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task EventsAndCloudFunctionsAreLoggedAndForgottenAfterNinetyDays(Db db)
     {
-        await Start(db);
+        Configure(db);
+        Options = Options with { SessionLifetime = TimeSpan.FromDays(365) };
+        await StartAnother();
         var player = await SignIn();
         await player.LogEvent("LogIn", new Dictionary<string, object?> { ["NickName"] = "앨리스", ["Gold"] = 3 });
         ServerClock.Advance(TimeSpan.FromDays(91));
@@ -264,7 +268,8 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         var accepted = new List<int>();
         for (var minute = 0; minute < 6; minute++, ServerClock.Advance(TimeSpan.FromMinutes(1)))
         {
-            var tries = await Task.WhenAll(Enumerable.Range(0, 61).Select(_ => Record.ExceptionAsync(() => spammer.LogEvent("Spam", body))));
+            var tries = await Task.WhenAll(
+                Enumerable.Range(0, 61).Select(_ => Record.ExceptionAsync(() => spammer.LogEvent("Spam", body))));
             Assert.All(tries, failure => Assert.True(failure is null or BackendException { Code: ErrorCode.TooManyAttempts }));
             accepted.Add(tries.Count(failure => failure is null));
         }
