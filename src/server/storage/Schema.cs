@@ -80,10 +80,8 @@ internal static class Schema
         """
         ALTER TABLE sessions ADD COLUMN request_hash TEXT;  -- of the last change's name and arguments
 
-        -- Tries are counted in quotas now, for the address that makes them.
-        ALTER TABLE social_users DROP COLUMN tries;
-        ALTER TABLE social_users DROP COLUMN tries_since;
-
+        -- Tries are counted here now, for the address that makes them. The columns social_users.tries and tries_since stay unused, so
+        -- that a server of the step before can still run beside this one on a shared database until it is replaced.
         CREATE TABLE quotas (
             key         TEXT PRIMARY KEY,           -- hash of what is counted, and for whom
             used        BIGINT NOT NULL,
