@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Data.Common;
+using System.Globalization;
 
 namespace Mivora.Server;
 
@@ -7,6 +8,7 @@ namespace Mivora.Server;
 internal static class Program
 {
     private const string PostgresVariable = "MIVORA_POSTGRES";
+    private const long Megabyte = 1024 * 1024;
 
     private static Task<int> Main(string[] arguments)
     {
@@ -22,8 +24,28 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var defaults = new ServerOptions { DataFolder = "" };
+        var connections = Setting(
+            "--max-connections", "MIVORA_MAX_CONNECTIONS", defaults.Connections, "The most connections open at once, WebSockets included.");
+        var perAddress = Setting(
+            "--max-connections-per-address", "MIVORA_MAX_CONNECTIONS_PER_ADDRESS", defaults.ConnectionsPerAddress,
+            "The most connections from one address, or one IPv6 /64. Behind a proxy, all come from the proxy's.");
+        var perAccount = Setting(
+            "--max-connections-per-account", "MIVORA_MAX_CONNECTIONS_PER_ACCOUNT", defaults.ConnectionsPerAccount,
+            "The most requests and room sockets that one account has under way, from all its devices.");
+        var idle = Setting(
+            "--idle-timeout", "MIVORA_IDLE_TIMEOUT", defaults.IdleTimeout.TotalSeconds, "Seconds before an idle connection is closed.");
+        var request = Setting(
+            "--request-timeout", "MIVORA_REQUEST_TIMEOUT", defaults.RequestTimeout.TotalSeconds,
+            "Seconds that a client has to send a request's headers, and again its body.");
+        var backlog = Setting(
+            "--room-backlog", "MIVORA_ROOM_BACKLOG", defaults.RoomBacklogBytes / Megabyte,
+            "Megabytes that all room sockets together may hold for clients that read too slowly.");
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, noRivals, seed };
+        var command = new RootCommand("The Mivora server.")
+        {
+            urls, data, postgres, noRivals, seed, connections, perAddress, perAccount, idle, request, backlog,
+        };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
@@ -32,10 +54,24 @@ internal static class Program
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                Connections = given.GetValue(connections),
+                ConnectionsPerAddress = given.GetValue(perAddress),
+                ConnectionsPerAccount = given.GetValue(perAccount),
+                IdleTimeout = TimeSpan.FromSeconds(given.GetValue(idle)),
+                RequestTimeout = TimeSpan.FromSeconds(given.GetValue(request)),
+                RoomBacklogBytes = given.GetValue(backlog) * Megabyte,
             },
             interrupted));
         return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
     }
+
+    /// <summary>An option whose default can also be set in the environment.</summary>
+    private static Option<T> Setting<T>(string name, string variable, T fallback, string description) where T : IParsable<T> => new(name)
+    {
+        Description = $"{description} Also read from {variable}.",
+        DefaultValueFactory = _ =>
+            Environment.GetEnvironmentVariable(variable) is [_, ..] set ? T.Parse(set, CultureInfo.InvariantCulture) : fallback,
+    };
 
     private static async Task<int> Run(ServerOptions options, CancellationToken interrupted)
     {

@@ -4,29 +4,42 @@ using System.Threading.Channels;
 namespace Mivora.Protocol;
 
 /// <summary>Whole packets over a WebSocket, the same at both ends. Sending only queues, so it never waits for the other side.</summary>
-public sealed class PacketSocket
+/// <param name="shared">Bounds the backlog of this socket together with others'.</param>
+public sealed class PacketSocket(SendBudget? shared = null)
 {
     /// <summary>A receiver that falls this far behind is not coming back, and must not fill our memory.</summary>
     private const int BacklogBytes = 8 * 1024 * 1024;
+
+    /// <summary>More than a reader that keeps up ever has waiting. Once the shared budget is spent, a socket with more is closed.</summary>
+    private const int StalledBytes = 256 * 1024;
 
     private const int BytesPerQueuedPacket = 64;
     private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(2);
 
     private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource abort = new();
-    private int backlog;
+    private long backlog;
+    private bool isFinished;
 
     /// <summary>Cancelled when a closed socket has had its time to say goodbye.</summary>
     public CancellationToken Aborted => abort.Token;
 
     public void Send(byte[] packet)
     {
-        if (Interlocked.Add(ref backlog, packet.Length + BytesPerQueuedPacket) > BacklogBytes)
+        if (!outgoing.Writer.TryWrite(packet))
+        {
+            return;
+        }
+
+        var queued = Charge(packet.Length + BytesPerQueuedPacket);
+        if (Volatile.Read(ref isFinished))
+        {
+            Refund();
+        }
+        else if (queued > BacklogBytes || (queued > StalledBytes && shared?.IsSpent == true))
         {
             Close();
         }
-
-        outgoing.Writer.TryWrite(packet);
     }
 
     /// <summary>What has been queued is still sent, if the other side takes it soon.</summary>
@@ -44,6 +57,10 @@ public sealed class PacketSocket
     {
         using var aborting = Aborted.Register(socket.Abort);
         await Task.WhenAll(UntilBroken(SendAll(socket)), UntilBroken(ReceiveAll(socket, receive))).ConfigureAwait(false);
+
+        // What was never sent no longer counts against the shared budget, nor does what a late sender adds.
+        Volatile.Write(ref isFinished, true);
+        Refund();
     }
 
     /// <summary>True for the exceptions by which a socket reports that its connection has gone.</summary>
@@ -71,11 +88,19 @@ public sealed class PacketSocket
         await foreach (var packet in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
         {
             await socket.SendAsync(packet.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None).ConfigureAwait(false);
-            Interlocked.Add(ref backlog, -packet.Length - BytesPerQueuedPacket);
+            Charge(-packet.Length - BytesPerQueuedPacket);
         }
 
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None).ConfigureAwait(false);
     }
+
+    private long Charge(long bytes)
+    {
+        shared?.Add(bytes);
+        return Interlocked.Add(ref backlog, bytes);
+    }
+
+    private void Refund() => shared?.Add(-Interlocked.Exchange(ref backlog, 0));
 
     private static async Task ReceiveAll(WebSocket socket, Action<ReadOnlyMemory<byte>> receive)
     {

@@ -10,8 +10,12 @@ public static class RoomEndpoint
     private const string Scheme = "Bearer ";
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
 
-    public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions)
+    /// <param name="accountSlots">Each socket takes one of its account's slots while it is open.</param>
+    /// <param name="backlog">Bounds what all sockets together hold for clients that read too slowly.</param>
+    public static void MapRooms(
+        this WebApplication app, TimeProvider clock, ISessionLookup sessions, Slots<string>? accountSlots = null, SendBudget? backlog = null)
     {
+        accountSlots ??= new(int.MaxValue);
         var hub = new RoomHub(clock);
         var sweep = StartSweep(hub, clock);
         var stopping = app.Lifetime.ApplicationStopping;
@@ -25,13 +29,20 @@ public static class RoomEndpoint
             {
                 context.Response.StatusCode = StatusCodes.Status400BadRequest;
             }
-            else if (header.StartsWith(Scheme) && await RoomIdentity.Find(sessions, header[Scheme.Length..]) is { } identity)
+            else if (!header.StartsWith(Scheme) || await RoomIdentity.Find(sessions, header[Scheme.Length..]) is not { } identity)
             {
-                await Serve(context, hub, identity, stopping);
+                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            }
+            else if (accountSlots.TryTake(identity.AccountId) is not { } slot)
+            {
+                context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             }
             else
             {
-                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                using (slot)
+                {
+                    await Serve(context, hub, identity, backlog, stopping);
+                }
             }
         });
     }
@@ -51,10 +62,10 @@ public static class RoomEndpoint
         }
     }
 
-    private static async Task Serve(HttpContext context, RoomHub hub, RoomIdentity identity, CancellationToken stopping)
+    private static async Task Serve(HttpContext context, RoomHub hub, RoomIdentity identity, SendBudget? backlog, CancellationToken stopping)
     {
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var packets = new PacketSocket();
+        var packets = new PacketSocket(backlog);
         using var closing = stopping.Register(packets.Close);
         var peer = hub.Connect(identity, packets.Send, packets.Close);
         try
