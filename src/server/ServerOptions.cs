@@ -29,7 +29,10 @@ public sealed record ServerOptions
     /// <summary>The least that is written to the console.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
 
-    /// <summary>The most connections open at once, WebSockets included. Never more than three quarters of the descriptor limit.</summary>
+    /// <summary>
+    /// The most connections open at once, WebSockets included. Never more than the process's descriptor limit less 512, or a quarter
+    /// of it when it is small.
+    /// </summary>
     public int Connections { get; init; } = Math.Min(4096, Descriptors.ForConnections);
 
     /// <summary>The most connections open at once from one address (for IPv6, from one /64).</summary>

@@ -3,11 +3,16 @@ namespace Mivora.Server;
 /// <summary>The process's file descriptors, of which each connection takes one.</summary>
 internal static class Descriptors
 {
+    /// <summary>The runtime alone holds about 200, and the database's files and connections need their share.</summary>
+    private const int Reserve = 512;
+
     /// <summary>
-    /// The most that connections may take. The rest stays free for the database's files and connections and for the runtime, which
-    /// ends the process when it cannot open what a new thread needs.
+    /// The most that connections may take. The rest stays free for the database and for the runtime, which ends the process when it
+    /// cannot open what a new thread needs.
     /// </summary>
-    public static int ForConnections { get; } = Limit() / 4 * 3;
+    public static int ForConnections { get; } = Share(Limit());
+
+    private static int Share(int limit) => Math.Max(limit - Reserve, limit / 4);
 
     /// <returns>The soft limit on open files, from Linux's account of the process; elsewhere no bound.</returns>
     private static int Limit()
