@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using System.Net.WebSockets;
 using System.Text;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
@@ -120,6 +122,48 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
         {
             process.Kill();
         }
+    }
+
+    [Fact]
+    public async Task PlayersWhoStopReadingTheirRoomAreClosedOnceTogetherTheyHoldTheRoomBacklog()
+    {
+        Configure(Db.Sqlite);
+        Options = Options with { RoomBacklogBytes = 4 * 1024 * 1024 };
+        await StartAnother();
+        var flooder = await Seated("flooder", new RoomRequest.Create(RoomLimits.Capacity));
+        var stalled = new List<WebSocket>();
+        for (var i = 1; i < RoomLimits.Capacity; i++)
+            stalled.Add(await Seated($"stalled{i}", new RoomRequest.JoinRandom()));
+
+        // Within what a sender may send, and in a room's time in which the stalled players' pings would not have been missed.
+        for (var second = 0; second < 9; second++)
+        {
+            for (var i = 0; i < 6; i++)
+                await flooder.Say(new RoomRequest.Relay(0, Echo: false, new byte[60_000]));
+            await flooder.Say(new RoomRequest.Ping(second));
+            await flooder.Hear<RoomNotice.Pong>();
+            ServerClock.Advance(Moment);
+        }
+
+        var left = 0;
+        while (await Task.WhenAny(flooder.Hear<RoomNotice.PlayerLeft>(), Task.Delay(5 * Moment)) is Task<RoomNotice.PlayerLeft?> { Result: not null })
+            left++;
+        Assert.InRange(left, 1, RoomLimits.Capacity - 1);
+        Assert.Equal(WebSocketState.Open, flooder.State);
+        stalled.ForEach(socket => socket.Dispose());
+        flooder.Dispose();
+    }
+
+    private async Task<WebSocket> Seated(string name, RoomRequest request)
+    {
+        var player = await SignIn(name);
+        await player.SetDisplayName(name);
+        var socket = new ClientWebSocket { Options = { Proxy = null } };
+        socket.Options.SetRequestHeader("Authorization", $"Bearer {player.Token}");
+        await socket.ConnectAsync(new Uri($"ws://{Server.Address.Authority}{RoomLimits.Path}"), default);
+        await socket.Say(request);
+        await socket.Hear<RoomNotice.Joined>();
+        return socket;
     }
 
     private Task Start(Db db, TimeSpan? timeouts = null, int perAddress = 64)
