@@ -10,8 +10,6 @@ public sealed class PacketSocket(SendBudget? shared = null)
     /// <summary>A receiver that falls this far behind is not coming back, and must not fill our memory.</summary>
     private const int BacklogBytes = 8 * 1024 * 1024;
 
-    /// <summary>More than a reader that keeps up ever has waiting. Once the shared budget is spent, a socket with more is closed.</summary>
-    private const int StalledBytes = 256 * 1024;
 
     private const int BytesPerQueuedPacket = 64;
     private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(2);
@@ -36,7 +34,7 @@ public sealed class PacketSocket(SendBudget? shared = null)
         {
             Refund();
         }
-        else if (queued > BacklogBytes || (queued > StalledBytes && shared?.IsSpent == true))
+        else if (queued > BacklogBytes || (shared is { IsSpent: true } && queued > shared.Share))
         {
             Close();
         }
@@ -55,12 +53,19 @@ public sealed class PacketSocket(SendBudget? shared = null)
     /// <param name="receive">Gets each packet, in memory that is reused once it returns.</param>
     public async Task Run(WebSocket socket, Action<ReadOnlyMemory<byte>> receive)
     {
-        using var aborting = Aborted.Register(socket.Abort);
-        await Task.WhenAll(UntilBroken(SendAll(socket)), UntilBroken(ReceiveAll(socket, receive))).ConfigureAwait(false);
-
-        // What was never sent no longer counts against the shared budget, nor does what a late sender adds.
-        Volatile.Write(ref isFinished, true);
-        Refund();
+        shared?.Join();
+        try
+        {
+            using var aborting = Aborted.Register(socket.Abort);
+            await Task.WhenAll(UntilBroken(SendAll(socket)), UntilBroken(ReceiveAll(socket, receive))).ConfigureAwait(false);
+        }
+        finally
+        {
+            // What was never sent no longer counts against the shared budget, nor does what a late sender adds.
+            Volatile.Write(ref isFinished, true);
+            Refund();
+            shared?.Leave();
+        }
     }
 
     /// <summary>True for the exceptions by which a socket reports that its connection has gone.</summary>
