@@ -10,7 +10,6 @@ public sealed class PacketSocket(SendBudget? shared = null)
     /// <summary>A receiver that falls this far behind is not coming back, and must not fill our memory.</summary>
     private const int BacklogBytes = 8 * 1024 * 1024;
 
-
     private const int BytesPerQueuedPacket = 64;
     private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(2);
 
