@@ -24,6 +24,16 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var sessionDays = new Option<int>("--session-days")
+        {
+            Description = "How many days a sign-in lasts without a call that changes something.",
+            DefaultValueFactory = _ => ServerOptions.DefaultSessionDays,
+        };
+        sessionDays.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
+        });
+
         var defaults = new ServerOptions { DataFolder = "" };
         var connections = Setting(
             "--max-connections", "MIVORA_MAX_CONNECTIONS", defaults.Connections, "The most connections open at once, WebSockets included.");
@@ -44,7 +54,7 @@ internal static class Program
 
         var command = new RootCommand("The Mivora server.")
         {
-            urls, data, postgres, noRivals, seed, connections, perAddress, perAccount, idle, request, backlog,
+            urls, data, postgres, noRivals, seed, sessionDays, connections, perAddress, perAccount, idle, request, backlog,
         };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
@@ -54,6 +64,7 @@ internal static class Program
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),
                 Connections = given.GetValue(connections),
                 ConnectionsPerAddress = given.GetValue(perAddress),
                 ConnectionsPerAccount = given.GetValue(perAccount),
