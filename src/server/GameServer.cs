@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
@@ -59,12 +60,17 @@ public sealed class GameServer : IAsyncDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = 8 * Wire.LargestBody;
+            kestrel.Limits.MaxRequestBodySize = Wire.LargestBody;
+            kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
+            kestrel.Limits.RequestHeadersTimeout = options.RequestTimeout;
+            var log = kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionGate>();
+            var gate = new ConnectionGate(Math.Min(options.Connections, Descriptors.ForConnections), options.ConnectionsPerAddress, log);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Serve));
         });
-        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
         builder.Services
             .AddRoutingCore()
             .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5))
@@ -102,7 +108,11 @@ public sealed class GameServer : IAsyncDisposable
         }
 
         app.MapBackend();
-        app.MapRooms(options.Time, app.Services.GetRequiredService<SignIns>());
+        app.MapRooms(
+            options.Time,
+            app.Services.GetRequiredService<SignIns>(),
+            app.Services.GetRequiredService<Slots<string>>(),
+            new SendBudget(app.Services.GetRequiredService<ServerOptions>().RoomBacklogBytes));
     }
 
     private async Task Stop()
