@@ -53,14 +53,21 @@ internal static class Program
             },
         };
         var limits = new ServerLimits();
-        var newNames = Limit("--new-names-per-minute", "MIVORA_NEW_NAMES_PER_MINUTE", "Names that one address may claim by a first social log-in in a minute.",
+        var newNames = Limit(
+            "--new-names-per-minute", "MIVORA_NEW_NAMES_PER_MINUTE", "Names that one address may claim by a first social log-in in a minute.",
             limits.NewNamesPerMinute);
-        var guessesPerName = Limit("--guesses-per-name", "MIVORA_GUESSES_PER_NAME", "Wrong passwords for one name from one address in five minutes.",
+        var guessesPerName = Limit(
+            "--guesses-per-name", "MIVORA_GUESSES_PER_NAME", "Wrong passwords for one name from one address in five minutes.",
             limits.GuessesPerName);
-        var guessesPerAddress = Limit("--guesses-per-address", "MIVORA_GUESSES_PER_ADDRESS", "Wrong passwords from one address in five minutes.",
+        var guessesPerAddress = Limit(
+            "--guesses-per-address", "MIVORA_GUESSES_PER_ADDRESS", "Wrong passwords from one address in five minutes.",
             limits.GuessesPerAddress);
-        var events = Limit("--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute.", limits.EventsPerMinute);
-        var eventKiB = Limit("--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day.", limits.EventKiBPerDay);
+        var events = Limit(
+            "--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute.",
+            limits.EventsPerMinute);
+        var eventKiB = Limit(
+            "--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day.",
+            limits.EventKiBPerDay);
 
         var defaults = new ServerOptions { DataFolder = "" };
         var connections = Setting(
