@@ -20,16 +20,21 @@ internal static class Program
         {
             Description = $"Store in PostgreSQL, with this connection string. Also read from {PostgresVariable}.",
         };
+        var announce = new Option<string?>("--announce")
+        {
+            Description = "Where the players of other processes on the same PostgreSQL database reach this one. By default where it listens.",
+        };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, noRivals, seed };
+        var command = new RootCommand("The Mivora server.") { urls, data, postgres, announce, noRivals, seed };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
                 Urls = given.GetRequiredValue(urls),
                 DataFolder = given.GetRequiredValue(data),
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
+                Announce = given.GetValue(announce) is { } address ? new Uri(address) : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
             },

@@ -10,9 +10,11 @@ public static class RoomEndpoint
     private const string Scheme = "Bearer ";
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
 
-    public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions)
+    public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions) =>
+        app.MapRooms(new RoomHub(clock), clock, sessions);
+
+    internal static void MapRooms(this WebApplication app, RoomHub hub, TimeProvider clock, ISessionLookup sessions)
     {
-        var hub = new RoomHub(clock);
         var sweep = StartSweep(hub, clock);
         var stopping = app.Lifetime.ApplicationStopping;
         stopping.Register(sweep.Dispose);

@@ -35,9 +35,16 @@ public sealed partial class RoomClient
     {
         switch (notice)
         {
+            case RoomNotice.Welcome welcome when elsewhere is not null:
+                (State, Nickname) = (RoomState.Ready, welcome.Nickname);
+                JoinRandomRoom();
+                break;
             case RoomNotice.Welcome welcome:
                 (State, Nickname) = (RoomState.Ready, welcome.Nickname);
                 Connected?.Invoke();
+                break;
+            case RoomNotice.Redirect redirect when State == RoomState.Joining:
+                Follow(redirect);
                 break;
             case RoomNotice.Joined joined:
                 (State, Room) = (RoomState.InRoom, new Room(joined));
@@ -85,6 +92,23 @@ public sealed partial class RoomClient
                 ChangeScene(room, scene);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Takes the search to the process that holds the room which it found, where the room waits for this player. That search is
+    /// part of the one under way, so the game sees no new connection; a second redirect would go round in circles.
+    /// </summary>
+    private void Follow(RoomNotice.Redirect redirect)
+    {
+        if (elsewhere is not null || !Uri.TryCreate(redirect.Address, UriKind.Absolute, out var target) || token() is not { } signIn)
+        {
+            End(DisconnectCause.Unreachable);
+            return;
+        }
+
+        connection!.Close();
+        (State, elsewhere) = (RoomState.Connecting, target);
+        connection = new RoomConnection(transport.Open(signIn, target), clock);
     }
 
     private void SeeOff(Room room, RoomPlayer leaver)

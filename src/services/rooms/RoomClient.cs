@@ -14,6 +14,9 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
     private DisconnectCause endCause;
     private bool endWasSeen;
 
+    /// <summary>The server process to which a search has sent this connection; null while on the transport's own.</summary>
+    private Uri? elsewhere;
+
     /// <summary>The service has been reached, and a room can be joined.</summary>
     public event Action? Connected;
 
@@ -62,7 +65,7 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
             return false;
         }
 
-        State = RoomState.Connecting;
+        (State, elsewhere) = (RoomState.Connecting, null);
         if (token() is { } signIn)
         {
             connection = new RoomConnection(transport.Open(signIn), clock);

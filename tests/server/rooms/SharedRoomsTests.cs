@@ -1,0 +1,67 @@
+using Mivora.Protocol;
+using Mivora.Services;
+using Mivora.Testing;
+using Npgsql;
+
+namespace Mivora.Server.Tests;
+
+/// <summary>Server processes on one PostgreSQL database, whose searches find each other's waiting rooms.</summary>
+[Collection(nameof(BothDatabases))]
+public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(postgres)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    [Theory]
+    [On(Db.Postgres)]
+    public async Task AWaitingPlayerGetsOneOpponentAndAProcessThatIsGoneIsPassedOver(Db db)
+    {
+        await Start(db);
+        await ListRoomOfAProcessThatDied();
+        var ann = await Searching("Ann");
+        await Until(() => ann.State == RoomState.InRoom, ann);
+
+        await StartAnother();
+        var bob = await Searching("Bob");
+        await StartAnother();
+        var cid = await Searching("Cid");
+        await Until(() => bob.State == RoomState.InRoom && cid.State == RoomState.InRoom && ann.Room!.IsFull, ann, bob, cid);
+
+        var met = new[] { bob, cid }.Single(player => player.Room!.Name == ann.Room!.Name);
+        Assert.Equal([ann.Nickname, met.Nickname], ann.Room!.Players.Select(player => player.Nickname));
+        Assert.Single(new[] { bob, cid }.Single(player => player != met).Room!.Players);
+    }
+
+    // Listed long before anybody else, and no longer renewed.
+    private async Task ListRoomOfAProcessThatDied()
+    {
+        await using var database = NpgsqlDataSource.Create(Options.Postgres!);
+        await using var list = database.CreateCommand(
+            """
+            INSERT INTO waiting_rooms (room, process, address, capacity, listed, seen)
+            VALUES ('gone-1', 'gone', 'http://127.0.0.1:9', 2, 0, CAST(EXTRACT(EPOCH FROM clock_timestamp()) * 1000 AS BIGINT) - 6000)
+            """);
+        await list.ExecuteNonQueryAsync();
+    }
+
+    /// <summary>A player of the newest server, who starts to look for a room as the game does.</summary>
+    private async Task<RoomClient> Searching(string name)
+    {
+        var backend = await SignIn(name);
+        await backend.Call(new SetDisplayName(name));
+        var rooms = new RoomClient(new WebSocketTransport(Server.Address), () => backend.Token, ClientClock);
+        rooms.Connected += () => rooms.JoinRandomRoom();
+        rooms.JoinRandomFailed += () => rooms.CreateRoom(2);
+        rooms.Connect();
+        return rooms;
+    }
+
+    private static async Task Until(Func<bool> condition, params RoomClient[] clients)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        while (!condition())
+        {
+            foreach (var client in clients) client.Update();
+            await Task.Delay(2, patience.Token);
+        }
+    }
+}
