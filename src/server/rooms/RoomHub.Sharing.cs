@@ -6,6 +6,9 @@ namespace Mivora.Server;
 /// <summary>The search of a hub whose process shares its database with others: it finds their waiting rooms too.</summary>
 public sealed partial class RoomHub
 {
+    /// <summary>A search holds a lock of all processes for a moment, so a client pays for it as for a large packet.</summary>
+    private const int SearchBytes = 16 * 1024;
+
     private readonly RoomDirectory? directory;
 
     /// <summary>Rooms that a search has listed, and is about to make, with their capacities.</summary>
@@ -30,6 +33,12 @@ public sealed partial class RoomHub
         if (create is { Capacity: < 1 or > RoomLimits.Capacity })
         {
             return RoomRefusal.OutOfBounds;
+        }
+
+        if (!peer.Hear(SearchBytes))
+        {
+            Drop(peer, DisconnectCause.Flooding);
+            return null;
         }
 
         if (peer.IsSearching)

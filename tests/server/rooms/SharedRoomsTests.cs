@@ -1,3 +1,4 @@
+using System.Net.WebSockets;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
@@ -29,6 +30,21 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
         var met = new[] { bob, cid }.Single(player => player.Room!.Name == ann.Room!.Name);
         Assert.Equal([ann.Nickname, met.Nickname], ann.Room!.Players.Select(player => player.Nickname));
         Assert.Single(new[] { bob, cid }.Single(player => player != met).Room!.Players);
+    }
+
+    [Theory]
+    [On(Db.Postgres)]
+    public async Task AClientThatSearchesOnAndOnIsDropped(Db db)
+    {
+        await Start(db);
+        var backend = await SignIn("Vandal");
+        await backend.Call(new SetDisplayName("Vandal"));
+        using var socket = new ClientWebSocket { Options = { Proxy = null } };
+        socket.Options.SetRequestHeader("Authorization", $"Bearer {backend.Token}");
+        await socket.ConnectAsync(new Uri($"ws://{Server.Address.Authority}{RoomLimits.Path}"), default);
+        for (var search = 0; search < 100; search++) await socket.Say(new RoomRequest.JoinRandom());
+
+        Assert.Equal(DisconnectCause.Flooding, (await socket.Hear<RoomNotice.Dropped>())?.Cause);
     }
 
     // Listed long before anybody else, and no longer renewed.
