@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Mivora.Arena;
@@ -13,6 +14,7 @@ namespace Mivora.Testing;
 public sealed class Duel : IDisposable
 {
     private readonly TestServer[] servers;
+    private readonly Stopwatch sinceStep = Stopwatch.StartNew();
 
     public Duel(int seed = 1) : this(seed, new TestServer(rivals: false, seed))
     {
@@ -163,9 +165,15 @@ public sealed class Duel : IDisposable
 
     public void Step()
     {
-        // Over real sockets a search takes real time, which the games' clocks must not outrun, or the bot would step in first.
-        if (servers.Any(server => server.OverSockets) && Both.Any(player => player.Rooms.State is RoomState.Connecting or RoomState.Joining))
-            Thread.Sleep(TimeSpan.FromSeconds(Headless.FrameSeconds));
+        // Over real sockets the games keep real time, as players' games do: on a busy machine the network takes long, and games
+        // that ran ahead would give up on it, or the bot would step in before the opponent was found.
+        if (servers.Any(server => server.OverSockets))
+        {
+            var rest = TimeSpan.FromSeconds(Headless.FrameSeconds) - sinceStep.Elapsed;
+            if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+            sinceStep.Restart();
+        }
+
         foreach (var player in Both) player.Step();
     }
 
