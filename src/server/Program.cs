@@ -26,8 +26,17 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var sessionDays = new Option<int>("--session-days")
+        {
+            Description = "How many days a sign-in lasts without a call that changes something.",
+            DefaultValueFactory = _ => ServerOptions.DefaultSessionDays,
+        };
+        sessionDays.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
+        });
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, announce, noRivals, seed };
+        var command = new RootCommand("The Mivora server.") { urls, data, postgres, announce, noRivals, seed, sessionDays };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
@@ -37,6 +46,7 @@ internal static class Program
                 Announce = given.GetValue(announce) is { } address ? new Uri(address) : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),
             },
             interrupted));
         return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });

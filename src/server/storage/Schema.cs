@@ -75,6 +75,9 @@ internal static class Schema
         CREATE INDEX push_messages_of_account ON push_messages (account_id);
         """,
         """
+        ALTER TABLE sessions ADD COLUMN last_used BIGINT NOT NULL DEFAULT 0;  -- Unix seconds of the last sign-in or change
+        """,
+        """
         CREATE TABLE waiting_rooms (
             room        TEXT PRIMARY KEY,           -- begins with the mark of its process, so that names never meet
             process     TEXT NOT NULL,              -- the server process that holds the room, marked anew at each start

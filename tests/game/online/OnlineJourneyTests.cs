@@ -14,14 +14,14 @@ public sealed class OnlineJourneyTests : IDisposable
     [Fact]
     public void TwoPlayersGoFromTheirBattleButtonsToTheRewardsAndOnToARematch()
     {
-        foreach (var player in duel.Both) player.Game.Load(TransScene.Lobby);
+        foreach (var player in duel.Both) player.Game.Load(SceneNames.Lobby);
         duel.PressBattle(together: false);
         duel.Guest.Game.Click("Cancle");
         duel.Guest.Game.Click("항복");
         duel.Finish();
 
         duel.BothClick("보상 받으러 가기", leadsTo: MatchRewardScene.Name);
-        duel.BothClick("확인", leadsTo: TransScene.Lobby);
+        duel.BothClick("확인", leadsTo: SceneNames.Lobby);
         var records = duel.Both.Select(player => player.Game.Stored<UserData>());
         Assert.Equal([(1, 0, false), (0, 1, false)], records.Select(record => (record.winCnt, record.loseCnt, record.isMatching)));
 

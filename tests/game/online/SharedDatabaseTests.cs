@@ -15,7 +15,7 @@ public sealed class SharedDatabaseTests(ThrowawayPostgres postgres) : IClassFixt
     {
         var database = postgres.NewDatabase();
         using var duel = new Duel(1, Process(database), Process(database));
-        foreach (var player in duel.Both) player.Game.Load(TransScene.Lobby);
+        foreach (var player in duel.Both) player.Game.Load(SceneNames.Lobby);
         duel.PressBattle(together);
 
         var (host, guest) = (duel.Host, duel.Guest);

@@ -8,7 +8,8 @@ namespace Mivora.Economy;
 /// <summary>The purchase of one catalog item for gold or dia.</summary>
 internal static class Sale
 {
-    public static bool CanAfford(string currency, int price) => DBmanager.instance.Balance(currency) >= price;
+    /// <summary>Checks the balance that the holder last read. A price of null cannot be paid.</summary>
+    public static bool CanAfford(string currency, int? price) => DBmanager.instance.Balance(currency) >= price;
 
     /// <summary>Pays, counts the spending for the missions, and reads the inventory back.</summary>
     /// <param name="together">What completes the sale. It shares the payment's transaction, so that neither happens alone.</param>

@@ -30,7 +30,7 @@ public sealed class MatchRewardTests
         Assert.Contains("\"NcikName\":\"Nightowl\"", Assert.Single(game.EventBodies("Result")));
 
         game.Click("확인");
-        game.WaitForScene(TransScene.Lobby);
+        game.WaitForScene(SceneNames.Lobby);
         Assert.False(game.Player.winFlag);
         Assert.True(game.Read(() => Singleton.S.LevelUpCheck));
         Assert.True(game.Sees(box.DisplayName));
