@@ -35,8 +35,8 @@ public sealed partial class RoomClient
     {
         switch (notice)
         {
-            case RoomNotice.Welcome welcome when elsewhere is not null:
-                (State, Nickname) = (RoomState.Ready, welcome.Nickname);
+            case RoomNotice.Welcome welcome when resumesSearch:
+                (State, Nickname, resumesSearch) = (RoomState.Ready, welcome.Nickname, false);
                 JoinRandomRoom();
                 break;
             case RoomNotice.Welcome welcome:
@@ -96,18 +96,33 @@ public sealed partial class RoomClient
 
     /// <summary>
     /// Takes the search to the process that holds the room which it found, where the room waits for this player. That search is
-    /// part of the one under way, so the game sees no new connection; a second redirect would go round in circles.
+    /// part of the one under way, so the game sees no new connection; a second redirect could go round in circles.
     /// </summary>
     private void Follow(RoomNotice.Redirect redirect)
     {
-        if (elsewhere is not null || !Uri.TryCreate(redirect.Address, UriKind.Absolute, out var target) || token() is not { } signIn)
+        if (wasSent || !Uri.TryCreate(redirect.Address, UriKind.Absolute, out var target))
+        {
+            End(DisconnectCause.Unreachable);
+            return;
+        }
+
+        wasSent = true;
+        Reconnect(target);
+    }
+
+    // The process that the search was sent to may have died a moment ago; the one at home passes over its room now.
+    private void SearchAtHome() => Reconnect(null);
+
+    private void Reconnect(Uri? target)
+    {
+        if (token() is not { } signIn)
         {
             End(DisconnectCause.Unreachable);
             return;
         }
 
         connection!.Close();
-        (State, elsewhere) = (RoomState.Connecting, target);
+        (State, elsewhere, resumesSearch) = (RoomState.Connecting, target, true);
         connection = new RoomConnection(transport.Open(signIn, target), clock);
     }
 

@@ -17,7 +17,7 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
     public async Task AWaitingPlayerGetsOneOpponentAndAProcessThatIsGoneIsPassedOver(Db db)
     {
         await Start(db);
-        await ListRoomOfAProcessThatDied();
+        await ListRoomOfAProcessThatDied(secondsAgo: 6);
         var ann = await Searching("Ann");
         await Until(() => ann.State == RoomState.InRoom, ann);
 
@@ -30,6 +30,19 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
         var met = new[] { bob, cid }.Single(player => player.Room!.Name == ann.Room!.Name);
         Assert.Equal([ann.Nickname, met.Nickname], ann.Room!.Players.Select(player => player.Nickname));
         Assert.Single(new[] { bob, cid }.Single(player => player != met).Room!.Players);
+    }
+
+    [Theory]
+    [On(Db.Postgres)]
+    public async Task APlayerSentToAProcessThatHasJustDiedSearchesAgainAtHome(Db db)
+    {
+        await Start(db);
+        await ListRoomOfAProcessThatDied(secondsAgo: 0);
+        var ann = await Searching("Ann");
+        await Until(() => ann.State is RoomState.InRoom or RoomState.Disconnected, ann);
+
+        Assert.Equal(RoomState.InRoom, ann.State);
+        Assert.Equal(["Ann"], ann.Room!.Players.Select(player => player.Nickname));
     }
 
     [Theory]
@@ -47,14 +60,14 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
         Assert.Equal(DisconnectCause.Flooding, (await socket.Hear<RoomNotice.Dropped>())?.Cause);
     }
 
-    // Listed long before anybody else, and no longer renewed.
-    private async Task ListRoomOfAProcessThatDied()
+    // Listed long before anybody else, and last renewed so long ago.
+    private async Task ListRoomOfAProcessThatDied(int secondsAgo)
     {
         await using var database = NpgsqlDataSource.Create(Options.Postgres!);
         await using var list = database.CreateCommand(
-            """
+            $"""
             INSERT INTO waiting_rooms (room, process, address, capacity, listed, seen)
-            VALUES ('gone-1', 'gone', 'http://127.0.0.1:9', 2, 0, CAST(EXTRACT(EPOCH FROM clock_timestamp()) * 1000 AS BIGINT) - 6000)
+            VALUES ('gone-1', 'gone', 'http://127.0.0.1:9', 2, 0, CAST(EXTRACT(EPOCH FROM clock_timestamp()) * 1000 AS BIGINT) - {secondsAgo * 1000})
             """);
         await list.ExecuteNonQueryAsync();
     }
