@@ -16,10 +16,8 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
     [On(Db.Postgres)]
     public async Task AWaitingPlayerGetsOneOpponentAndAProcessThatIsGoneIsPassedOver(Db db)
     {
-        await Start(db);
-        await ListRoomOfAProcessThatDied(secondsAgo: 6);
-        var ann = await Searching("Ann");
-        await Until(() => ann.State == RoomState.InRoom, ann);
+        var ann = await SearchPastAProcessThatDied(db, secondsAgo: 6);
+        Assert.Equal(RoomState.InRoom, ann.State);
 
         await StartAnother();
         var bob = await Searching("Bob");
@@ -36,11 +34,7 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
     [On(Db.Postgres)]
     public async Task APlayerSentToAProcessThatHasJustDiedSearchesAgainAtHome(Db db)
     {
-        await Start(db);
-        await ListRoomOfAProcessThatDied(secondsAgo: 0);
-        var ann = await Searching("Ann");
-        await Until(() => ann.State is RoomState.InRoom or RoomState.Disconnected, ann);
-
+        var ann = await SearchPastAProcessThatDied(db, secondsAgo: 0);
         Assert.Equal(RoomState.InRoom, ann.State);
         Assert.Equal(["Ann"], ann.Room!.Players.Select(player => player.Nickname));
     }
@@ -58,6 +52,16 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
         for (var search = 0; search < 100; search++) await socket.Say(new RoomRequest.JoinRandom());
 
         Assert.Equal(DisconnectCause.Flooding, (await socket.Hear<RoomNotice.Dropped>())?.Cause);
+    }
+
+    /// <summary>Lists the room of a process that died, and has Ann search on a server of her own until she has a room or none.</summary>
+    private async Task<RoomClient> SearchPastAProcessThatDied(Db db, int secondsAgo)
+    {
+        await Start(db);
+        await ListRoomOfAProcessThatDied(secondsAgo);
+        var ann = await Searching("Ann");
+        await Until(() => ann.State is RoomState.InRoom or RoomState.Disconnected, ann);
+        return ann;
     }
 
     // Listed long before anybody else, and last renewed so long ago.
