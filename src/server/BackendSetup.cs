@@ -14,6 +14,7 @@ internal static class BackendSetup
         .AddSingleton<IDatabase>(_ => options.Postgres is null
             ? new SqliteDatabase(Path.Combine(options.DataFolder, "mivora.db"))
             : new PostgresDatabase(options.Postgres))
+        .AddSingleton<Quotas>()
         .AddSingleton<CallTable>().AddSingleton<CallRunner>().AddSingleton<JsonEndpoint>()
         .AddSingleton<SessionLife>().AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
         .AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<Store>()
@@ -35,7 +36,8 @@ internal static class BackendSetup
             (string)http.Request.RouteValues["name"]!,
             body,
             token,
-            long.TryParse(http.Request.Headers[Wire.RequestIdHeader], out var requestId) ? requestId : null);
+            long.TryParse(http.Request.Headers[Wire.RequestIdHeader], out var requestId) ? requestId : null,
+            http.Connection.RemoteIpAddress);
 
         async Task<string> Poll(HttpContext http, byte[] body, string? token)
         {

@@ -1,6 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -86,17 +87,27 @@ public sealed class GameServer : IAsyncDisposable
     /// <returns>The upkeep of this process's entries among the waiting rooms of all, which ends after the server has stopped.</returns>
     private static Task MapEndpoints(WebApplication app, ServerOptions options)
     {
-        var time = options.Time;
         // The game takes its time from this header, so it has to come from the server's own clock.
         app.Use((http, next) =>
         {
-            http.Response.Headers.Date = time.GetUtcNow().ToString("R");
+            http.Response.Headers.Date = options.Time.GetUtcNow().ToString("R");
             return next(http);
         });
+        if (options.Proxies.Count > 0)
+        {
+            // Only the proxies named, not the loopback addresses that would be trusted by default.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.Proxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
+
         app.MapBackend();
         var directory = RoomDirectoryOf(app, options);
-        var hub = directory is null ? new RoomHub(time) : new RoomHub(time, directory);
-        app.MapRooms(hub, time, app.Services.GetRequiredService<SignIns>());
+        var hub = directory is null ? new RoomHub(options.Time) : new RoomHub(options.Time, directory);
+        app.MapRooms(hub, options.Time, app.Services.GetRequiredService<SignIns>());
         return directory?.Run(hub.WaitingRooms, app.Lifetime.ApplicationStopping) ?? Task.CompletedTask;
     }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Data.Common;
+using System.Net;
 
 namespace Mivora.Server;
 
@@ -36,7 +37,37 @@ internal static class Program
             if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
         });
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, announce, noRivals, seed, sessionDays };
+        var proxies = new Option<IPAddress[]>("--proxy")
+        {
+            Description = "The address of a proxy in front of the server, whose X-Forwarded-For header names the client. May be repeated.",
+            CustomParser = result =>
+            {
+                var addresses = new List<IPAddress>();
+                foreach (var token in result.Tokens)
+                {
+                    if (IPAddress.TryParse(token.Value, out var address))
+                        addresses.Add(address);
+                    else
+                        result.AddError($"--proxy takes an IP address, not {token.Value}.");
+                }
+
+                return [.. addresses];
+            },
+        };
+        var limits = new ServerLimits();
+        var newNames = Limit("--new-names-per-minute", "Names that one address may claim by a first social log-in in a minute.",
+            limits.NewNamesPerMinute);
+        var guessesPerName = Limit("--guesses-per-name", "Wrong passwords for one name from one address in five minutes.",
+            limits.GuessesPerName);
+        var guessesPerAddress = Limit("--guesses-per-address", "Wrong passwords from one address in five minutes.",
+            limits.GuessesPerAddress);
+        var events = Limit("--events-per-minute", "Player events that one account may log in a minute.", limits.EventsPerMinute);
+        var eventKiB = Limit("--event-kib-per-day", "KiB of player events that one account may log in a day.", limits.EventKiBPerDay);
+
+        var command = new RootCommand("The Mivora server.")
+        {
+            urls, data, postgres, announce, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
+        };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
@@ -47,9 +78,29 @@ internal static class Program
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
                 SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),
+                Proxies = given.GetValue(proxies) ?? [],
+                Limits = new ServerLimits
+                {
+                    NewNamesPerMinute = given.GetValue(newNames),
+                    GuessesPerName = given.GetValue(guessesPerName),
+                    GuessesPerAddress = given.GetValue(guessesPerAddress),
+                    EventsPerMinute = given.GetValue(events),
+                    EventKiBPerDay = given.GetValue(eventKiB),
+                },
             },
             interrupted));
         return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
+    }
+
+    private static Option<int> Limit(string name, string description, int byDefault)
+    {
+        var option = new Option<int>(name) { Description = description, DefaultValueFactory = _ => byDefault };
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0)
+                result.AddError($"{name} cannot be negative.");
+        });
+        return option;
     }
 
     private static async Task<int> Run(ServerOptions options, CancellationToken interrupted)

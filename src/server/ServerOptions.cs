@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 
 namespace Mivora.Server;
@@ -31,6 +32,15 @@ public sealed record ServerOptions
 
     /// <summary>Whether a new database gets the house rivals, who fill the leaderboards and lend their heroes to the bot.</summary>
     public bool Rivals { get; init; } = true;
+
+    /// <summary>
+    /// The proxies in front of the server. The last address in their X-Forwarded-For header is the client's, and the limits of one
+    /// address count that. From anyone else the header is ignored, so that no client can pass for another.
+    /// </summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
+
+    /// <summary>How much one address or one account may ask.</summary>
+    public ServerLimits Limits { get; init; } = new();
 
     /// <summary>Holds the shipped folders server/ and text/.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");

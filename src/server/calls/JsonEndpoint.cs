@@ -49,7 +49,7 @@ internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log)
         ErrorCode.NotSignedIn or ErrorCode.SessionExpired or ErrorCode.WrongPassword => StatusCodes.Status401Unauthorized,
         ErrorCode.Forbidden => StatusCodes.Status403Forbidden,
         ErrorCode.UnknownCall => StatusCodes.Status404NotFound,
-        ErrorCode.OutOfOrder or ErrorCode.SessionReplaced => StatusCodes.Status409Conflict,
+        ErrorCode.OutOfOrder or ErrorCode.SessionReplaced or ErrorCode.RequestIdReused => StatusCodes.Status409Conflict,
         ErrorCode.TooLarge => StatusCodes.Status413PayloadTooLarge,
         ErrorCode.TooManyAttempts => StatusCodes.Status429TooManyRequests,
         ErrorCode.ServerFault => StatusCodes.Status500InternalServerError,

@@ -41,7 +41,7 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address)
     {
         var now = sql.Dialect.Now;
         var player = new { account, Process, capacity, newRoom, address = announced.Value };
-        await sql.Run(sql.Dialect.LockRooms);
+        await sql.Run(sql.Dialect.LockKey, new { key = "waiting rooms" });
 
         // A player whom a search on another process has sent here.
         var kept = await sql.All<string>(

@@ -16,7 +16,7 @@ internal sealed class SqliteDatabase : IDatabase
         "INTEGER PRIMARY KEY AUTOINCREMENT",
         LockRow: "",
         LockSchema: "SELECT 1",
-        LockRooms: "SELECT 1",
+        LockKey: "SELECT @key",
         Now: "CAST((julianday('now') - 2440587.5) * 86400000 AS INTEGER)");
 
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });

@@ -50,9 +50,6 @@ public sealed partial class DBmanager : Holder<DBmanager>
     public int curBoxNum;
     public bool diaFlag, isOpenDiaFlag, adFlag, missionFlag, dailyBox;
 
-    /// <summary>The slot button of the box being unlocked.</summary>
-    public SceneObject? Btn;
-
     /// <summary>The running box timer, as <see cref="TimeFormats.Moment"/>, or a blank.</summary>
     public string startTime = BoxKeys.NoTimer, unlockTime = BoxKeys.NoTimer;
 

@@ -33,15 +33,20 @@ public sealed class Roulette : WheelWindow
         selectedIndex = roulettePieceData.First(slice => roll < slice.weight).index;
 
         var reach = Disc.pieceAngle / 2 * Leeway;
+        var stopAngle = Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach);
         isSpinning = true;
-        Run(OnSpin(Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach) + spinDuration * DegreesPerSecond, action));
+        Run(OnSpin(Disc.Board.Rotation, stopAngle, action));
     }
 
-    private IEnumerator<Wait> OnSpin(float stopAngle, Action<RoulettePieceData> action)
+    /// <summary>Turns on from where the last spin stopped, by whole turns and as far again as the slice drawn lies ahead.</summary>
+    private IEnumerator<Wait> OnSpin(float from, float stopAngle, Action<RoulettePieceData> action)
     {
+        var turn = spinDuration * DegreesPerSecond + Mod(stopAngle - from, 360);
         Cheer(true);
-        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = stopAngle * Ease.Out(t)));
+        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = from + turn * Ease.Out(t)));
         isSpinning = false;
         action(roulettePieceData[selectedIndex]);
     }
+
+    private static float Mod(float angle, float whole) => (angle % whole + whole) % whole;
 }
