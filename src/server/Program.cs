@@ -23,6 +23,10 @@ internal static class Program
         {
             Description = $"Store in PostgreSQL, with this connection string. Also read from {PostgresVariable}.",
         };
+        var announce = new Option<string?>("--announce")
+        {
+            Description = "Where the players of other processes on the same PostgreSQL database reach this one. By default where it listens.",
+        };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
         var sessionDays = new Option<int>("--session-days")
@@ -89,8 +93,8 @@ internal static class Program
 
         var command = new RootCommand("The Mivora server.")
         {
-            urls, data, postgres, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress, events, eventKiB,
-            connections, perAddress, perAccount, idle, request, backlog,
+            urls, data, postgres, announce, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress, events,
+            eventKiB, connections, perAddress, perAccount, idle, request, backlog,
         };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
@@ -98,6 +102,7 @@ internal static class Program
                 Urls = given.GetRequiredValue(urls),
                 DataFolder = given.GetRequiredValue(data),
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
+                Announce = given.GetValue(announce) is { } address ? new Uri(address) : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
                 SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),

@@ -17,6 +17,13 @@ public sealed record ServerOptions
     /// <summary>A PostgreSQL connection string. Without one the server stores in SQLite.</summary>
     public string? Postgres { get; init; }
 
+    /// <summary>
+    /// Where the players of the other processes that share the PostgreSQL database reach this one: a search there that finds a room
+    /// here sends its player to this address. By default the address that the server listens at, unless that is every interface,
+    /// in which case only the players of this process meet here.
+    /// </summary>
+    public Uri? Announce { get; init; }
+
     /// <summary>The source of every date that the server tells or stores.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

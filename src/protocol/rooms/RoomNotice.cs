@@ -29,6 +29,12 @@ public abstract record RoomNotice
 
     /// <summary>The last notice before the server closes the socket.</summary>
     public sealed record Dropped(DisconnectCause Cause) : RoomNotice;
+
+    /// <summary>
+    /// The answer to a search whose room lives on another server process: connect there, at this http or https address, and
+    /// search again. The room is kept for this player for a few seconds.
+    /// </summary>
+    public sealed record Redirect(string Address) : RoomNotice;
 }
 
 /// <summary>Why the room service refused a request.</summary>

@@ -13,13 +13,16 @@ public static class RoomEndpoint
     /// <summary>How often a socket's sign-in is looked up again, for its end and for the account's current name.</summary>
     private static readonly TimeSpan SessionInterval = TimeSpan.FromSeconds(2);
 
+    public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions) =>
+        app.MapRooms(new RoomHub(clock), clock, sessions);
+
     /// <param name="accountSlots">Each socket takes one of its account's slots while it is open.</param>
     /// <param name="backlog">Bounds what all sockets together hold for clients that read too slowly.</param>
-    public static void MapRooms(
-        this WebApplication app, TimeProvider clock, ISessionLookup sessions, Slots<string>? accountSlots = null, SendBudget? backlog = null)
+    internal static void MapRooms(
+        this WebApplication app, RoomHub hub, TimeProvider clock, ISessionLookup sessions, Slots<string>? accountSlots = null,
+        SendBudget? backlog = null)
     {
         accountSlots ??= new(int.MaxValue);
-        var hub = new RoomHub(clock);
         var sweep = StartSweep(hub, clock);
         var stopping = app.Lifetime.ApplicationStopping;
         stopping.Register(sweep.Dispose);

@@ -6,7 +6,7 @@ namespace Mivora.Server;
 /// The room service of one server process, apart from its sockets. One lock puts all requests in one order;
 /// nothing under it waits, because sending only queues a packet.
 /// </summary>
-public sealed class RoomHub(TimeProvider clock)
+public sealed partial class RoomHub(TimeProvider clock)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, RoomPeer> peers = [];
@@ -109,6 +109,8 @@ public sealed class RoomHub(TimeProvider clock)
                 return null;
             case (RoomRequest.JoinRandom or RoomRequest.Create, not null):
                 return RoomRefusal.AlreadyInRoom;
+            case (RoomRequest.JoinRandom or RoomRequest.Create, _) when directory is not null:
+                return Search(peer, request as RoomRequest.Create);
             case (RoomRequest.JoinRandom, _):
                 peer.FoundNoRoom = waiting.Count == 0;
                 return peer.FoundNoRoom ? RoomRefusal.NoOpenRoom : Seat(peer, waiting[0]);
@@ -133,7 +135,7 @@ public sealed class RoomHub(TimeProvider clock)
 
     // Two players who search at the same moment both find nothing. The second to create a room gets a seat in the first one's.
     private HostedRoom RoomFor(RoomPeer peer, RoomRequest.Create create) =>
-        waiting.Find(room => peer.FoundNoRoom && room.Capacity == create.Capacity) ?? new($"room-{++roomsCreated}", create.Capacity);
+        waiting.Find(room => peer.FoundNoRoom && room.Capacity == create.Capacity) ?? new(NewRoomName(), create.Capacity);
 
     private RoomRefusal? Seat(RoomPeer peer, HostedRoom room)
     {
@@ -162,6 +164,8 @@ public sealed class RoomHub(TimeProvider clock)
         {
             waiting.Add(room);
         }
+
+        directory?.Changed();
     }
 
     private void Drop(RoomPeer peer, DisconnectCause cause)

@@ -36,6 +36,12 @@ public sealed class RoomPeer
     /// <summary>The peer has just been told that no room is open.</summary>
     internal bool FoundNoRoom { get; set; }
 
+    /// <summary>A search for a room in the database is under way.</summary>
+    internal bool IsSearching { get; set; }
+
+    /// <summary>Another process has sent the peer here, so its searches stay on this process.</summary>
+    internal bool StaysHere { get; set; }
+
     internal Dictionary<string, RoomValue> Properties { get; } = [];
 
     internal TimeSpan Silence => clock.GetElapsedTime(lastHeard);

@@ -17,4 +17,5 @@ internal interface IDatabase : IAsyncDisposable
 /// <param name="LockRow">Follows a SELECT whose rows no other transaction may change meanwhile.</param>
 /// <param name="LockSchema">Keeps other server processes from changing the schema at the same time.</param>
 /// <param name="LockKey">Keeps other transactions that lock the same text, <c>@key</c>, waiting until this one has ended.</param>
-internal sealed record SqlDialect(string NewId, string LockRow, string LockSchema, string LockKey);
+/// <param name="Now">The database's own clock in milliseconds, the one clock that all processes sharing it read alike.</param>
+internal sealed record SqlDialect(string NewId, string LockRow, string LockSchema, string LockKey, string Now);

@@ -89,6 +89,19 @@ internal static class Schema
         );
         CREATE INDEX quotas_by_end ON quotas (ends);
         """,
+        """
+        CREATE TABLE waiting_rooms (
+            room        TEXT PRIMARY KEY,           -- begins with the mark of its process, so that names never meet
+            process     TEXT NOT NULL,              -- the server process that holds the room, marked anew at each start
+            address     TEXT NOT NULL,              -- where players reach that process
+            capacity    INTEGER NOT NULL,
+            listed      BIGINT NOT NULL,            -- when the room began to wait, in ms by the database's clock
+            seen        BIGINT NOT NULL,            -- when its process last said that it still holds the room
+            claimed_by  TEXT,                       -- the account that a search sent there,
+            claimed_at  BIGINT                      -- and when: the seat is kept for it a few seconds
+        );
+        CREATE INDEX waiting_rooms_of_process ON waiting_rooms (process);
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

@@ -3,6 +3,7 @@ using System.Net;
 using System.Text;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 

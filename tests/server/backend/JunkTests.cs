@@ -3,6 +3,7 @@ using System.Text;
 using CsCheck;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 

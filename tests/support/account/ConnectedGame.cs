@@ -7,7 +7,7 @@ public partial class ConnectedGame : HeadlessGame
     public ConnectedGame(TestServer server, int seed = 1, string? dataFolder = null) : this(server, new Cable(), seed, dataFolder) { }
 
     private ConnectedGame(TestServer server, Cable cable, int seed, string? dataFolder)
-        : base(new ServerLink(server.Server.Address) { Http = cable, Rooms = server.Rooms }, seed, dataFolder, server.Now)
+        : base(new ServerLink(server.Server.Address) { Http = cable, Rooms = server.RoomTransport }, seed, dataFolder, server.Now)
     {
         (Server, Cable) = (server, cable);
         server.KeepTimeWith(Clock);
