@@ -26,7 +26,8 @@ public sealed class Roulette : WheelWindow
     public static Roulette Build(RoulettePieceData[] slices) => Mounted(new Roulette(slices));
 
     /// <param name="action">Gets the slice on which the wheel has stopped.</param>
-    public void Spin(Action<RoulettePieceData> action)
+    /// <param name="starting">Gets the chosen slice before the wheel turns, and says whether it may turn at all.</param>
+    public void Spin(Action<RoulettePieceData> action, Func<RoulettePieceData, Task<bool>>? starting = null)
     {
         if (isSpinning) return;
         var roll = Dice.Range(0, accumulatedWeight);
@@ -34,11 +35,19 @@ public sealed class Roulette : WheelWindow
 
         var reach = Disc.pieceAngle / 2 * Leeway;
         isSpinning = true;
-        Run(OnSpin(Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach) + spinDuration * DegreesPerSecond, action));
+        var stopAngle = Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach) + spinDuration * DegreesPerSecond;
+        Run(OnSpin(stopAngle, action, starting?.Invoke(roulettePieceData[selectedIndex]) ?? Task.FromResult(true)));
     }
 
-    private IEnumerator<Wait> OnSpin(float stopAngle, Action<RoulettePieceData> action)
+    private IEnumerator<Wait> OnSpin(float stopAngle, Action<RoulettePieceData> action, Task<bool> mayTurn)
     {
+        yield return Wait.For(mayTurn);
+        if (!mayTurn.Result)
+        {
+            isSpinning = false;
+            yield break;
+        }
+
         Cheer(true);
         yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = stopAngle * Ease.Out(t)));
         isSpinning = false;

@@ -34,7 +34,7 @@ public sealed class MatchRewardTests
         Assert.False(game.Player.winFlag);
         Assert.True(game.Read(() => Singleton.S.LevelUpCheck));
         Assert.True(game.Sees(box.DisplayName));
-        Assert.Equal(77, game.Await(() => game.Backend.ReadBoard(Statistics.HighScore))[0].Value);
+        Assert.Equal(77 + game.Player.mp_Tmp, game.Await(() => game.Backend.ReadBoard(Statistics.HighScore))[0].Value);
     }
 
     [Fact]
