@@ -42,10 +42,10 @@ public sealed class adsButton : Component
     protected override void OnDisable() => NotLoadADS.Active = false;
 
     // Once the ad has paid, the box is owed on the server, stored together with the counters; the box screen then only pays it.
+    // The event follows, so that an ad which the server has on record has always left its box owed.
     private static async Task HandOverBox()
     {
         var player = DBmanager.instance;
-        player.Logging(new() { ["NickName"] = player.nickname }, "EndAds");
         var owed = LooseBox.Owed(BoxKind.Low, Owing.Ad);
         var isOwed = await Chain.Finish(chain =>
         {
@@ -53,6 +53,7 @@ public sealed class adsButton : Component
             player.userData.adCnt++;
             return chain.PayAndSave(new Owe(owed));
         });
+        player.Logging(new() { ["NickName"] = player.nickname }, "EndAds");
 
         // Refused, it is still the box screen that saves the counters with the box.
         LooseBox.Open(BoxKind.Low, BoxSource.Ad, isOwed ? owed : null);
