@@ -1,5 +1,7 @@
 using Mivora.Account;
+using Mivora.Arena;
 using Mivora.Data;
+using Mivora.Economy;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
@@ -77,6 +79,30 @@ public sealed class MatchRewardTests
             game.Wait(2.1f);
             Assert.False(game.Sees(description));
         }
+    }
+
+    [Fact]
+    public void ARewardOwedOnOneDeviceIsPaidOnceWhenAnotherSignsInBeforeItsRewardScreen()
+    {
+        using var server = new TestServer(rivals: false);
+        using var first = new SignedInGame(server, "Twice");
+        var gold = first.StoredBalance(CurrencyCodes.Gold);
+        first.Do(() => MatchSettlement.Settle(won: true, MatchPoints.AgainstBot, first.Player.matchPoint));
+        first.Settle();
+        var owed = Assert.Single(first.StoredInventory().Owed!).Grant<WLResult>();
+
+        using (var second = new SignedInGame(server, "Twice"))
+        {
+            second.LoadAsAtSignIn();
+            Assert.Equal((owed.GD_Amount, owed.EXP_Amount), (second.Player.gold - gold, second.Player.exp));
+        }
+
+        first.Player.winFlag = true;
+        first.Load(MatchRewardScene.Name);
+        var cards = first.AwaitCards();
+        Assert.Equal([owed.GD_Amount, owed.EXP_Amount], cards.Skip(cards.Count - 2).Select(card => card.number));
+        Assert.Single(first.EventBodies(nameof(WLResult)));
+        Assert.Empty(first.StoredInventory().Owed!);
     }
 
     [Fact]
