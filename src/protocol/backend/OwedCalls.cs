@@ -11,7 +11,7 @@ namespace Mivora.Protocol;
 /// <param name="Source">What earned it, such as <c>Match</c> or <c>Mission 17</c>.</param>
 public sealed record OwedReward(string Id, string Name, JsonElement Body, string Source)
 {
-    public const int MostOwed = 32;
+    public const int MostOwed = 64;
     public const int LongestText = 64;
 
     /// <summary>The calls that can be owed: those that only add to what the player holds.</summary>

@@ -11,12 +11,15 @@ public sealed class RandomSelectBox : RewardRoll
 {
     public required BoxAni boxMove { get; init; }
 
+    // Only a box from outside the slots can be owed; a slot box is in the inventory until it is opened.
+    private static OwedReward? OwedBox => DBmanager.instance.adFlag ? DBmanager.instance.owedBox : null;
+
     protected override void Start() => Run(Open());
 
     private static async Task<InventoryItem?> Grant(Chain chain, BoxContents rolled)
     {
         var db = DBmanager.instance;
-        var owed = db.owedBox;
+        var owed = OwedBox;
         db.owedBox = null;
 
         // A box from outside the slots is stored together with the claim that earned it, unless it was owed from that claim on.
@@ -45,7 +48,7 @@ public sealed class RandomSelectBox : RewardRoll
     {
         var kind = BoxKind.ByName(DBmanager.instance.curBoxName) ?? BoxKind.Low;
         var row = kind.Contents;
-        var rolled = DBmanager.instance.owedBox is { } owed ? BoxContents.Parse(owed.Grant<AdReward>().Data) : RewardRolls.Box(kind);
+        var rolled = OwedBox is { } owed ? BoxContents.Parse(owed.Grant<AdReward>().Data) : RewardRolls.Box(kind);
         InventoryItem? piece = null;
         boxMove.Shake();
         yield return Wait.For(Chain.Finish(async chain => piece = await Grant(chain, rolled)));
