@@ -1,9 +1,9 @@
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
+using Mivora.Heroes;
 using Mivora.Protocol;
 using Mivora.Testing;
-using Mivora.Heroes;
 using Mivora.Tests.Heroes;
 using static Mivora.Tests.Economy.ProgressSteps;
 
@@ -147,6 +147,32 @@ public sealed class OwedRewardTests
             },
             Earned: (game, _) => game.Stored<UserData>().todayreward,
             Paid: Events(nameof(AdReward))),
+        ["box for dia"] = new(
+            Prepare: game =>
+            {
+                game.GiveBoxes(BoxKind.Common);
+                game.EnterLobby();
+                game.Click("0");
+                game.Click("OpenNow");
+            },
+            Start: game =>
+            {
+                game.Click("Yes");
+                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenClickable("확인", 8);
+            },
+            Earned: (game, _) => game.Stored<UserData>().diaCnt == BoxKind.Common.DiaPrice,
+            Paid: Events(nameof(ConsumeBox)),
+            Finish: game =>
+            {
+                // Paid for, the box is ready in its slot, and opens without a price.
+                if (game.StoredBoxes().Count == 0 || game.Stored<UserData>().diaCnt == 0) return;
+                game.Click("0");
+                game.Click("상자 열기");
+                game.TapTheBox();
+                game.AwaitCards();
+                game.Settle();
+            }),
         ["hero level-up"] = new(
             Prepare: game =>
             {
