@@ -15,7 +15,7 @@ internal static class BackendSetup
             ? new SqliteDatabase(Path.Combine(options.DataFolder, "mivora.db"))
             : new PostgresDatabase(options.Postgres))
         .AddSingleton<CallTable>().AddSingleton<CallRunner>().AddSingleton<JsonEndpoint>()
-        .AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
+        .AddSingleton<SessionLife>().AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
         .AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<Store>()
         .AddSingleton<RewardFunctions>().AddSingleton<OwedRewards>().AddSingleton<DailyOffers>()
         .AddSingleton<OperatorFiles>().AddSingleton<PageEndpoints>().AddSingleton<PushDelivery>();

@@ -75,6 +75,7 @@ public sealed class GameServer : IAsyncDisposable
     private static async Task<bool> Prepare(Sql sql, ServerOptions options)
     {
         var isNew = await Schema.Upgrade(sql);
+        await new SessionLife(options).Adopt(sql);
         if (isNew && options.Rivals)
             await HouseRivals.Create(sql, options);
         return isNew;

@@ -22,8 +22,17 @@ internal static class Program
         };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var sessionDays = new Option<int>("--session-days")
+        {
+            Description = "How many days a sign-in lasts without a call that changes something.",
+            DefaultValueFactory = _ => ServerOptions.DefaultSessionDays,
+        };
+        sessionDays.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
+        });
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, noRivals, seed };
+        var command = new RootCommand("The Mivora server.") { urls, data, postgres, noRivals, seed, sessionDays };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
@@ -32,6 +41,7 @@ internal static class Program
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),
             },
             interrupted));
         return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });

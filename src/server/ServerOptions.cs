@@ -5,6 +5,8 @@ namespace Mivora.Server;
 /// <summary>How a <see cref="GameServer"/> is set up.</summary>
 public sealed record ServerOptions
 {
+    public const int DefaultSessionDays = 60;
+
     /// <summary>Holds the SQLite database and the files that an operator changes. It is created when missing.</summary>
     public required string DataFolder { get; init; }
 
@@ -25,6 +27,9 @@ public sealed record ServerOptions
 
     /// <summary>Holds the shipped folders server/ and text/.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>How long a session lasts without a sign-in or a change. The game then signs in again.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(DefaultSessionDays);
 
     /// <summary>The least that is written to the console.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;

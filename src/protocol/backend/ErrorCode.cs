@@ -22,6 +22,12 @@ public enum ErrorCode
     TooManyAttempts = 22,
     Forbidden = 23,
 
+    /// <summary>A newer sign-in of the same account has taken over, and only that one may change the account now.</summary>
+    SessionReplaced = 24,
+
+    /// <summary>The session went unused for too long. Signing in again opens a new one.</summary>
+    SessionExpired = 25,
+
     InvalidName = 30,
     NameTaken = 31,
     UnknownPlayer = 32,

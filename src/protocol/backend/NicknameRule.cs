@@ -8,7 +8,9 @@ public static partial class NicknameRule
     public const int Shortest = 3;
     public const int Longest = 10;
 
-    public static bool IsValid(string name) => name.Length is >= Shortest and <= Longest && !HasSpecial(name);
+    public static bool IsValid(string name) => HasAllowedLength(name) && !HasSpecial(name);
+
+    public static bool HasAllowedLength(string name) => name.Length is >= Shortest and <= Longest;
 
     /// <summary>Whether the name holds a character that is not a Latin, Korean or Japanese letter, a digit or the underscore.</summary>
     public static bool HasSpecial(string name) => Special().IsMatch(name);

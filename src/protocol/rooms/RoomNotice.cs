@@ -56,4 +56,7 @@ public enum DisconnectCause
 
     /// <summary>The same account has connected again.</summary>
     Replaced,
+
+    /// <summary>The sign-in behind the socket has ended: signed out, expired, replaced by a newer one, or its account deleted.</summary>
+    SessionEnded,
 }

@@ -6,12 +6,13 @@ namespace Mivora.Server;
 /// Runs a call in one transaction on its sender's account. A session remembers its last change with the request id and the answer:
 /// the same id again gets that answer and changes nothing, and an older id is refused.
 /// </summary>
-internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEvents events)
+internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEvents events, SessionLife sessions)
 {
     public void AddCalls()
     {
         calls.Add<Batch, BatchReply>(RunBatch);
         calls.Add<Withdraw, Done>(Withdraw);
+        calls.Add<SignOut, Done>(SignOut);
     }
 
     /// <returns>The answer as JSON.</returns>
@@ -25,8 +26,7 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
         var tokenHash = Secrets.Hash(token ?? throw Refusal.NotSignedIn());
         if (request is IQuery)
         {
-            return Wire.Write(await database.Read(async sql =>
-                await handler.Run(await Account.Find(sql, tokenHash) ?? throw Refusal.NotSignedIn(), request)));
+            return Wire.Write(await database.Read(async sql => await handler.Run(await sessions.Reader(sql, tokenHash), request)));
         }
 
         Refusal.Unless(requestId > 0, ErrorCode.Malformed, $"A change needs a positive number in the header {Wire.RequestIdHeader}.");
@@ -40,19 +40,21 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
     {
         // The account's lock comes first, because it also guards the account's sessions.
         var account = await Account.Find(sql, tokenHash, forChange: true);
-        var last = await sql.Find<(long RequestId, string Reply)>(
-            "SELECT request_id, reply FROM sessions WHERE token_hash = @tokenHash", new { tokenHash });
+        var last = await sessions.Find(sql, tokenHash);
         if (last?.RequestId == requestId)
-            return (last.Value.Reply, null);
+            return (last.Reply!, null);
         if (account is null || last is null)
             throw Refusal.NotSignedIn();
-        Refusal.Unless(requestId > last.Value.RequestId, ErrorCode.OutOfOrder, "A later call of this session has been applied already.");
+        SessionLife.RefuseStale(last, request);
+        Refusal.Unless(requestId > last.RequestId, ErrorCode.OutOfOrder, "A later call of this session has been applied already.");
 
         var reply = Wire.Write(await Apply(account, handler, request));
         var undo = await account.Save();
         await sql.Run(
-            "UPDATE sessions SET request_id = @requestId, reply = @reply, undo = @undo WHERE token_hash = @tokenHash",
-            new { requestId, reply, undo = undo is null ? null : Wire.Write(undo), tokenHash });
+            """
+            UPDATE sessions SET request_id = @requestId, reply = @reply, undo = @undo, last_used = @now WHERE token_hash = @tokenHash
+            """,
+            new { requestId, reply, undo = undo is null ? null : Wire.Write(undo), now = sessions.Now, tokenHash });
         return (reply, account);
     }
 
@@ -73,13 +75,19 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
             var handler = calls[call.Name];
             var request = Wire.Read(call.Body, handler.RequestType);
             Refusal.Unless(
-                request is not (IAnonymousRequest or Batch or Protocol.Withdraw or DeletePlayer),
+                request is not (IAnonymousRequest or Batch or Protocol.Withdraw or Protocol.SignOut or DeletePlayer),
                 ErrorCode.Malformed,
                 $"{call.Name} cannot be part of a batch.");
             replies.Add(new BatchEntry(call.Name, Wire.ToElement(await Apply(account, handler, request))));
         }
 
         return new BatchReply(replies);
+    }
+
+    private static async Task<Done> SignOut(Account account, SignOut call)
+    {
+        await account.Sql.Run("DELETE FROM sessions WHERE token_hash = @TokenHash", new { account.TokenHash });
+        return Done.Value;
     }
 
     // Being a change itself, a withdrawal also bars the abandoned call, should that still be on its way.

@@ -46,10 +46,10 @@ internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log)
 
     private static int StatusOf(ErrorCode code) => code switch
     {
-        ErrorCode.NotSignedIn or ErrorCode.WrongPassword => StatusCodes.Status401Unauthorized,
+        ErrorCode.NotSignedIn or ErrorCode.SessionExpired or ErrorCode.WrongPassword => StatusCodes.Status401Unauthorized,
         ErrorCode.Forbidden => StatusCodes.Status403Forbidden,
         ErrorCode.UnknownCall => StatusCodes.Status404NotFound,
-        ErrorCode.OutOfOrder => StatusCodes.Status409Conflict,
+        ErrorCode.OutOfOrder or ErrorCode.SessionReplaced => StatusCodes.Status409Conflict,
         ErrorCode.TooLarge => StatusCodes.Status413PayloadTooLarge,
         ErrorCode.TooManyAttempts => StatusCodes.Status429TooManyRequests,
         ErrorCode.ServerFault => StatusCodes.Status500InternalServerError,

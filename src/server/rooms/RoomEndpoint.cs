@@ -10,6 +10,9 @@ public static class RoomEndpoint
     private const string Scheme = "Bearer ";
     private static readonly TimeSpan SweepInterval = TimeSpan.FromMilliseconds(250);
 
+    /// <summary>How often a socket's sign-in is looked up again, for its end and for the account's current name.</summary>
+    private static readonly TimeSpan SessionInterval = TimeSpan.FromSeconds(2);
+
     public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions)
     {
         var hub = new RoomHub(clock);
@@ -27,7 +30,7 @@ public static class RoomEndpoint
             }
             else if (header.StartsWith(Scheme) && await RoomIdentity.Find(sessions, header[Scheme.Length..]) is { } identity)
             {
-                await Serve(context, hub, identity, stopping);
+                await Serve(context, hub, identity, new SignInWatch(sessions, header[Scheme.Length..], clock), stopping);
             }
             else
             {
@@ -51,12 +54,15 @@ public static class RoomEndpoint
         }
     }
 
-    private static async Task Serve(HttpContext context, RoomHub hub, RoomIdentity identity, CancellationToken stopping)
+    private static async Task Serve(
+        HttpContext context, RoomHub hub, RoomIdentity identity, SignInWatch signIn, CancellationToken stopping)
     {
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
         var packets = new PacketSocket();
         using var closing = stopping.Register(packets.Close);
         var peer = hub.Connect(identity, packets.Send, packets.Close);
+        using var served = new CancellationTokenSource();
+        var watching = Watch(hub, peer, signIn, served.Token);
         try
         {
             await packets.Run(socket, packet => hub.Receive(peer, packet));
@@ -64,6 +70,31 @@ public static class RoomEndpoint
         finally
         {
             hub.Disconnect(peer);
+            await served.CancelAsync();
+            await watching;
         }
     }
+
+    // The sign-in can end on another server process too, so it is looked up, not announced.
+    private static async Task Watch(RoomHub hub, RoomPeer peer, SignInWatch signIn, CancellationToken served)
+    {
+        while (!served.IsCancellationRequested)
+        {
+            try
+            {
+                await Task.Delay(SessionInterval, signIn.Clock, served);
+                hub.Recheck(peer, await RoomIdentity.Find(signIn.Sessions, signIn.Token));
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            catch (Exception failure) when (failure is System.Data.Common.DbException or TimeoutException)
+            {
+                // A database that does not answer ends nobody's sign-in.
+            }
+        }
+    }
+
+    private sealed record SignInWatch(ISessionLookup Sessions, string Token, TimeProvider Clock);
 }

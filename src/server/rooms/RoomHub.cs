@@ -66,6 +66,28 @@ public sealed class RoomHub(TimeProvider clock)
         }
     }
 
+    /// <summary>Takes in who the client's sign-in belongs to now.</summary>
+    /// <param name="now">Null once the sign-in has ended, which closes the socket.</param>
+    public void Recheck(RoomPeer peer, RoomIdentity? now)
+    {
+        lock (gate)
+        {
+            if (peer.IsGone)
+            {
+                return;
+            }
+
+            if (now is null)
+            {
+                Drop(peer, DisconnectCause.SessionEnded);
+            }
+            else
+            {
+                peer.Identity = now;
+            }
+        }
+    }
+
     /// <summary>Call this a few times a second.</summary>
     public void DropSilentPeers()
     {

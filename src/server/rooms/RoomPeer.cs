@@ -20,7 +20,8 @@ public sealed class RoomPeer
         lastHeard = clock.GetTimestamp();
     }
 
-    internal RoomIdentity Identity { get; }
+    /// <summary>Follows the account, whose name may change while the socket is open.</summary>
+    internal RoomIdentity Identity { get; set; }
 
     internal Action<byte[]> Send { get; }
 

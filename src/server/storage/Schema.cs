@@ -74,6 +74,9 @@ internal static class Schema
         );
         CREATE INDEX push_messages_of_account ON push_messages (account_id);
         """,
+        """
+        ALTER TABLE sessions ADD COLUMN last_used BIGINT NOT NULL DEFAULT 0;  -- Unix seconds of the last sign-in or change
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

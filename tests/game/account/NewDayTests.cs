@@ -17,9 +17,9 @@ public sealed class NewDayTests
         var (logins, offers) = (game.Stored<UserData>().totalLogin, game.Await(() => game.Backend.ReadReadOnlyData()));
 
         game.Server.Now += TimeSpan.FromDays(1);
-        game.Load(TransScene.Lobby);
+        game.Load(SceneNames.Lobby);
         game.Settle();
-        game.WaitUntil(() => game.SceneName == TransScene.Lobby);
+        game.WaitUntil(() => game.SceneName == SceneNames.Lobby);
         game.Settle();
 
         var (stored, readOnly) = (game.Stored<UserData>(), game.Await(() => game.Backend.ReadReadOnlyData()));
@@ -28,7 +28,7 @@ public sealed class NewDayTests
         Assert.False(game.Player.userData.todayreward);
 
         // The same day again counts nothing more.
-        game.Load(TransScene.Lobby);
+        game.Load(SceneNames.Lobby);
         game.Settle();
         Assert.Equal(logins + 1, game.Stored<UserData>().totalLogin);
     }

@@ -102,7 +102,7 @@ public sealed class GrowthJourneyTests : IDisposable
 
         game.Go("close", "back");
         Assert.Contains(Roster.Hwarang, game.Read(() => Scenes.Current.Root.FindAll<HeroFigure>().Select(figure => figure.Hero).ToList()));
-        Assert.Equal(TransScene.Lobby, game.SceneName);
+        Assert.Equal(SceneNames.Lobby, game.SceneName);
     }
 
     [Fact]

@@ -14,14 +14,14 @@ public sealed class OnlineJourneyTests : IDisposable
     [Fact]
     public void TwoPlayersGoFromTheirBattleButtonsToTheRewardsAndOnToARematch()
     {
-        foreach (var player in duel.Both) player.Game.Load(TransScene.Lobby);
+        foreach (var player in duel.Both) player.Game.Load(SceneNames.Lobby);
         StartMatch();
         duel.Guest.Game.Click("Cancle");
         duel.Guest.Game.Click("항복");
         duel.Finish();
 
         BothClick("보상 받으러 가기", leadsTo: MatchRewardScene.Name);
-        BothClick("확인", leadsTo: TransScene.Lobby);
+        BothClick("확인", leadsTo: SceneNames.Lobby);
         var records = duel.Both.Select(player => player.Game.Stored<UserData>());
         Assert.Equal([(1, 0, false), (0, 1, false)], records.Select(record => (record.winCnt, record.loseCnt, record.isMatching)));
 

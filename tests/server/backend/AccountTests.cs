@@ -117,7 +117,8 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     {
         await Start(db);
         var network = new FaultyNetwork();
-        var (alice, otherDevice, bob) = (await SignIn(network: network), await SignIn(), await SignIn("Bob"));
+        var otherDevice = await SignIn();
+        var (alice, bob) = (await SignIn(network: network), await SignIn("Bob"));
         var id = alice.PlayerId!;
         await alice.Call(new SetDisplayName("Alice"), new WriteStatistics(new Dictionary<string, int> { [Statistics.HighScore] = 5 }));
         await Refused(ErrorCode.Forbidden, bob.Call(new DeletePlayer(id)));
@@ -137,7 +138,9 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task EventsAndCloudFunctionsAreLoggedAndForgottenAfterNinetyDays(Db db)
     {
-        await Start(db);
+        Configure(db);
+        Options = Options with { SessionLifetime = TimeSpan.FromDays(365) };
+        await StartAnother();
         var player = await SignIn();
         await player.LogEvent("LogIn", new Dictionary<string, object?> { ["NickName"] = "앨리스", ["Gold"] = 3 });
         ServerClock.Advance(TimeSpan.FromDays(91));

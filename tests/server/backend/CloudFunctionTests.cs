@@ -157,7 +157,7 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
-    public async Task AnOwedRewardIsPaidOnceOnWhicheverDeviceAsksFirst(Db db)
+    public async Task AnOwedRewardIsPaidOnceOnWhicheverDeviceGetsToItFirst(Db db)
     {
         await Start(db);
         var (player, twin) = (await SignIn(), await SignIn());
@@ -168,11 +168,12 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         Assert.Equal("1100001+1 EP+40 GD+150", await ChangeBy(twin, () => twin.Call(new PayOwed(owed.Id))));
         Assert.Single(await Server.ReadEvents(twin.PlayerId!), e => e.Name == nameof(WLResult));
 
-        // Paid already: refused, together with what came in its batch.
-        var before = await State(player);
-        await Refused(ErrorCode.NotOwed, player.Call(new PayOwed(owed.Id), Save(DataKeys.UserData, "paid twice")));
-        Assert.Equal(before, await State(player));
-        Assert.Empty((await player.ReadInventory()).Owed!);
+        // Paid already: refused, together with what came in its batch, also on the first device once it has signed in again.
+        var back = await SignIn();
+        var before = await State(back);
+        await Refused(ErrorCode.NotOwed, back.Call(new PayOwed(owed.Id), Save(DataKeys.UserData, "paid twice")));
+        Assert.Equal(before, await State(back));
+        Assert.Empty((await back.ReadInventory()).Owed!);
     }
 
     [Fact]

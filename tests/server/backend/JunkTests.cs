@@ -10,8 +10,12 @@ namespace Mivora.Server.Tests;
 [Collection(nameof(BothDatabases))]
 public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres)
 {
+    // Signing out would end the vandal's session, which the rest of the junk needs.
     private static readonly Type[] Calls =
-        [.. typeof(IRequest).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IRequest)))];
+    [
+        .. typeof(IRequest).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IRequest)) && type != typeof(SignOut)),
+    ];
 
     /// <summary>Texts that mean something to some call, so that junk gets past the first check, and texts that hurt.</summary>
     private static readonly Gen<string> Text = AnyOf(

@@ -85,7 +85,7 @@ public static class Kills
         public void LoadAsAtSignIn()
         {
             game.Await(() => Chain.Run(LoadChain.AfterSignIn));
-            game.WaitForScene(TransScene.Lobby);
+            game.WaitForScene(SceneNames.Lobby);
             game.Settle();
         }
 

@@ -158,7 +158,9 @@ public sealed class Chain
         catch (BackendException failure)
         {
             Log.Error("Opps Something went wrong: " + failure.ErrorReport);
-            Apologise(failure.IsUnreachable);
+
+            // Refused because another device has the account now: the session guard tells the player so.
+            if (failure.Code != ErrorCode.SessionReplaced) Apologise(failure.IsUnreachable);
         }
         catch (Exception fault)
         {

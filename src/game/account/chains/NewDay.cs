@@ -32,7 +32,7 @@ public sealed class NewDay : Component
 
         var isCounted = Chain.Run(Count);
         yield return Wait.For(isCounted);
-        if (isCounted.Result && !IsDestroyed) Scenes.Load(TransScene.Lobby);
+        if (isCounted.Result && !IsDestroyed) Scenes.Load(SceneNames.Lobby);
     }
 
     private sealed record CountedDay(string Date);

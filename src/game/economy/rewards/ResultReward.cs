@@ -59,10 +59,10 @@ public sealed class ResultReward : Component
         if (!db.adFlag)
         {
             db.winFlag = false;
-            return TransScene.Lobby;
+            return SceneNames.Lobby;
         }
 
-        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? TransScene.Lobby : SceneNames.Shop;
+        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? SceneNames.Lobby : SceneNames.Shop;
         (db.adFlag, db.missionFlag, db.dailyBox) = (false, false, false);
         return scene;
     }

@@ -8,7 +8,8 @@ namespace Mivora.Economy;
 /// <summary>The purchase of one catalog item for gold or dia.</summary>
 internal static class Sale
 {
-    public static bool CanAfford(string currency, int price) => DBmanager.instance.Balance(currency) >= price;
+    /// <summary>Checks the balance that the holder last read. A price of null cannot be paid.</summary>
+    public static bool CanAfford(string currency, int? price) => DBmanager.instance.Balance(currency) >= price;
 
     /// <summary>Counts gold or dia spent, for the missions. Do it inside the chain that pays, which saves it and undoes it on a failure.</summary>
     public static void CountSpending(string currency, int price)

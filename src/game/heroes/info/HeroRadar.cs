@@ -44,7 +44,7 @@ public sealed class HeroRadar : Component
     private static float Share(float value, StatId stat, HeroClass heroClass)
     {
         var best = DBmanager.instance.heroDBs.Where(row => row.f_UniqueIDIngame == heroClass.Tag).Max(row => row.Stats[stat]);
-        return float.Lerp(Floor, 1, MathF.Min(1, value / StatModel.Shown(best, 0, Grade.Max)));
+        return float.Lerp(Floor, 1, MathF.Min(1, value / StatModel.Graded(best, Grade.Max)));
     }
 
     private static Polygon Ring(int fromRim) => Ui.Group().Add(new Polygon

@@ -101,7 +101,7 @@ public sealed class GateTests : EntryTest
         Game.WaitUntil(() => Scenes.Find<Mainmenu>() is { IsRunning: true });
         Game.Click("bug");
         Game.Click("Resume the open session");
-        Game.WaitForScene(TransScene.Lobby);
+        Game.WaitForScene(SceneNames.Lobby);
     }
 
     [Fact]

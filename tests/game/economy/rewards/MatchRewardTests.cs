@@ -32,7 +32,7 @@ public sealed class MatchRewardTests
         Assert.Contains("\"NcikName\":\"Nightowl\"", Assert.Single(game.EventBodies("Result")));
 
         game.Click("확인");
-        game.WaitForScene(TransScene.Lobby);
+        game.WaitForScene(SceneNames.Lobby);
         Assert.False(game.Player.winFlag);
         Assert.True(game.Read(() => Singleton.S.LevelUpCheck));
         Assert.True(game.Sees(box.DisplayName));
@@ -85,24 +85,31 @@ public sealed class MatchRewardTests
     public void ARewardOwedOnOneDeviceIsPaidOnceWhenAnotherSignsInBeforeItsRewardScreen()
     {
         using var server = new TestServer(rivals: false);
-        using var first = new SignedInGame(server, "Twice");
-        var gold = first.StoredBalance(CurrencyCodes.Gold);
-        first.Do(() => MatchSettlement.Settle(won: true, MatchPoints.AgainstBot, first.Player.matchPoint));
-        first.Settle();
-        var owed = Assert.Single(first.StoredInventory().Owed!).Grant<WLResult>();
+        using var device = new TemporaryFolder();
+        OwedReward owed;
+        int gold;
+        using (var first = new SignedInGame(server, "Twice", dataFolder: device.Path))
+        {
+            gold = first.StoredBalance(CurrencyCodes.Gold);
+            first.Do(() => MatchSettlement.Settle(won: true, MatchPoints.AgainstBot, first.Player.matchPoint));
+            first.Settle();
+            owed = Assert.Single(first.StoredInventory().Owed!);
+        }
 
+        var fixedReward = owed.Grant<WLResult>();
         using (var second = new SignedInGame(server, "Twice"))
         {
             second.LoadAsAtSignIn();
-            Assert.Equal((owed.GD_Amount, owed.EXP_Amount), (second.Player.gold - gold, second.Player.exp));
+            Assert.Equal((fixedReward.GD_Amount, fixedReward.EXP_Amount), (second.Player.gold - gold, second.Player.exp));
         }
 
-        first.Player.winFlag = true;
-        first.Load(MatchRewardScene.Name);
-        var cards = first.AwaitCards();
-        Assert.Equal([owed.GD_Amount, owed.EXP_Amount], cards.Skip(cards.Count - 2).Select(card => card.number));
-        Assert.Single(first.EventBodies(nameof(WLResult)));
-        Assert.Empty(first.StoredInventory().Owed!);
+        // Back on the first device, its reward screen finds nothing more to pay.
+        using var again = new SignedInGame(server, "Twice", dataFolder: device.Path);
+        again.Player.winFlag = true;
+        again.Load(MatchRewardScene.Name);
+        Assert.Empty(again.AwaitCards());
+        Assert.Single(again.EventBodies(nameof(WLResult)));
+        Assert.Empty(again.StoredInventory().Owed!);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ internal static class RewardSteps
 
         public void EnterLobby()
         {
-            game.Load(TransScene.Lobby);
+            game.Load(SceneNames.Lobby);
             game.Settle();
         }
 

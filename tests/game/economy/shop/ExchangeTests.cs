@@ -53,7 +53,7 @@ public sealed class ExchangeTests : IDisposable
         // Made from the lobby, the summon leads back there; the next one, made in the shop, leads to the shop.
         game.WaitUntil(() => game.CanClick("확인"));
         game.Click("확인");
-        game.WaitForScene(TransScene.Lobby);
+        game.WaitForScene(SceneNames.Lobby);
         game.OpenShop();
         game.SetBalance(CurrencyCodes.Gold, SummonKind.Gold.Price);
         game.Buy(SummonKind.Gold.Title);

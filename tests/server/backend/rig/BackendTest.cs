@@ -21,7 +21,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
 
     protected FakeTimeProvider ClientClock { get; } = new();
 
-    protected ServerOptions Options { get; private set; } = null!;
+    protected ServerOptions Options { get; set; } = null!;
 
     protected GameServer Server => servers[^1];
 

@@ -63,11 +63,9 @@ public sealed class HeroContacts : Component
 
     private void Back(SceneObject trap, TrapKind kind)
     {
-        Fighter.gm.handler.PlayTrap(kind);
-        Fighter.View.Blink();
         om.Release(trap);
+        TrapHit.Take(Fighter.gm.handler, Fighter.View, kind, Body.Rewind);
         Stun(Bump.Trap);
-        Body.Rewind();
     }
 
     private void Stun(Bump bump)
