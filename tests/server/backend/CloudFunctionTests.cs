@@ -160,9 +160,10 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
     public async Task AnOwedRewardIsPaidOnceOnWhicheverDeviceGetsToItFirst(Db db)
     {
         await Start(db);
-        var (player, twin) = (await SignIn(), await SignIn());
+        var player = await SignIn();
         var owed = OwedReward.Of(new WLResult(RareBox, "[]", 150, 40, 1), "Match");
         await player.Call(new Owe(owed), Save(DataKeys.UserData, "settled"));
+        var twin = await SignIn();
         Assert.Equal(owed.Id, Assert.Single((await twin.ReadInventory()).Owed!).Id);
 
         Assert.Equal("1100001+1 EP+40 GD+150", await ChangeBy(twin, () => twin.Call(new PayOwed(owed.Id))));
