@@ -17,8 +17,15 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public Task<WebPage> Get(string url) =>
-        Exchange(url, () => new HttpRequestMessage(HttpMethod.Get, url), AnswerTimeout, CancellationToken.None);
+    /// <exception cref="BackendException">Also when a proxy answers that it cannot reach the server, as no answer came from it.</exception>
+    public async Task<WebPage> Get(string url)
+    {
+        var page = await Exchange(url, () => new HttpRequestMessage(HttpMethod.Get, url), AnswerTimeout, CancellationToken.None)
+            .ConfigureAwait(false);
+        if (page.IsFromGateway)
+            throw new BackendException(url, ErrorCode.Unreachable, $"A proxy could not reach the server (HTTP {page.Status}).");
+        return page;
+    }
 
     public async Task<object> Call(string name, string json, Type replyType, string? token, long? requestId)
     {

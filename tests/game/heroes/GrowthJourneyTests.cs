@@ -85,6 +85,8 @@ public sealed class GrowthJourneyTests : IDisposable
     public void RecruitingTakesTwentyPiecesAndOpensTheDeckToTheHero()
     {
         game.Stock(Roster.Hwarang, 19, 7);
+        game.Enter(HeroStorageScene.Name);
+        Assert.True(game.Sees("19/20"), "The card of a hero not owned counts its pieces.");
         game.Open(Roster.Hwarang);
         Assert.DoesNotContain(["레벨업", "등급업", "덱에 넣기"], game.CanClick);
         game.Go("영입", "영입하기");

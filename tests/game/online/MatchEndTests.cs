@@ -71,6 +71,10 @@ public sealed class MatchEndTests : IDisposable
 
         Assert.Equal([hostWins, guestWins], duel.Both.Select(player => player.Referee.HasWon));
         Assert.All(duel.Both.Where(player => !player.Referee.HasWon), player => Assert.Equal(cause, player.Referee.loseReason));
+
+        // Each screen has the other hero cheer only when it has won, and fall otherwise.
+        Assert.Equal([guestWins, hostWins], duel.Both.Select(player => player.Match.Other!.View.Unit.anim.GetBool("isJumping")));
+        Assert.Equal([!guestWins, !hostWins], duel.Both.Select(player => player.Match.Other!.View.Unit.anim.GetBool("isDeath")));
     }
 
     [Fact]

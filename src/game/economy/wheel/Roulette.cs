@@ -34,12 +34,14 @@ public sealed class Roulette : WheelWindow
         selectedIndex = roulettePieceData.First(slice => roll < slice.weight).index;
 
         var reach = Disc.pieceAngle / 2 * Leeway;
+        var stopAngle = Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach);
         isSpinning = true;
-        var stopAngle = Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach) + spinDuration * DegreesPerSecond;
-        Run(OnSpin(stopAngle, action, starting?.Invoke(roulettePieceData[selectedIndex]) ?? Task.FromResult(true)));
+        var mayTurn = starting?.Invoke(roulettePieceData[selectedIndex]) ?? Task.FromResult(true);
+        Run(OnSpin(Disc.Board.Rotation, stopAngle, action, mayTurn));
     }
 
-    private IEnumerator<Wait> OnSpin(float stopAngle, Action<RoulettePieceData> action, Task<bool> mayTurn)
+    /// <summary>Turns on from where the last spin stopped, by whole turns and as far again as the slice drawn lies ahead.</summary>
+    private IEnumerator<Wait> OnSpin(float from, float stopAngle, Action<RoulettePieceData> action, Task<bool> mayTurn)
     {
         yield return Wait.For(mayTurn);
         if (!mayTurn.Result)
@@ -48,9 +50,12 @@ public sealed class Roulette : WheelWindow
             yield break;
         }
 
+        var turn = spinDuration * DegreesPerSecond + Mod(stopAngle - from, 360);
         Cheer(true);
-        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = stopAngle * Ease.Out(t)));
+        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = from + turn * Ease.Out(t)));
         isSpinning = false;
         action(roulettePieceData[selectedIndex]);
     }
+
+    private static float Mod(float angle, float whole) => (angle % whole + whole) % whole;
 }

@@ -1,3 +1,4 @@
+using System.Net;
 using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Testing;
@@ -66,6 +67,22 @@ public sealed class GateTests : EntryTest
         Assert.False(Game.Sees("새 버전이 나왔습니다"));
 
         Game.Cable.Restore();
+        Game.Click("다시 연결");
+        Game.AcceptTerms();
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.BadGateway)]
+    [InlineData(HttpStatusCode.ServiceUnavailable)]
+    [InlineData(HttpStatusCode.GatewayTimeout)]
+    public void AProxyThatCannotReachTheServerIsNoConnection(HttpStatusCode status)
+    {
+        Game.Cable.ProxyAnswer = status;
+        Game.OpenTitle();
+        Game.WaitUntil(() => Game.CanClick("다시 연결"));
+        Assert.False(Game.Sees("새 버전이 나왔습니다"));
+
+        Game.Cable.ProxyAnswer = null;
         Game.Click("다시 연결");
         Game.AcceptTerms();
     }
