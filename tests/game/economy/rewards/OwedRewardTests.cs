@@ -147,6 +147,26 @@ public sealed class OwedRewardTests
             },
             Earned: (game, _) => game.Stored<UserData>().todayreward,
             Paid: Events(nameof(AdReward))),
+        ["box by timer"] = new(
+            Prepare: game =>
+            {
+                game.GiveBoxes(BoxKind.Low);
+                game.EnterLobby();
+                game.StartTimer(0);
+                game.Server.Now += BoxKind.Low.UnlockTime;
+                game.EnterLobby();
+                game.Click("0");
+                game.WaitUntil(() => game.CanClick("상자 열기"));
+            },
+            Start: game =>
+            {
+                game.Click("상자 열기");
+                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenClickable("확인", 8);
+            },
+            Earned: (_, _) => true,
+            Paid: Events(nameof(ConsumeBox)),
+            Finish: OpenAReadyBox),
         ["box for dia"] = new(
             Prepare: game =>
             {
@@ -166,12 +186,7 @@ public sealed class OwedRewardTests
             Finish: game =>
             {
                 // Paid for, the box is ready in its slot, and opens without a price.
-                if (game.StoredBoxes().Count == 0 || game.Stored<UserData>().diaCnt == 0) return;
-                game.Click("0");
-                game.Click("상자 열기");
-                game.TapTheBox();
-                game.AwaitCards();
-                game.Settle();
+                if (game.Stored<UserData>().diaCnt > 0) OpenAReadyBox(game);
             }),
         ["hero level-up"] = new(
             Prepare: game =>
@@ -221,6 +236,17 @@ public sealed class OwedRewardTests
     // Each journey that grants gold does so once; the account's own gold came with it.
     private static int GoldGrants(SignedInGame game) =>
         game.EventBodies(nameof(VC)).Count(body => body.Contains($"\"VCName\":\"{CurrencyCodes.Gold}\"", StringComparison.Ordinal));
+
+    private static void OpenAReadyBox(SignedInGame game)
+    {
+        if (game.StoredBoxes().Count == 0) return;
+        game.Click("0");
+        game.WaitUntil(() => game.CanClick("상자 열기"));
+        game.Click("상자 열기");
+        game.TapTheBox();
+        game.AwaitCards();
+        game.Settle();
+    }
 
     private static void OpenTheBox(SignedInGame game)
     {
