@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -43,7 +45,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             var database = app.Services.GetRequiredService<IDatabase>();
             await database.Write(sql => Prepare(sql, options));
-            MapEndpoints(app, options.Time);
+            MapEndpoints(app, options);
             await app.StartAsync();
             return new GameServer(app, database);
         }
@@ -58,12 +60,17 @@ public sealed class GameServer : IAsyncDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = 8 * Wire.LargestBody;
+            kestrel.Limits.MaxRequestBodySize = Wire.LargestBody;
+            kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
+            kestrel.Limits.RequestHeadersTimeout = options.RequestTimeout;
+            var log = kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionGate>();
+            var gate = new ConnectionGate(Math.Min(options.Connections, Descriptors.ForConnections), options.ConnectionsPerAddress, log);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Serve));
         });
-        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
         builder.Services
             .AddRoutingCore()
             .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5))
@@ -81,16 +88,31 @@ public sealed class GameServer : IAsyncDisposable
         return isNew;
     }
 
-    private static void MapEndpoints(WebApplication app, TimeProvider time)
+    private static void MapEndpoints(WebApplication app, ServerOptions options)
     {
         // The game takes its time from this header, so it has to come from the server's own clock.
         app.Use((http, next) =>
         {
-            http.Response.Headers.Date = time.GetUtcNow().ToString("R");
+            http.Response.Headers.Date = options.Time.GetUtcNow().ToString("R");
             return next(http);
         });
+        if (options.Proxies.Count > 0)
+        {
+            // Only the proxies named, not the loopback addresses that would be trusted by default.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.Proxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
+
         app.MapBackend();
-        app.MapRooms(time, app.Services.GetRequiredService<SignIns>());
+        app.MapRooms(
+            options.Time,
+            app.Services.GetRequiredService<SignIns>(),
+            app.Services.GetRequiredService<Slots<string>>(),
+            new SendBudget(app.Services.GetRequiredService<ServerOptions>().RoomBacklogBytes));
     }
 
     private async Task Stop()

@@ -17,6 +17,9 @@ public enum ErrorCode
     UnknownCall = 12,
     OutOfOrder = 13,
 
+    /// <summary>The request id belongs to another call, which has been applied already. A retry must send the same call again.</summary>
+    RequestIdReused = 14,
+
     NotSignedIn = 20,
     WrongPassword = 21,
     TooManyAttempts = 22,

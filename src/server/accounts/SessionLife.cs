@@ -20,13 +20,14 @@ internal sealed class SessionLife(ServerOptions options)
 
     /// <returns>Null when the token names no session, or one that signed out.</returns>
     public async Task<SessionState?> Find(Sql sql, string tokenHash) =>
-        await sql.Find<(long RequestId, string? Reply, long LastUsed, long Newest, long Id)>(
+        await sql.Find<(long RequestId, string? Reply, string? RequestHash, long LastUsed, long Newest, long Id)>(
             """
-            SELECT request_id, reply, last_used, (SELECT MAX(id) FROM sessions AS later WHERE later.account_id = sessions.account_id), id
+            SELECT request_id, reply, request_hash, last_used,
+                (SELECT MAX(id) FROM sessions AS later WHERE later.account_id = sessions.account_id), id
             FROM sessions WHERE token_hash = @tokenHash
             """,
             new { tokenHash }) is { } row
-            ? new SessionState(row.RequestId, row.Reply, IsNewest: row.Newest == row.Id, HasExpired: row.LastUsed < UsedSince)
+            ? new SessionState(row.RequestId, row.Reply, row.RequestHash, IsNewest: row.Newest == row.Id, HasExpired: row.LastUsed < UsedSince)
             : null;
 
     /// <summary>The account behind a session that may read.</summary>
@@ -54,4 +55,5 @@ internal sealed class SessionLife(ServerOptions options)
 }
 
 /// <summary>One session as it stands: its last change, and whether it may still act.</summary>
-internal sealed record SessionState(long RequestId, string? Reply, bool IsNewest, bool HasExpired);
+/// <param name="RequestHash">Tells the last change from another call under the same request id.</param>
+internal sealed record SessionState(long RequestId, string? Reply, string? RequestHash, bool IsNewest, bool HasExpired);

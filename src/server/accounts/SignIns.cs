@@ -3,7 +3,8 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>The three ways to sign in. Each proves an identity, finds or creates that identity's account, and opens a session.</summary>
-internal sealed class SignIns(IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events)
+internal sealed class SignIns(
+    IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas)
     : ISessionLookup
 {
     /// <summary>An account plays on one device at a time, so its older sessions are of no more use.</summary>
@@ -11,9 +12,9 @@ internal sealed class SignIns(IDatabase database, SessionLife life, SocialLogIns
 
     public void AddCalls(CallTable calls)
     {
-        calls.AddAnonymous<SignInWithDevice, SignedIn>(call => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
-        calls.AddAnonymous<SignInWithPlatform, SignedIn>(call => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
-        calls.AddAnonymous<SignInWithSocial, SignedIn>(async call => await Open(await social.IdentityOf(call.AccessToken)));
+        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, _) => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
+        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, _) => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
+        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, _) => await Open(await social.IdentityOf(call.AccessToken)));
         calls.AddAnonymous<SocialLogIn, SocialAccess>(social.LogIn);
     }
 
@@ -38,6 +39,7 @@ internal sealed class SignIns(IDatabase database, SessionLife life, SocialLogIns
             """,
             new { tokenHash = Secrets.Hash(token), accountId, now = life.Now, usedSince = life.UsedSince });
         await events.ForgetOld(sql, accountId);
+        await quotas.ForgetEnded(sql);
         return new SignedIn(token, $"{accountId}", IsNewAccount: created is not null);
     });
 

@@ -40,6 +40,6 @@ internal sealed class OwedRewards(CallTable calls, PlayerEvents events)
         var grant = calls[reward.Name];
         var request = Wire.Read(reward.Body, grant.RequestType);
         await events.Record(account, reward.Name, request);
-        return Wire.ToElement(await grant.Run(account, request));
+        return Wire.ToElement(await grant.Run(account, request, null));
     }
 }

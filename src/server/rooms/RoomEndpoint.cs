@@ -13,8 +13,12 @@ public static class RoomEndpoint
     /// <summary>How often a socket's sign-in is looked up again, for its end and for the account's current name.</summary>
     private static readonly TimeSpan SessionInterval = TimeSpan.FromSeconds(2);
 
-    public static void MapRooms(this WebApplication app, TimeProvider clock, ISessionLookup sessions)
+    /// <param name="accountSlots">Each socket takes one of its account's slots while it is open.</param>
+    /// <param name="backlog">Bounds what all sockets together hold for clients that read too slowly.</param>
+    public static void MapRooms(
+        this WebApplication app, TimeProvider clock, ISessionLookup sessions, Slots<string>? accountSlots = null, SendBudget? backlog = null)
     {
+        accountSlots ??= new(int.MaxValue);
         var hub = new RoomHub(clock);
         var sweep = StartSweep(hub, clock);
         var stopping = app.Lifetime.ApplicationStopping;
@@ -28,13 +32,21 @@ public static class RoomEndpoint
             {
                 context.Response.StatusCode = StatusCodes.Status400BadRequest;
             }
-            else if (header.StartsWith(Scheme) && await RoomIdentity.Find(sessions, header[Scheme.Length..]) is { } identity)
+            else if (!header.StartsWith(Scheme) || await RoomIdentity.Find(sessions, header[Scheme.Length..]) is not { } identity)
             {
-                await Serve(context, hub, identity, new SignInWatch(sessions, header[Scheme.Length..], clock), stopping);
+                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            }
+            else if (accountSlots.TryTake(identity.AccountId) is not { } slot)
+            {
+                context.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             }
             else
             {
-                context.Response.StatusCode = StatusCodes.Status401Unauthorized;
+                using (slot)
+                {
+                    var signIn = new SignInWatch(sessions, header[Scheme.Length..], clock);
+                    await Serve(context, hub, identity, signIn, backlog, stopping);
+                }
             }
         });
     }
@@ -55,10 +67,10 @@ public static class RoomEndpoint
     }
 
     private static async Task Serve(
-        HttpContext context, RoomHub hub, RoomIdentity identity, SignInWatch signIn, CancellationToken stopping)
+        HttpContext context, RoomHub hub, RoomIdentity identity, SignInWatch signIn, SendBudget? backlog, CancellationToken stopping)
     {
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var packets = new PacketSocket();
+        var packets = new PacketSocket(backlog);
         using var closing = stopping.Register(packets.Close);
         var peer = hub.Connect(identity, packets.Send, packets.Close);
         using var served = new CancellationTokenSource();

@@ -77,6 +77,18 @@ internal static class Schema
         """
         ALTER TABLE sessions ADD COLUMN last_used BIGINT NOT NULL DEFAULT 0;  -- Unix seconds of the last sign-in or change
         """,
+        """
+        ALTER TABLE sessions ADD COLUMN request_hash TEXT;  -- of the last change's name and arguments
+
+        -- Tries are counted here now, for the address that makes them. The columns social_users.tries and tries_since stay unused, so
+        -- that a server of the step before can still run beside this one on a shared database until it is replaced.
+        CREATE TABLE quotas (
+            key         TEXT PRIMARY KEY,           -- hash of what is counted, and for whom
+            used        BIGINT NOT NULL,
+            ends        BIGINT NOT NULL             -- when the count begins again from 0
+        );
+        CREATE INDEX quotas_by_end ON quotas (ends);
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

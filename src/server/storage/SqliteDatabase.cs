@@ -12,7 +12,8 @@ internal sealed class SqliteDatabase : IDatabase
     private const int MostWritesPerCommit = 32;
 
     // A writing transaction locks the whole file, which leaves nothing else to lock.
-    private static readonly SqlDialect Dialect = new("INTEGER PRIMARY KEY AUTOINCREMENT", LockRow: "", LockSchema: "SELECT 1");
+    private static readonly SqlDialect Dialect =
+        new("INTEGER PRIMARY KEY AUTOINCREMENT", LockRow: "", LockSchema: "SELECT 1", LockKey: "SELECT @key");
 
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
     private readonly string connectionString;

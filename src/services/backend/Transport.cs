@@ -11,7 +11,12 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
     /// <summary>Real time, not the game's: it is the network that is being waited for.</summary>
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(8);
 
-    private readonly HttpClient http = new(handler ?? new SocketsHttpHandler { UseProxy = !address.IsLoopback }, handler is null)
+    /// <summary>Shorter than the server's wait for the next request, so that a connection is not reused just as the server closes it.</summary>
+    private static readonly TimeSpan IdleConnection = TimeSpan.FromSeconds(5);
+
+    private readonly HttpClient http = new(
+        handler ?? new SocketsHttpHandler { UseProxy = !address.IsLoopback, PooledConnectionIdleTimeout = IdleConnection },
+        handler is null)
     {
         BaseAddress = address,
         Timeout = Timeout.InfiniteTimeSpan,

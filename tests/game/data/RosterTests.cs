@@ -17,7 +17,7 @@ public sealed class RosterTests
             Assert.Equal(2, RecordFields.Number(chars, "int", $"{hero.Key}Grade"));
             Assert.Equal(3, RecordFields.Number(chars, "float", $"{damageOwner}Dmg"));
             Assert.Equal(4, RecordFields.Number(pieces, "int", $"{hero.Key}_Piece"));
-            Assert.Same(hero, Roster.ById(hero.Id));
+            Assert.Same(hero, Roster.All[hero.Id]);
         }
     }
 

@@ -201,6 +201,34 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         Assert.Equal(OwedReward.MostOwed, (await player.ReadInventory()).Owed!.Count);
     }
 
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task TheShopSellsTodaysTwoOffersOnceEachAndNoOtherBundle(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        await player.Call(new VC(Gold, 10_000));
+        var catalog = await player.ReadCatalog();
+        Purchase Buy(string itemId) => new(itemId, Gold, catalog.Single(item => item.ItemId == itemId).Prices[Gold]);
+        var offers = await player.ReadReadOnlyData();
+        var (first, second) = (offers[DataKeys.FirstOffer], offers[DataKeys.SecondOffer]);
+        var other = catalog.First(item => item.ItemClass == ItemClasses.PieceBundle && item.ItemId != first && item.ItemId != second);
+
+        await Refused(ErrorCode.Forbidden, player.Call(Buy(other.ItemId)));
+        await player.Call(Buy(first), new SetSoldOut(DataKeys.FirstOffer));
+        await player.Call(Buy(second));
+        var before = await State(player);
+        await Refused(ErrorCode.Forbidden, player.Call(Buy(first)));
+        await Refused(ErrorCode.Forbidden, player.Call(Buy(second)));
+        Assert.Equal(before, await State(player));
+        var soldOut = await player.ReadReadOnlyData();
+        Assert.All(DataKeys.Offers, key => Assert.Equal(CatalogIds.SoldOut, soldOut[key]));
+
+        await player.Call(new DailyFirstLogin("05-18-2030"), new GetDailyItems());
+        await player.Call(Buy((await player.ReadReadOnlyData())[DataKeys.SecondOffer]));
+        foreach (var date in new[] { "05-16-2030", "05-20-2030", "01-01-2000" })
+            await Refused(ErrorCode.Forbidden, player.Call(new DailyFirstLogin(date)));
+    }
+
     private static string Draw(Func<int, string> itemId, int quantity) =>
         Wire.Write(Enumerable.Range(0, 10)
             .SelectMany(index => new (string, object)[] { ($"itemId{index}", itemId(index)), ($"quantity{index}", quantity) })

@@ -42,6 +42,10 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
         Assert.Equal(200, Assert.Single(copies.Distinct()).Status);
         Assert.Equal((409, 400), ((await Grant("4")).Status, (await Grant(null)).Status));
         Assert.Equal(1, await Count(player, HeroPiece));
+
+        var other = await Post("/api/DropItem", Wire.Write(new DropItem(ArcherPiece, 1)), player.Token, "5");
+        Assert.Equal((409, ErrorCode.RequestIdReused), (other.Status, Wire.Read<ErrorReply>(other.Body).Code));
+        Assert.Equal(0, await Count(player, ArcherPiece));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]

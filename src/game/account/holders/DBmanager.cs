@@ -56,9 +56,6 @@ public sealed partial class DBmanager : Holder<DBmanager>
     /// <summary>A box from outside the slots whose contents are owed already, so that opening it only pays them.</summary>
     public OwedReward? owedBox;
 
-    /// <summary>The slot button of the box being unlocked.</summary>
-    public SceneObject? Btn;
-
     /// <summary>The running box timer, as <see cref="TimeFormats.Moment"/>, or a blank.</summary>
     public string startTime = BoxKeys.NoTimer, unlockTime = BoxKeys.NoTimer;
 

@@ -59,6 +59,12 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
         Game.Wait(0.7f);
         Assert.Equal((Color.White, RegistrationScene.Name), (Game.Find<Registration>().image.Color, Game.SceneName));
 
+        // Signs are no letters, even where they sit among the accented ones.
+        Game.Do(Game.Find<Registration>().InitName);
+        Game.Register("×××");
+        Assert.Equal(new Color(1, 0, 0), Game.Find<Registration>().image.Color);
+        Game.Wait(0.7f);
+
         Game.Do(Game.Find<Registration>().InitName);
         Game.Register("Nightowl");
         Game.Click("확인");
