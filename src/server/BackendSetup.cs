@@ -19,7 +19,7 @@ internal static class BackendSetup
         .AddSingleton<CallTable>().AddSingleton<CallRunner>().AddSingleton<JsonEndpoint>()
         .AddSingleton<SessionLife>().AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
         .AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<Store>()
-        .AddSingleton<RewardFunctions>().AddSingleton<DailyOffers>()
+        .AddSingleton<RewardFunctions>().AddSingleton<OwedRewards>().AddSingleton<DailyOffers>()
         .AddSingleton<OperatorFiles>().AddSingleton<PageEndpoints>().AddSingleton<PushDelivery>();
 
     public static void MapBackend(this WebApplication app)
@@ -64,6 +64,7 @@ internal static class BackendSetup
         services.GetRequiredService<PlayerEvents>().AddCalls(calls);
         services.GetRequiredService<Store>().AddCalls(calls);
         services.GetRequiredService<RewardFunctions>().AddCalls(calls);
+        services.GetRequiredService<OwedRewards>().AddCalls();
         services.GetRequiredService<DailyOffers>().AddCalls(calls);
         services.GetRequiredService<OperatorFiles>().AddCalls(calls);
         services.GetRequiredService<PushDelivery>().AddCalls(calls);

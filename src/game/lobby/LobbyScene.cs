@@ -26,6 +26,7 @@ public static class LobbyScene
             LobbyHeader.Build(game, ExchangeWindow.AddTo(game), FoldOut(news)));
         AskBeforeQuitting(game);
         scene.Add("NotifyManager", new NotifyManager());
+        scene.Add("NewDay", new NewDay());
 
         // If the read at sign-in failed, the bot would have nobody to play for the rest of the visit.
         if (DBmanager.instance.ai_Profiles.Count == 0) Singleton.S.GetMyRank().Forget();

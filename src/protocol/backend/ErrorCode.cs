@@ -43,6 +43,9 @@ public enum ErrorCode
     WrongPrice = 44,
     NotEnoughItems = 45,
 
+    /// <summary>The reward has been paid already, or was never owed.</summary>
+    NotOwed = 46,
+
     InsufficientFunds = 1059,
 }
 

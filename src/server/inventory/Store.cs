@@ -24,7 +24,7 @@ internal sealed class Store(Catalog catalog)
 
     // An item that has left the catalog stays stored but unseen, and is back if it returns.
     private PlayerInventory Inventory(Holdings holdings) =>
-        new([.. holdings.Items.Where(item => catalog.Find(item.ItemId) is not null).Select(Describe)], holdings.Balances);
+        new([.. holdings.Items.Where(item => catalog.Find(item.ItemId) is not null).Select(Describe)], holdings.Balances, holdings.Owed);
 
     private async Task<IReadOnlyList<InventoryItem>> Buy(Account account, Purchase call)
     {

@@ -85,6 +85,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         hero.Enemy.Condition.hp = 0;
 
         Game.WaitUntil(() => Game.CanClick("보상 받으러 가기"));
+        Game.Settle();
 
         Assert.Equal((1, !usesKey), (Game.Stored<UserData>().winCnt, Game.Player.mp_Tmp > 0));
     }

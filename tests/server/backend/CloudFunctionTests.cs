@@ -158,6 +158,51 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task AnOwedRewardIsPaidOnceOnWhicheverDeviceGetsToItFirst(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        var owed = OwedReward.Of(new WLResult(RareBox, "[]", 150, 40, 1), "Match");
+        await player.Call(new Owe(owed), Save(DataKeys.UserData, "settled"));
+        var twin = await SignIn();
+        Assert.Equal(owed.Id, Assert.Single((await twin.ReadInventory()).Owed!).Id);
+
+        Assert.Equal("1100001+1 EP+40 GD+150", await ChangeBy(twin, () => twin.Call(new PayOwed(owed.Id))));
+        Assert.Single(await Server.ReadEvents(twin.PlayerId!), e => e.Name == nameof(WLResult));
+
+        // Paid already: refused, together with what came in its batch, also on the first device once it has signed in again.
+        var back = await SignIn();
+        var before = await State(back);
+        await Refused(ErrorCode.NotOwed, back.Call(new PayOwed(owed.Id), Save(DataKeys.UserData, "paid twice")));
+        Assert.Equal(before, await State(back));
+        Assert.Empty((await back.ReadInventory()).Owed!);
+    }
+
+    [Fact]
+    public async Task OnlyAGrantThatCouldBePaidCanBeOwedAndOnlyAFewAtATime()
+    {
+        await Start();
+        var player = await SignIn();
+        var kept = OwedReward.Of(new VC(Gold, 1), "Wheel");
+        await player.Call(new Owe(kept));
+        (OwedReward Reward, ErrorCode Code)[] refusals =
+        [
+            (OwedReward.Of(new ConsumeVC(Gold, 1), "Wheel"), ErrorCode.Forbidden),
+            (OwedReward.Of(new DeletePlayer("1"), "Wheel"), ErrorCode.Forbidden),
+            (OwedReward.Of(new VC(Gold, 1), "Wheel") with { Name = nameof(WLResult) }, ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), "Wheel") with { Id = "" }, ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), new string('x', OwedReward.LongestText + 1)), ErrorCode.Malformed),
+            (kept, ErrorCode.Malformed),
+        ];
+        foreach (var (reward, code) in refusals)
+            Assert.Equal((reward.Name, code), (reward.Name, (await Assert.ThrowsAsync<BackendException>(() => player.Call(new Owe(reward)))).Code));
+
+        for (var owed = 1; owed < OwedReward.MostOwed; owed++) await player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel")));
+        await Refused(ErrorCode.TooLarge, player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel"))));
+        Assert.Equal(OwedReward.MostOwed, (await player.ReadInventory()).Owed!.Count);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task TheShopSellsTodaysTwoOffersOnceEachAndNoOtherBundle(Db db)
     {
         await Start(db);

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text;
+using System.Text.Json;
 using CsCheck;
 using Mivora.Protocol;
 using Mivora.Services;
@@ -118,6 +119,7 @@ public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres
         _ when type == typeof(string) => "\"\"",
         _ when type.IsPrimitive => type == typeof(bool) ? "false" : "0",
         { IsGenericType: true } => type.GenericTypeArguments.Length == 1 ? "[]" : "{}",
+        _ when type == typeof(JsonElement) => "{}",
         _ => $"{{{string.Join(',', Members(type).Select(member => $"\"{member.Name}\":{Plain(member.ParameterType)}"))}}}",
     };
 }

@@ -16,6 +16,16 @@ public partial class ConnectedGame : HeadlessGame
     public TestServer Server { get; }
     public Cable Cable { get; }
 
+    /// <summary>
+    /// Ends the game as a killed process ends: no call gets out any more, and none that waits is finished on the way out. The data
+    /// folder stays as it was. Dispose it afterwards as usual.
+    /// </summary>
+    public void Kill()
+    {
+        Cable.IsCut = true;
+        Backend.Dispose();
+    }
+
     public override void Dispose()
     {
         Cable.Restore();

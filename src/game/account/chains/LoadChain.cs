@@ -22,6 +22,7 @@ public static class LoadChain
         Player.LoadControls();
         await BeginDay(chain, countsLogin: true);
         await chain.GetInventory();
+        await Owing.PayLeftOvers(chain);
         Singleton.S.Object.Get<bottombanner>().HideBanner();
         LogArrival();
 
@@ -68,11 +69,13 @@ public static class LoadChain
         await chain.GetUserData();
     }
 
-    private static async Task BeginDay(Chain chain, bool countsLogin)
+    /// <summary>Does the bookkeeping of a new day, when the server's date is not the day that was counted last.</summary>
+    internal static async Task BeginDay(Chain chain, bool countsLogin)
     {
         var lastDay = (await chain.Call(new ReadReadOnlyData())).GetValueOrDefault(DataKeys.Date);
         await chain.Require(TimeManager.sharedInstance.GetTime);
         var today = TimeManager.sharedInstance._currentDate!;
+        NewDay.Counted = today;
         if (lastDay == today) return;
 
         Player.userData.todayreward = false;

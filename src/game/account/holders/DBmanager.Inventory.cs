@@ -8,6 +8,7 @@ public sealed partial class DBmanager
     public void TakeInventory(PlayerInventory inventory)
     {
         userInventry = inventory.Items;
+        owed = inventory.Owed ?? [];
         foreach (var currency in CurrencyCodes.All) Balance(currency) = inventory.Balances.GetValueOrDefault(currency);
         CountPieces();
         CheckSlot();

@@ -15,6 +15,9 @@ public sealed partial class DBmanager : Holder<DBmanager>
 
     public readonly PieceData pieceData = new();
     public IReadOnlyList<InventoryItem> userInventry = [];
+
+    /// <summary>The rewards that the server keeps as earned and not yet paid, as last read with the inventory.</summary>
+    public IReadOnlyList<OwedReward> owed = [];
     public int level, runePoint, exp, gold, dia, matchPoint;
 
     /// <summary>Each hero's row at its present level, by select number less one.</summary>
@@ -50,6 +53,9 @@ public sealed partial class DBmanager : Holder<DBmanager>
     public int curBoxNum;
     public bool diaFlag, isOpenDiaFlag, adFlag, missionFlag, dailyBox;
 
+    /// <summary>A box from outside the slots whose contents are owed already, so that opening it only pays them.</summary>
+    public OwedReward? owedBox;
+
     /// <summary>The running box timer, as <see cref="TimeFormats.Moment"/>, or a blank.</summary>
     public string startTime = BoxKeys.NoTimer, unlockTime = BoxKeys.NoTimer;
 
@@ -59,6 +65,9 @@ public sealed partial class DBmanager : Holder<DBmanager>
     // The last match: its outcome, the points that it moved, the online opponent's points, and the boxes won.
     public bool winFlag, loseFlag;
     public int mp_Tmp, enemy_Mp, boxResult;
+
+    /// <summary>The settlement of the last match, which ends with its reward owed; null before the first match of the session.</summary>
+    public Task<OwedReward?>? matchReward;
 
     /// <summary>The last summon: "itemId0" and "quantity0" up to "quantity9".</summary>
     public Dictionary<string, object>? gachaResult;
