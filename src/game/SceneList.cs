@@ -19,7 +19,7 @@ public static class SceneList
         Scenes.Register(LoadingScene.Name, LoadingScene.Build);
         Scenes.Register(TitleScene.Name, TitleScene.Build, TitleScene.Preparation);
         Scenes.Register(RegistrationScene.Name, RegistrationScene.Build);
-        Scenes.Register(TransScene.Lobby, LobbyScene.Build);
+        Scenes.Register(SceneNames.Lobby, LobbyScene.Build);
         Scenes.Register(OptionScene.Name, OptionScene.Build);
         Scenes.Register(LeaderBoard.SceneName, LeaderBoard.Build);
         Scenes.Register(CreditsScene.Name, CreditsScene.Build);

@@ -11,13 +11,15 @@ internal static class BackendSetup
     public static IServiceCollection AddBackend(this IServiceCollection services, ServerOptions options) => services
         .AddSingleton(options)
         .AddSingleton(options.Time)
+        .AddSingleton(new Slots<string>(options.ConnectionsPerAccount))
         .AddSingleton<IDatabase>(_ => options.Postgres is null
             ? new SqliteDatabase(Path.Combine(options.DataFolder, "mivora.db"))
             : new PostgresDatabase(options.Postgres))
+        .AddSingleton<Quotas>()
         .AddSingleton<CallTable>().AddSingleton<CallRunner>().AddSingleton<JsonEndpoint>()
-        .AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
+        .AddSingleton<SessionLife>().AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
         .AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<Store>()
-        .AddSingleton<RewardFunctions>().AddSingleton<DailyOffers>()
+        .AddSingleton<RewardFunctions>().AddSingleton<OwedRewards>().AddSingleton<DailyOffers>()
         .AddSingleton<OperatorFiles>().AddSingleton<PageEndpoints>().AddSingleton<PushDelivery>();
 
     public static void MapBackend(this WebApplication app)
@@ -26,16 +28,20 @@ internal static class BackendSetup
         var json = app.Services.GetRequiredService<JsonEndpoint>();
         var runner = app.Services.GetRequiredService<CallRunner>();
         var push = app.Services.GetRequiredService<PushDelivery>();
+        var calls = app.Services.GetRequiredService<CallTable>();
 
-        app.MapPost(Wire.CallPath + "{name}", http => json.Serve(http, Call));
-        app.MapPost(Wire.PushPath, http => json.Serve(http, Poll));
+        app.MapPost(Wire.CallPath + "{name}", http => json.Serve(http, NeedsSignIn, Call));
+        app.MapPost(Wire.PushPath, http => json.Serve(http, _ => true, Poll));
         app.Services.GetRequiredService<PageEndpoints>().Map(app);
 
+        bool NeedsSignIn(HttpContext http) => !calls[NameOf(http)].RequestType.IsAssignableTo(typeof(IAnonymousRequest));
+
         Task<string> Call(HttpContext http, byte[] body, string? token) => runner.Run(
-            (string)http.Request.RouteValues["name"]!,
+            NameOf(http),
             body,
             token,
-            long.TryParse(http.Request.Headers[Wire.RequestIdHeader], out var requestId) ? requestId : null);
+            long.TryParse(http.Request.Headers[Wire.RequestIdHeader], out var requestId) ? requestId : null,
+            http.Connection.RemoteIpAddress);
 
         async Task<string> Poll(HttpContext http, byte[] body, string? token)
         {
@@ -43,6 +49,8 @@ internal static class BackendSetup
             return Wire.Write(await push.Poll((PushPoll)Wire.Read(body, typeof(PushPoll)), token, stop.Token));
         }
     }
+
+    private static string NameOf(HttpContext http) => (string)http.Request.RouteValues["name"]!;
 
     private static void AddCalls(IServiceProvider services)
     {
@@ -56,6 +64,7 @@ internal static class BackendSetup
         services.GetRequiredService<PlayerEvents>().AddCalls(calls);
         services.GetRequiredService<Store>().AddCalls(calls);
         services.GetRequiredService<RewardFunctions>().AddCalls(calls);
+        services.GetRequiredService<OwedRewards>().AddCalls();
         services.GetRequiredService<DailyOffers>().AddCalls(calls);
         services.GetRequiredService<OperatorFiles>().AddCalls(calls);
         services.GetRequiredService<PushDelivery>().AddCalls(calls);

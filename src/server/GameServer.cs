@@ -1,5 +1,8 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -12,11 +15,12 @@ public sealed class GameServer : IAsyncDisposable
 {
     private readonly WebApplication app;
     private readonly IDatabase database;
+    private readonly Task sharing;
     private Task? stopping;
 
-    private GameServer(WebApplication app, IDatabase database)
+    private GameServer(WebApplication app, IDatabase database, Task sharing)
     {
-        (this.app, this.database) = (app, database);
+        (this.app, this.database, this.sharing) = (app, database, sharing);
         Address = new Uri(app.Urls.First());
     }
 
@@ -43,9 +47,9 @@ public sealed class GameServer : IAsyncDisposable
         {
             var database = app.Services.GetRequiredService<IDatabase>();
             await database.Write(sql => Prepare(sql, options));
-            MapEndpoints(app, options.Time);
+            var sharing = MapEndpoints(app, options);
             await app.StartAsync();
-            return new GameServer(app, database);
+            return new GameServer(app, database, sharing);
         }
         catch
         {
@@ -58,12 +62,17 @@ public sealed class GameServer : IAsyncDisposable
     {
         Directory.CreateDirectory(options.DataFolder);
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls).ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
-            kestrel.Limits.MaxRequestBodySize = 8 * Wire.LargestBody;
+            kestrel.Limits.MaxRequestBodySize = Wire.LargestBody;
+            kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
+            kestrel.Limits.RequestHeadersTimeout = options.RequestTimeout;
+            var log = kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionGate>();
+            var gate = new ConnectionGate(Math.Min(options.Connections, Descriptors.ForConnections), options.ConnectionsPerAddress, log);
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Serve));
         });
-        builder.Logging.AddSimpleConsole(console => console.SingleLine = true).SetMinimumLevel(options.LogLevel);
         builder.Services
             .AddRoutingCore()
             .Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5))
@@ -75,26 +84,70 @@ public sealed class GameServer : IAsyncDisposable
     private static async Task<bool> Prepare(Sql sql, ServerOptions options)
     {
         var isNew = await Schema.Upgrade(sql);
+        await new SessionLife(options).Adopt(sql);
         if (isNew && options.Rivals)
             await HouseRivals.Create(sql, options);
         return isNew;
     }
 
-    private static void MapEndpoints(WebApplication app, TimeProvider time)
+    /// <returns>The upkeep of this process's entries among the waiting rooms of all, which ends after the server has stopped.</returns>
+    private static Task MapEndpoints(WebApplication app, ServerOptions options)
     {
         // The game takes its time from this header, so it has to come from the server's own clock.
         app.Use((http, next) =>
         {
-            http.Response.Headers.Date = time.GetUtcNow().ToString("R");
+            http.Response.Headers.Date = options.Time.GetUtcNow().ToString("R");
             return next(http);
         });
+        if (options.Proxies.Count > 0)
+        {
+            // Only the proxies named, not the loopback addresses that would be trusted by default.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            foreach (var proxy in options.Proxies)
+                forwarded.KnownProxies.Add(proxy);
+            app.UseForwardedHeaders(forwarded);
+        }
+
         app.MapBackend();
-        app.MapRooms(time, app.Services.GetRequiredService<SignIns>());
+        var directory = RoomDirectoryOf(app, options);
+        var hub = directory is null ? new RoomHub(options.Time) : new RoomHub(options.Time, directory);
+        app.MapRooms(
+            hub,
+            options.Time,
+            app.Services.GetRequiredService<SignIns>(),
+            app.Services.GetRequiredService<Slots<string>>(),
+            new SendBudget(options.RoomBacklogBytes));
+        return directory?.Run(hub.WaitingRooms, app.Lifetime.ApplicationStopping) ?? Task.CompletedTask;
+    }
+
+    /// <summary>Only a PostgreSQL database is shared, and only a process that the others' players can reach takes part.</summary>
+    private static RoomDirectory? RoomDirectoryOf(WebApplication app, ServerOptions options)
+    {
+        if (options.Postgres is null)
+            return null;
+        var database = app.Services.GetRequiredService<IDatabase>();
+        if (options.Announce is { } announced)
+        {
+            return announced.IsAbsoluteUri && (announced.Scheme == Uri.UriSchemeHttp || announced.Scheme == Uri.UriSchemeHttps)
+                ? new RoomDirectory(database, () => announced)
+                : throw new ArgumentException($"The announced address {announced} is not an http or https address.");
+        }
+
+        if (BindingAddress.Parse(options.Urls.Split(';')[0]).Host is "0.0.0.0" or "[::]" or "*" or "+")
+        {
+            app.Logger.LogWarning("This server listens on every interface and announces no address, so only its own players meet.");
+            return null;
+        }
+
+        return new RoomDirectory(database, () => new Uri(app.Urls.First()));
     }
 
     private async Task Stop()
     {
         await app.StopAsync();
+        await sharing;
         await app.DisposeAsync();
     }
 

@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.Data.Common;
+using System.Globalization;
+using System.Net;
 
 namespace Mivora.Server;
 
@@ -7,6 +9,7 @@ namespace Mivora.Server;
 internal static class Program
 {
     private const string PostgresVariable = "MIVORA_POSTGRES";
+    private const long Megabyte = 1024 * 1024;
 
     private static Task<int> Main(string[] arguments)
     {
@@ -20,22 +23,128 @@ internal static class Program
         {
             Description = $"Store in PostgreSQL, with this connection string. Also read from {PostgresVariable}.",
         };
+        var announce = new Option<string?>("--announce")
+        {
+            Description = "Where the players of other processes on the same PostgreSQL database reach this one. By default where it listens.",
+        };
         var noRivals = new Option<bool>("--no-rivals") { Description = "Leave the house rivals out of a new database." };
         var seed = new Option<int?>("--seed") { Description = "Make the draws from the drop tables repeatable." };
+        var sessionDays = new Option<int>("--session-days")
+        {
+            Description = "How many days a sign-in lasts without a call that changes something.",
+            DefaultValueFactory = _ => ServerOptions.DefaultSessionDays,
+        };
+        sessionDays.Validators.Add(given =>
+        {
+            if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
+        });
 
-        var command = new RootCommand("The Mivora server.") { urls, data, postgres, noRivals, seed };
+        var proxies = new Option<IPAddress[]>("--proxy")
+        {
+            Description = "The address of a proxy in front of the server, whose X-Forwarded-For header names the client. May be repeated.",
+            CustomParser = result =>
+            {
+                var addresses = new List<IPAddress>();
+                foreach (var token in result.Tokens)
+                {
+                    if (IPAddress.TryParse(token.Value, out var address))
+                        addresses.Add(address);
+                    else
+                        result.AddError($"--proxy takes an IP address, not {token.Value}.");
+                }
+
+                return [.. addresses];
+            },
+        };
+        var limits = new ServerLimits();
+        var newNames = Limit(
+            "--new-names-per-minute", "MIVORA_NEW_NAMES_PER_MINUTE", "Names that one address may claim by a first social log-in in a minute.",
+            limits.NewNamesPerMinute);
+        var guessesPerName = Limit(
+            "--guesses-per-name", "MIVORA_GUESSES_PER_NAME", "Wrong passwords for one name from one address in five minutes.",
+            limits.GuessesPerName);
+        var guessesPerAddress = Limit(
+            "--guesses-per-address", "MIVORA_GUESSES_PER_ADDRESS", "Wrong passwords from one address in five minutes.",
+            limits.GuessesPerAddress);
+        var events = Limit(
+            "--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute.",
+            limits.EventsPerMinute);
+        var eventKiB = Limit(
+            "--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day.",
+            limits.EventKiBPerDay);
+
+        var defaults = new ServerOptions { DataFolder = "" };
+        var connections = Setting(
+            "--max-connections", "MIVORA_MAX_CONNECTIONS", defaults.Connections, "The most connections open at once, WebSockets included.");
+        var perAddress = Setting(
+            "--max-connections-per-address", "MIVORA_MAX_CONNECTIONS_PER_ADDRESS", defaults.ConnectionsPerAddress,
+            "The most connections from one address, or one IPv6 /64. Behind a proxy, all come from the proxy's.");
+        var perAccount = Setting(
+            "--max-connections-per-account", "MIVORA_MAX_CONNECTIONS_PER_ACCOUNT", defaults.ConnectionsPerAccount,
+            "The most requests and room sockets that one account has under way, from all its devices.");
+        var idle = Setting(
+            "--idle-timeout", "MIVORA_IDLE_TIMEOUT", defaults.IdleTimeout.TotalSeconds, "Seconds before an idle connection is closed.");
+        var request = Setting(
+            "--request-timeout", "MIVORA_REQUEST_TIMEOUT", defaults.RequestTimeout.TotalSeconds,
+            "Seconds that a client has to send a request's headers, and again its body.");
+        var backlog = Setting(
+            "--room-backlog", "MIVORA_ROOM_BACKLOG", defaults.RoomBacklogBytes / Megabyte,
+            "Megabytes that all room sockets together may hold for clients that read too slowly.");
+
+        var command = new RootCommand("The Mivora server.")
+        {
+            urls, data, postgres, announce, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress, events,
+            eventKiB, connections, perAddress, perAccount, idle, request, backlog,
+        };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
             {
                 Urls = given.GetRequiredValue(urls),
                 DataFolder = given.GetRequiredValue(data),
                 Postgres = (given.GetValue(postgres) ?? Environment.GetEnvironmentVariable(PostgresVariable)) is [_, ..] set ? set : null,
+                Announce = given.GetValue(announce) is { } address ? new Uri(address) : null,
                 Rivals = !given.GetValue(noRivals),
                 Seed = given.GetValue(seed),
+                SessionLifetime = TimeSpan.FromDays(given.GetValue(sessionDays)),
+                Proxies = given.GetValue(proxies) ?? [],
+                Limits = new ServerLimits
+                {
+                    NewNamesPerMinute = given.GetValue(newNames),
+                    GuessesPerName = given.GetValue(guessesPerName),
+                    GuessesPerAddress = given.GetValue(guessesPerAddress),
+                    EventsPerMinute = given.GetValue(events),
+                    EventKiBPerDay = given.GetValue(eventKiB),
+                },
+                Connections = given.GetValue(connections),
+                ConnectionsPerAddress = given.GetValue(perAddress),
+                ConnectionsPerAccount = given.GetValue(perAccount),
+                IdleTimeout = TimeSpan.FromSeconds(given.GetValue(idle)),
+                RequestTimeout = TimeSpan.FromSeconds(given.GetValue(request)),
+                RoomBacklogBytes = given.GetValue(backlog) * Megabyte,
             },
             interrupted));
         return command.Parse(arguments).InvokeAsync(new InvocationConfiguration { ProcessTerminationTimeout = TimeSpan.FromSeconds(10) });
     }
+
+    /// <summary>A limit that may be zero but not below.</summary>
+    private static Option<int> Limit(string name, string variable, string description, int byDefault)
+    {
+        var option = Setting(name, variable, byDefault, description);
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() < 0)
+                result.AddError($"{name} cannot be negative.");
+        });
+        return option;
+    }
+
+    /// <summary>An option whose default can also be set in the environment.</summary>
+    private static Option<T> Setting<T>(string name, string variable, T fallback, string description) where T : IParsable<T> => new(name)
+    {
+        Description = $"{description} Also read from {variable}.",
+        DefaultValueFactory = _ =>
+            Environment.GetEnvironmentVariable(variable) is [_, ..] set ? T.Parse(set, CultureInfo.InvariantCulture) : fallback,
+    };
 
     private static async Task<int> Run(ServerOptions options, CancellationToken interrupted)
     {

@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 
 namespace Mivora.Server;
@@ -5,6 +6,8 @@ namespace Mivora.Server;
 /// <summary>How a <see cref="GameServer"/> is set up.</summary>
 public sealed record ServerOptions
 {
+    public const int DefaultSessionDays = 60;
+
     /// <summary>Holds the SQLite database and the files that an operator changes. It is created when missing.</summary>
     public required string DataFolder { get; init; }
 
@@ -13,6 +16,13 @@ public sealed record ServerOptions
 
     /// <summary>A PostgreSQL connection string. Without one the server stores in SQLite.</summary>
     public string? Postgres { get; init; }
+
+    /// <summary>
+    /// Where the players of the other processes that share the PostgreSQL database reach this one: a search there that finds a room
+    /// here sends its player to this address. By default the address that the server listens at, unless that is every interface,
+    /// in which case only the players of this process meet here.
+    /// </summary>
+    public Uri? Announce { get; init; }
 
     /// <summary>The source of every date that the server tells or stores.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
@@ -23,11 +33,44 @@ public sealed record ServerOptions
     /// <summary>Whether a new database gets the house rivals, who fill the leaderboards and lend their heroes to the bot.</summary>
     public bool Rivals { get; init; } = true;
 
+    /// <summary>
+    /// The proxies in front of the server. The last address in their X-Forwarded-For header is the client's, and the limits of one
+    /// address count that. From anyone else the header is ignored, so that no client can pass for another.
+    /// </summary>
+    public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
+
+    /// <summary>How much one address or one account may ask.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>Holds the shipped folders server/ and text/.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <summary>How long a session lasts without a sign-in or a change. The game then signs in again.</summary>
+    public TimeSpan SessionLifetime { get; init; } = TimeSpan.FromDays(DefaultSessionDays);
+
     /// <summary>The least that is written to the console.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>
+    /// The most connections open at once, WebSockets included. Never more than the process's descriptor limit less 512, or a quarter
+    /// of it when it is small.
+    /// </summary>
+    public int Connections { get; init; } = Math.Min(4096, Descriptors.ForConnections);
+
+    /// <summary>The most connections open at once from one address (for IPv6, from one /64).</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>The most requests and room sockets that one account has under way at once, from all its devices.</summary>
+    public int ConnectionsPerAccount { get; init; } = 8;
+
+    /// <summary>How long a connection may wait between requests, and before its first.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a client may take to send a request's headers, and again its body.</summary>
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The most bytes waiting, over all room sockets together, for clients that read them too slowly.</summary>
+    public long RoomBacklogBytes { get; init; } = 64 * 1024 * 1024;
 
     internal string Shipped(string file) => Path.Combine(ContentFolder, "server", file);
 }

@@ -26,6 +26,7 @@ public static class LobbyScene
             LobbyHeader.Build(game, ExchangeWindow.AddTo(game), FoldOut(news)));
         AskBeforeQuitting(game);
         scene.Add("NotifyManager", new NotifyManager());
+        scene.Add("NewDay", new NewDay());
 
         // If the read at sign-in failed, the bot would have nobody to play for the rest of the visit.
         if (DBmanager.instance.ai_Profiles.Count == 0) Singleton.S.GetMyRank().Forget();
@@ -44,10 +45,10 @@ public static class LobbyScene
         Ui.MenuButton("icons/wheel", "룰렛", Demo.AddTo(game)));
 
     private static MenuButton FoldOut(Popup news) => MenuButton.Build(
-        MenuButton.Entry("icons/settings", "설정", ShopButton.OnClickButton1),
+        MenuButton.Entry("icons/settings", "설정", TransScene.goOption),
         MenuButton.Entry("icons/news", "소식", news.Show),
         MenuButton.Entry("icons/mail", "문의하기", EmailSender.OnClickEvent),
-        MenuButton.Entry("icons/credits", "만든 사람들", ShopButton.OnClickButton3));
+        MenuButton.Entry("icons/credits", "만든 사람들", TransScene.goCredits));
 
     private static void AskBeforeQuitting(Game game)
     {

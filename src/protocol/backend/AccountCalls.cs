@@ -16,6 +16,9 @@ public sealed record SignedIn(string Token, string PlayerId, bool IsNewAccount)
     public override string ToString() => PlayerId;
 }
 
+/// <summary>Ends the caller's session: its token is of no further use. Also a replaced session may end itself.</summary>
+public sealed record SignOut : IRequest<Done>;
+
 /// <summary>Logs in to the social network. The first log-in under a name claims that name with its password.</summary>
 public sealed record SocialLogIn(string Name, string Password) : IRequest<SocialAccess>, IAnonymousRequest
 {

@@ -17,10 +17,19 @@ public enum ErrorCode
     UnknownCall = 12,
     OutOfOrder = 13,
 
+    /// <summary>The request id belongs to another call, which has been applied already. A retry must send the same call again.</summary>
+    RequestIdReused = 14,
+
     NotSignedIn = 20,
     WrongPassword = 21,
     TooManyAttempts = 22,
     Forbidden = 23,
+
+    /// <summary>A newer sign-in of the same account has taken over, and only that one may change the account now.</summary>
+    SessionReplaced = 24,
+
+    /// <summary>The session went unused for too long. Signing in again opens a new one.</summary>
+    SessionExpired = 25,
 
     InvalidName = 30,
     NameTaken = 31,
@@ -33,6 +42,9 @@ public enum ErrorCode
     InvalidAmount = 43,
     WrongPrice = 44,
     NotEnoughItems = 45,
+
+    /// <summary>The reward has been paid already, or was never owed.</summary>
+    NotOwed = 46,
 
     InsufficientFunds = 1059,
 }

@@ -3,8 +3,11 @@ namespace Mivora.Protocol;
 /// <summary>Reads the caller's items and balances.</summary>
 public sealed record ReadInventory : IRequest<PlayerInventory>, IQuery;
 
-/// <summary>A player's items, oldest first, and the balance of each of <see cref="CurrencyCodes.All"/>.</summary>
-public sealed record PlayerInventory(IReadOnlyList<InventoryItem> Items, IReadOnlyDictionary<string, int> Balances);
+/// <summary>
+/// A player's items, oldest first, the balance of each of <see cref="CurrencyCodes.All"/>, and the rewards that are owed, oldest first.
+/// </summary>
+public sealed record PlayerInventory(
+    IReadOnlyList<InventoryItem> Items, IReadOnlyDictionary<string, int> Balances, IReadOnlyList<OwedReward>? Owed = null);
 
 /// <summary>A stack of hero pieces, or one box.</summary>
 /// <param name="InstanceId">Names this very stack or box.</param>

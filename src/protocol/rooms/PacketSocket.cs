@@ -4,7 +4,8 @@ using System.Threading.Channels;
 namespace Mivora.Protocol;
 
 /// <summary>Whole packets over a WebSocket, the same at both ends. Sending only queues, so it never waits for the other side.</summary>
-public sealed class PacketSocket
+/// <param name="shared">Bounds the backlog of this socket together with others'.</param>
+public sealed class PacketSocket(SendBudget? shared = null)
 {
     /// <summary>A receiver that falls this far behind is not coming back, and must not fill our memory.</summary>
     private const int BacklogBytes = 8 * 1024 * 1024;
@@ -14,19 +15,28 @@ public sealed class PacketSocket
 
     private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
     private readonly CancellationTokenSource abort = new();
-    private int backlog;
+    private long backlog;
+    private bool isFinished;
 
     /// <summary>Cancelled when a closed socket has had its time to say goodbye.</summary>
     public CancellationToken Aborted => abort.Token;
 
     public void Send(byte[] packet)
     {
-        if (Interlocked.Add(ref backlog, packet.Length + BytesPerQueuedPacket) > BacklogBytes)
+        if (!outgoing.Writer.TryWrite(packet))
+        {
+            return;
+        }
+
+        var queued = Charge(packet.Length + BytesPerQueuedPacket);
+        if (Volatile.Read(ref isFinished))
+        {
+            Refund();
+        }
+        else if (queued > BacklogBytes || (shared is { IsSpent: true } && queued > shared.Share))
         {
             Close();
         }
-
-        outgoing.Writer.TryWrite(packet);
     }
 
     /// <summary>What has been queued is still sent, if the other side takes it soon.</summary>
@@ -42,8 +52,19 @@ public sealed class PacketSocket
     /// <param name="receive">Gets each packet, in memory that is reused once it returns.</param>
     public async Task Run(WebSocket socket, Action<ReadOnlyMemory<byte>> receive)
     {
-        using var aborting = Aborted.Register(socket.Abort);
-        await Task.WhenAll(UntilBroken(SendAll(socket)), UntilBroken(ReceiveAll(socket, receive))).ConfigureAwait(false);
+        shared?.Join();
+        try
+        {
+            using var aborting = Aborted.Register(socket.Abort);
+            await Task.WhenAll(UntilBroken(SendAll(socket)), UntilBroken(ReceiveAll(socket, receive))).ConfigureAwait(false);
+        }
+        finally
+        {
+            // What was never sent no longer counts against the shared budget, nor does what a late sender adds.
+            Volatile.Write(ref isFinished, true);
+            Refund();
+            shared?.Leave();
+        }
     }
 
     /// <summary>True for the exceptions by which a socket reports that its connection has gone.</summary>
@@ -71,11 +92,19 @@ public sealed class PacketSocket
         await foreach (var packet in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
         {
             await socket.SendAsync(packet.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None).ConfigureAwait(false);
-            Interlocked.Add(ref backlog, -packet.Length - BytesPerQueuedPacket);
+            Charge(-packet.Length - BytesPerQueuedPacket);
         }
 
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None).ConfigureAwait(false);
     }
+
+    private long Charge(long bytes)
+    {
+        shared?.Add(bytes);
+        return Interlocked.Add(ref backlog, bytes);
+    }
+
+    private void Refund() => shared?.Add(-Interlocked.Exchange(ref backlog, 0));
 
     private static async Task ReceiveAll(WebSocket socket, Action<ReadOnlyMemory<byte>> receive)
     {

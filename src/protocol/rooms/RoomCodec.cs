@@ -44,6 +44,7 @@ public static class RoomCodec
         PlayerLeft player => Pack(9, player.Actor),
         Refused refused => Pack(10, (int)refused.Reason),
         Dropped dropped => Pack(11, (int)dropped.Cause),
+        Redirect redirect => Pack(12, redirect.Address),
         _ => throw new ArgumentOutOfRangeException(nameof(notice)),
     };
 
@@ -78,6 +79,7 @@ public static class RoomCodec
             9 => new PlayerLeft(reader.ReadInt32()),
             10 => new Refused((RoomRefusal)reader.ReadInt32()),
             11 => new Dropped((DisconnectCause)reader.ReadInt32()),
+            12 => new Redirect(reader.ReadText()),
             _ => null,
         });
 

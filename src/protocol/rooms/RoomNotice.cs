@@ -29,6 +29,12 @@ public abstract record RoomNotice
 
     /// <summary>The last notice before the server closes the socket.</summary>
     public sealed record Dropped(DisconnectCause Cause) : RoomNotice;
+
+    /// <summary>
+    /// The answer to a search whose room lives on another server process: connect there, at this http or https address, and
+    /// search again. The room is kept for this player for a few seconds.
+    /// </summary>
+    public sealed record Redirect(string Address) : RoomNotice;
 }
 
 /// <summary>Why the room service refused a request.</summary>
@@ -56,4 +62,7 @@ public enum DisconnectCause
 
     /// <summary>The same account has connected again.</summary>
     Replaced,
+
+    /// <summary>The sign-in behind the socket has ended: signed out, expired, replaced by a newer one, or its account deleted.</summary>
+    SessionEnded,
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Mivora.Protocol;
 
 namespace Mivora.Server;
@@ -6,7 +7,7 @@ namespace Mivora.Server;
 public sealed record PlayerEvent(DateTimeOffset At, string Name, string Body);
 
 /// <summary>The log of what players did: the events that the game sends, and every run of a cloud function.</summary>
-internal sealed class PlayerEvents(TimeProvider time)
+internal sealed class PlayerEvents(TimeProvider time, Quotas quotas, ServerOptions options)
 {
     private const int LongestName = 64;
     private const int LongestBody = 4 * 1024;
@@ -25,20 +26,34 @@ internal sealed class PlayerEvents(TimeProvider time)
     {
         Refusal.Unless(call.Name.Length is > 0 and <= LongestName, ErrorCode.Malformed,
             $"An event's name has 1 to {LongestName} characters.");
-        await Record(account, call.Name, call.Body);
+        var body = Checked(call.Body);
+        var limits = options.Limits;
+        Refusal.Unless(
+            await quotas.Spend(account.Sql, $"events of {account.Id}", 1, limits.EventsPerMinute, TimeSpan.FromMinutes(1))
+                && await quotas.Spend(account.Sql, $"event bytes of {account.Id}", Encoding.UTF8.GetByteCount(body),
+                    limits.EventKiBPerDay * 1024L, TimeSpan.FromDays(1)),
+            ErrorCode.TooManyAttempts,
+            "This account has logged too many events. Wait a while.");
+        await Store(account, call.Name, body);
         return Done.Value;
     });
 
-    public Task Record(Account account, string name, object content)
-    {
-        var body = Wire.Write(content);
-        Refusal.Unless(body.Length <= LongestBody, ErrorCode.TooLarge, $"The arguments have more than {LongestBody} characters.");
-        return account.Sql.Run(
-            "INSERT INTO events (account_id, at, name, body) VALUES (@Id, @at, @name, @body)",
-            new { account.Id, at = time.GetUtcNow().ToUnixTimeSeconds(), name, body });
-    }
+    /// <summary>Logs the run of a cloud function. Its arguments were checked already, so it counts against no quota.</summary>
+    public Task Record(Account account, string name, object content) => Store(account, name, Checked(content));
 
     public Task ForgetOld(Sql sql, long accountId) => sql.Run(
         "DELETE FROM events WHERE account_id = @accountId AND at < @limit",
         new { accountId, limit = (time.GetUtcNow() - KeptFor).ToUnixTimeSeconds() });
+
+    private static string Checked(object content)
+    {
+        var body = Wire.Write(content);
+        Refusal.Unless(body.Length <= LongestBody, ErrorCode.TooLarge, $"The arguments have more than {LongestBody} characters.");
+        return body;
+    }
+
+    private Task Store(Account account, string name, string body) =>
+        account.Sql.Run(
+            "INSERT INTO events (account_id, at, name, body) VALUES (@Id, @at, @name, @body)",
+            new { account.Id, at = time.GetUtcNow().ToUnixTimeSeconds(), name, body });
 }

@@ -35,8 +35,10 @@ internal static class Profiles
     {
         Refusal.Unless(NicknameRule.IsValid(call.Name), ErrorCode.InvalidName, "A name has 3 to 10 letters, digits or underscores.");
 
-        // Should another process take the name between these two statements, the unique index fails the call, and its retry is refused.
+        // Two players who want the same name take turns, so that the second sees the first's and is told so, rather than trip
+        // over the unique index.
         var values = new { account.Id, call.Name, key = NameKey(call.Name) };
+        await account.Sql.Run(account.Sql.Dialect.LockKey, new { key = "name:" + values.key });
         var owner = await account.Sql.Find<long>("SELECT id FROM accounts WHERE name_key = @key AND id <> @Id", values);
         Refusal.Unless(owner is null, ErrorCode.NameTaken, "Another player has that name.");
         await account.Sql.Run("UPDATE accounts SET name = @Name, name_key = @key WHERE id = @Id", values);

@@ -3,21 +3,26 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>The three ways to sign in. Each proves an identity, finds or creates that identity's account, and opens a session.</summary>
-internal sealed class SignIns(IDatabase database, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events) : ISessionLookup
+internal sealed class SignIns(
+    IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas)
+    : ISessionLookup
 {
     /// <summary>An account plays on one device at a time, so its older sessions are of no more use.</summary>
     private const int SessionsKept = 8;
 
     public void AddCalls(CallTable calls)
     {
-        calls.AddAnonymous<SignInWithDevice, SignedIn>(call => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
-        calls.AddAnonymous<SignInWithPlatform, SignedIn>(call => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
-        calls.AddAnonymous<SignInWithSocial, SignedIn>(async call => await Open(await social.IdentityOf(call.AccessToken)));
+        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, _) => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
+        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, _) => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
+        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, _) => await Open(await social.IdentityOf(call.AccessToken)));
         calls.AddAnonymous<SocialLogIn, SocialAccess>(social.LogIn);
     }
 
-    public Task<PlayerProfile?> FindPlayer(string token) =>
-        database.Read(async sql => (await Account.Find(sql, Secrets.Hash(token)))?.Profile);
+    public Task<PlayerProfile?> FindPlayer(string token) => database.Read(async sql =>
+    {
+        var tokenHash = Secrets.Hash(token);
+        return await life.Find(sql, tokenHash) is { IsNewest: true, HasExpired: false } ? (await Account.Find(sql, tokenHash))?.Profile : null;
+    });
 
     private Task<SignedIn> Open(string identity) => database.Write(async sql =>
     {
@@ -28,12 +33,13 @@ internal sealed class SignIns(IDatabase database, SocialLogIns social, NewAccoun
         var token = Secrets.NewToken();
         await sql.Run(
             $"""
-            INSERT INTO sessions (token_hash, account_id) VALUES (@tokenHash, @accountId);
-            DELETE FROM sessions WHERE account_id = @accountId
-                AND id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept})
+            INSERT INTO sessions (token_hash, account_id, last_used) VALUES (@tokenHash, @accountId, @now);
+            DELETE FROM sessions WHERE account_id = @accountId AND (last_used < @usedSince
+                OR id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept}))
             """,
-            new { tokenHash = Secrets.Hash(token), accountId });
+            new { tokenHash = Secrets.Hash(token), accountId, now = life.Now, usedSince = life.UsedSince });
         await events.ForgetOld(sql, accountId);
+        await quotas.ForgetEnded(sql);
         return new SignedIn(token, $"{accountId}", IsNewAccount: created is not null);
     });
 

@@ -7,49 +7,84 @@ using Mivora.Protocol;
 
 namespace Mivora.Server;
 
-/// <summary>The HTTP side of calls and polls: reads the body and the token, and answers every failure with an error reply.</summary>
-internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log)
+/// <summary>
+/// The HTTP side of calls and polls: checks the token and the size before it reads the body, reads that within a time limit, and
+/// answers every failure with an error reply.
+/// </summary>
+internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log, IDatabase database, Slots<string> accountSlots, ServerOptions options)
 {
     private const string Bearer = "Bearer ";
 
+    /// <param name="needsSignIn">Tells from the address alone whether the call is only for a signed-in player.</param>
     /// <param name="answer">Makes the JSON of the answer from the body and the session token.</param>
-    public async Task Serve(HttpContext http, Func<HttpContext, byte[], string?, Task<string>> answer)
+    public async Task Serve(HttpContext http, Func<HttpContext, bool> needsSignIn, Func<HttpContext, byte[], string?, Task<string>> answer)
     {
         string json;
+        var isBodyRead = false;
         try
         {
             var authorization = http.Request.Headers.Authorization.ToString();
             var token = authorization.StartsWith(Bearer, StringComparison.OrdinalIgnoreCase) ? authorization[Bearer.Length..] : null;
-            json = await answer(http, await ReadBody(http.Request), token);
+            using var slot = needsSignIn(http) ? await TakeSlot(token) : null;
+            var body = await ReadBody(http);
+            isBodyRead = true;
+            json = await answer(http, body, token);
         }
         catch (Exception problem)
         {
+            if (http.RequestAborted.IsCancellationRequested)
+                return;
             var error = Explain(problem);
             http.Response.StatusCode = StatusOf(error.Code);
             json = Wire.Write(error);
         }
 
+        // The rest of a body that was refused unread is not worth waiting for.
+        if (!isBodyRead)
+            http.Response.Headers.Connection = "close";
         var bytes = Encoding.UTF8.GetBytes(json);
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = bytes.Length;
         await http.Response.Body.WriteAsync(bytes);
     }
 
-    // What is too large is still read to its end, because a client that is cut off while it sends never sees the refusal.
-    private static async Task<byte[]> ReadBody(HttpRequest request)
+    // The session alone is asked for, since that of a deleted account still answers a repeat of the deletion.
+    private async Task<IDisposable> TakeSlot(string? token)
     {
+        var accountId = token is null ? null : await database.Read(sql => sql.Find<long>(
+            "SELECT account_id FROM sessions WHERE token_hash = @tokenHash", new { tokenHash = Secrets.Hash(token) }));
+        return accountSlots.TryTake($"{accountId ?? throw Refusal.NotSignedIn()}")
+            ?? throw new Refusal(ErrorCode.TooManyAttempts, "This account has too many requests under way at once.");
+    }
+
+    /// <summary>A body that trickles in is cut off with its connection, since its sender would not read the answer either.</summary>
+    private async Task<byte[]> ReadBody(HttpContext http)
+    {
+        Refusal.Unless(
+            http.Request.ContentLength is not > Wire.LargestBody, ErrorCode.TooLarge, $"A body has at most {Wire.LargestBody} bytes.");
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+        deadline.CancelAfter(options.RequestTimeout);
         using var body = new MemoryStream();
-        await request.Body.CopyToAsync(body);
-        Refusal.Unless(body.Length <= Wire.LargestBody, ErrorCode.TooLarge, $"A body has at most {Wire.LargestBody} bytes.");
+        try
+        {
+            // Kestrel stops a body without a declared length at the same limit.
+            await http.Request.Body.CopyToAsync(body, deadline.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            http.Abort();
+            throw;
+        }
+
         return body.Length > 0 ? body.ToArray() : "{}"u8.ToArray();
     }
 
     private static int StatusOf(ErrorCode code) => code switch
     {
-        ErrorCode.NotSignedIn or ErrorCode.WrongPassword => StatusCodes.Status401Unauthorized,
+        ErrorCode.NotSignedIn or ErrorCode.SessionExpired or ErrorCode.WrongPassword => StatusCodes.Status401Unauthorized,
         ErrorCode.Forbidden => StatusCodes.Status403Forbidden,
         ErrorCode.UnknownCall => StatusCodes.Status404NotFound,
-        ErrorCode.OutOfOrder => StatusCodes.Status409Conflict,
+        ErrorCode.OutOfOrder or ErrorCode.SessionReplaced or ErrorCode.RequestIdReused => StatusCodes.Status409Conflict,
         ErrorCode.TooLarge => StatusCodes.Status413PayloadTooLarge,
         ErrorCode.TooManyAttempts => StatusCodes.Status429TooManyRequests,
         ErrorCode.ServerFault => StatusCodes.Status500InternalServerError,

@@ -3,11 +3,17 @@ using Mivora.Protocol;
 
 namespace Mivora.Server;
 
-/// <summary>A player's day: its date, the shop's two offers, and the small gift of pieces that comes with them.</summary>
+/// <summary>
+/// A player's day: its date, the shop's two offers, and the small gift of pieces that comes with them. Bundles of pieces are sold
+/// only as one of these offers, each once.
+/// </summary>
 internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store, TimeProvider time)
 {
     private const int GiftPiecesPerOffer = 1;
     private const int DatesRemembered = 4;
+
+    // Midnight comes to the first places on earth 14 hours before it comes to Greenwich, and to the last 12 hours after.
+    private static readonly TimeSpan EarliestZone = TimeSpan.FromHours(-12), LatestZone = TimeSpan.FromHours(14);
 
     public void AddCalls(CallTable calls)
     {
@@ -30,12 +36,35 @@ internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store
         return [first, second];
     }
 
-    private static async Task<Done> SetDate(Account account, DailyFirstLogin call)
+    /// <summary>Marks the offer of <paramref name="itemId"/> sold out, and refuses when it is none of today's or has been sold.</summary>
+    public static async Task SellOnce(PlayerData data, string itemId)
+    {
+        foreach (var key in DataKeys.Offers)
+        {
+            if ((await data.Get(key))?.Text == itemId)
+            {
+                await data.SetReadOnly(key, CatalogIds.SoldOut);
+                return;
+            }
+        }
+
+        throw new Refusal(ErrorCode.Forbidden, "That is not one of today's offers, or it has been sold already.");
+    }
+
+    private static DateOnly DayAt(DateTimeOffset moment, TimeSpan zone) => DateOnly.FromDateTime(moment.ToOffset(zone).DateTime);
+
+    /// <summary>The player's own date counts, and may be any that is today somewhere on earth; no other, or a day could come twice.</summary>
+    private async Task<Done> SetDate(Account account, DailyFirstLogin call)
     {
         Refusal.Unless(
-            DateOnly.TryParseExact(call.Date, TimeFormats.Date, CultureInfo.InvariantCulture, DateTimeStyles.None, out _),
+            DateOnly.TryParseExact(call.Date, TimeFormats.Date, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date),
             ErrorCode.Malformed,
             $"A date is written as {TimeFormats.Date}.");
+        var now = time.GetUtcNow();
+        Refusal.Unless(
+            date >= DayAt(now, EarliestZone) && date <= DayAt(now, LatestZone),
+            ErrorCode.Forbidden,
+            "That date is not today anywhere.");
         await account.Data.SetReadOnly(DataKeys.Date, call.Date);
         return Done.Value;
     }

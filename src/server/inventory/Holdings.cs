@@ -19,6 +19,9 @@ internal sealed class Holdings
     /// <summary>The latest dates whose daily items were given. Several, because two devices can disagree about the date.</summary>
     public List<string> GiftDates { get; init; } = [];
 
+    /// <summary>Rewards that have been earned and wait to be paid, oldest first.</summary>
+    public List<OwedReward> Owed { get; init; } = [];
+
     public static int Checked(long amount)
     {
         Refusal.Unless(amount is >= 0 and <= int.MaxValue, ErrorCode.InvalidAmount, "An amount is negative, or a total is too large.");

@@ -9,7 +9,7 @@ internal sealed class Store(Catalog catalog)
     {
         calls.Add<ReadCatalog, IReadOnlyList<CatalogEntry>>((_, _) => catalog.Entries);
         calls.Add<ReadInventory, PlayerInventory>((account, _) => Inventory(account.Holdings));
-        calls.Add<Purchase, IReadOnlyList<InventoryItem>>((account, call) => Buy(account.Holdings, call));
+        calls.Add<Purchase, IReadOnlyList<InventoryItem>>(Buy);
     }
 
     /// <returns>What was granted. A bundle is opened at once, and comes before the items that it held.</returns>
@@ -24,9 +24,9 @@ internal sealed class Store(Catalog catalog)
 
     // An item that has left the catalog stays stored but unseen, and is back if it returns.
     private PlayerInventory Inventory(Holdings holdings) =>
-        new([.. holdings.Items.Where(item => catalog.Find(item.ItemId) is not null).Select(Describe)], holdings.Balances);
+        new([.. holdings.Items.Where(item => catalog.Find(item.ItemId) is not null).Select(Describe)], holdings.Balances, holdings.Owed);
 
-    private IReadOnlyList<InventoryItem> Buy(Holdings holdings, Purchase call)
+    private async Task<IReadOnlyList<InventoryItem>> Buy(Account account, Purchase call)
     {
         var item = catalog[call.ItemId];
         Refusal.Unless(item.Id != CatalogIds.SoldOut, ErrorCode.Forbidden, "That offer is sold out.");
@@ -34,8 +34,10 @@ internal sealed class Store(Catalog catalog)
             item.Entry.Prices.TryGetValue(call.Currency, out var price) && price == call.Price,
             ErrorCode.WrongPrice,
             "That is not the item's price.");
-        holdings.Take(call.Currency, price);
-        return Grant(holdings, item, 1);
+        if (item.Class == ItemClasses.PieceBundle)
+            await DailyOffers.SellOnce(account.Data, item.Id);
+        account.Holdings.Take(call.Currency, price);
+        return Grant(account.Holdings, item, 1);
     }
 
     private IReadOnlyList<InventoryItem> Unpack(Holdings holdings, CatalogItem bundle, int count)

@@ -15,6 +15,8 @@ internal sealed class HostedRoom(string name, int capacity)
     private bool isOpen = true;
     private int lastActor;
 
+    public string Name => name;
+
     public int Capacity => capacity;
 
     public bool IsEmpty => players.Count == 0;

@@ -7,7 +7,7 @@ namespace Mivora.Server;
 /// happens inside a room takes only that room's lock (taken after this one where both are held). Nothing under either waits,
 /// because sending only queues a packet.
 /// </summary>
-public sealed class RoomHub(TimeProvider clock)
+public sealed partial class RoomHub(TimeProvider clock)
 {
     private readonly Lock gate = new();
     private readonly Dictionary<string, RoomPeer> peers = [];
@@ -74,6 +74,28 @@ public sealed class RoomHub(TimeProvider clock)
         }
     }
 
+    /// <summary>Takes in who the client's sign-in belongs to now.</summary>
+    /// <param name="now">Null once the sign-in has ended, which closes the socket.</param>
+    public void Recheck(RoomPeer peer, RoomIdentity? now)
+    {
+        lock (gate)
+        {
+            if (peer.IsGone)
+            {
+                return;
+            }
+
+            if (now is null)
+            {
+                Drop(peer, DisconnectCause.SessionEnded);
+            }
+            else
+            {
+                peer.Identity = now;
+            }
+        }
+    }
+
     /// <summary>Call this a few times a second.</summary>
     public void DropSilentPeers()
     {
@@ -99,6 +121,8 @@ public sealed class RoomHub(TimeProvider clock)
                 return null;
             case (RoomRequest.JoinRandom or RoomRequest.Create, not null):
                 return RoomRefusal.AlreadyInRoom;
+            case (RoomRequest.JoinRandom or RoomRequest.Create, _) when directory is not null:
+                return Search(peer, request as RoomRequest.Create);
             case (RoomRequest.JoinRandom, _):
                 peer.FoundNoRoom = waiting.Count == 0;
                 return peer.FoundNoRoom ? RoomRefusal.NoOpenRoom : Seat(peer, waiting[0]);
@@ -119,7 +143,7 @@ public sealed class RoomHub(TimeProvider clock)
 
     // Two players who search at the same moment both find nothing. The second to create a room gets a seat in the first one's.
     private HostedRoom RoomFor(RoomPeer peer, RoomRequest.Create create) =>
-        waiting.Find(room => peer.FoundNoRoom && room.Capacity == create.Capacity) ?? new($"room-{++roomsCreated}", create.Capacity);
+        waiting.Find(room => peer.FoundNoRoom && room.Capacity == create.Capacity) ?? new(NewRoomName(), create.Capacity);
 
     private RoomRefusal? Seat(RoomPeer peer, HostedRoom room)
     {
@@ -148,6 +172,8 @@ public sealed class RoomHub(TimeProvider clock)
         {
             waiting.Add(room);
         }
+
+        directory?.Changed();
     }
 
     private void Drop(RoomPeer peer, DisconnectCause cause)

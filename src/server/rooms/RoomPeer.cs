@@ -23,7 +23,8 @@ public sealed class RoomPeer
         lastHeard = clock.GetTimestamp();
     }
 
-    internal RoomIdentity Identity { get; }
+    /// <summary>Follows the account, whose name may change while the socket is open.</summary>
+    internal RoomIdentity Identity { get; set; }
 
     internal Action<byte[]> Send { get; }
 
@@ -37,6 +38,12 @@ public sealed class RoomPeer
 
     /// <summary>The peer has just been told that no room is open.</summary>
     internal bool FoundNoRoom { get; set; }
+
+    /// <summary>A search for a room in the database is under way.</summary>
+    internal bool IsSearching { get; set; }
+
+    /// <summary>Another process has sent the peer here, so its searches stay on this process.</summary>
+    internal bool StaysHere { get; set; }
 
     internal Dictionary<string, RoomValue> Properties { get; } = [];
 

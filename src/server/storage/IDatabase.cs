@@ -16,4 +16,6 @@ internal interface IDatabase : IAsyncDisposable
 /// <param name="NewId">The type of a key column that counts up and never reuses a number.</param>
 /// <param name="LockRow">Follows a SELECT whose rows no other transaction may change meanwhile.</param>
 /// <param name="LockSchema">Keeps other server processes from changing the schema at the same time.</param>
-internal sealed record SqlDialect(string NewId, string LockRow, string LockSchema);
+/// <param name="LockKey">Keeps other transactions that lock the same text, <c>@key</c>, waiting until this one has ended.</param>
+/// <param name="Now">The database's own clock in milliseconds, the one clock that all processes sharing it read alike.</param>
+internal sealed record SqlDialect(string NewId, string LockRow, string LockSchema, string LockKey, string Now);

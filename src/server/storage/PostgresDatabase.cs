@@ -9,7 +9,9 @@ internal sealed class PostgresDatabase(string connectionString) : IDatabase
     private static readonly SqlDialect Dialect = new(
         NewId: "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY",
         LockRow: "FOR UPDATE",
-        LockSchema: "SELECT pg_advisory_xact_lock(hashtext('mivora'))");
+        LockSchema: "SELECT pg_advisory_xact_lock(hashtext('mivora'))",
+        LockKey: "SELECT pg_advisory_xact_lock(1, hashtext(@key))",
+        Now: "CAST(EXTRACT(EPOCH FROM clock_timestamp()) * 1000 AS BIGINT)");
 
     private readonly NpgsqlDataSource source = NpgsqlDataSource.Create(connectionString);
 

@@ -74,6 +74,34 @@ internal static class Schema
         );
         CREATE INDEX push_messages_of_account ON push_messages (account_id);
         """,
+        """
+        ALTER TABLE sessions ADD COLUMN last_used BIGINT NOT NULL DEFAULT 0;  -- Unix seconds of the last sign-in or change
+        """,
+        """
+        ALTER TABLE sessions ADD COLUMN request_hash TEXT;  -- of the last change's name and arguments
+
+        -- Tries are counted here now, for the address that makes them. The columns social_users.tries and tries_since stay unused, so
+        -- that a server of the step before can still run beside this one on a shared database until it is replaced.
+        CREATE TABLE quotas (
+            key         TEXT PRIMARY KEY,           -- hash of what is counted, and for whom
+            used        BIGINT NOT NULL,
+            ends        BIGINT NOT NULL             -- when the count begins again from 0
+        );
+        CREATE INDEX quotas_by_end ON quotas (ends);
+        """,
+        """
+        CREATE TABLE waiting_rooms (
+            room        TEXT PRIMARY KEY,           -- begins with the mark of its process, so that names never meet
+            process     TEXT NOT NULL,              -- the server process that holds the room, marked anew at each start
+            address     TEXT NOT NULL,              -- where players reach that process
+            capacity    INTEGER NOT NULL,
+            listed      BIGINT NOT NULL,            -- when the room began to wait, in ms by the database's clock
+            seen        BIGINT NOT NULL,            -- when its process last said that it still holds the room
+            claimed_by  TEXT,                       -- the account that a search sent there,
+            claimed_at  BIGINT                      -- and when: the seat is kept for it a few seconds
+        );
+        CREATE INDEX waiting_rooms_of_process ON waiting_rooms (process);
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

@@ -12,7 +12,12 @@ internal sealed class SqliteDatabase : IDatabase
     private const int MostWritesPerCommit = 32;
 
     // A writing transaction locks the whole file, which leaves nothing else to lock.
-    private static readonly SqlDialect Dialect = new("INTEGER PRIMARY KEY AUTOINCREMENT", LockRow: "", LockSchema: "SELECT 1");
+    private static readonly SqlDialect Dialect = new(
+        "INTEGER PRIMARY KEY AUTOINCREMENT",
+        LockRow: "",
+        LockSchema: "SELECT 1",
+        LockKey: "SELECT @key",
+        Now: "CAST((julianday('now') - 2440587.5) * 86400000 AS INTEGER)");
 
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
     private readonly string connectionString;

@@ -40,6 +40,12 @@ public sealed class Backend : IDisposable
     /// <summary>False also once the server has stopped accepting the session, as it does when the account is deleted.</summary>
     public bool IsSignedIn => Current is not null;
 
+    /// <summary>
+    /// The account has been signed in to since, on this or another device, and the server refuses this session's changes. It may
+    /// still read, until the player is told and signed out.
+    /// </summary>
+    public bool IsReplaced => Current?.IsReplaced == true;
+
     public string? PlayerId => Current?.PlayerId;
 
     /// <summary>The session's secret, which the room service also asks for. Never log it.</summary>
@@ -70,8 +76,16 @@ public sealed class Backend : IDisposable
         }
     }
 
-    /// <summary>Forgets the credentials. Calls that were already made still finish.</summary>
-    public void SignOut() => session = null;
+    /// <summary>Forgets the credentials, and ends the session on the server too. Calls that were already made still finish.</summary>
+    public void SignOut()
+    {
+        if (Interlocked.Exchange(ref session, null) is { HasEnded: false } ended)
+        {
+            // Should the server not hear of it, the session still ends: at the account's next sign-in, or when it expires.
+            queue.Add(new SignOut(), typeof(Done), ended, mayGiveUp: true)
+                .ContinueWith(static call => call.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        }
+    }
 
     /// <summary>
     /// Makes a call, and gives up after a few seconds without an answer. A call that throws does not count: if it did reach the server,
@@ -103,8 +117,37 @@ public sealed class Backend : IDisposable
     private async Task<SignedIn> SignIn(IRequest<SignedIn> request)
     {
         var signedIn = await Call(request);
-        session = new Session(signedIn.Token, signedIn.PlayerId);
+        session = new Session(signedIn.Token, signedIn.PlayerId, request);
         return signedIn;
+    }
+
+    private Task Renew(Session expired)
+    {
+        lock (expired)
+            return expired.Renewal ??= SignInAgain(expired);
+    }
+
+    // The secret that opened the session opens the next one, unless the account has gone meanwhile.
+    private async Task SignInAgain(Session expired)
+    {
+        try
+        {
+            var signedIn = (SignedIn)await queue.Add(expired.SignIn, typeof(SignedIn), null, mayGiveUp: true);
+            if (signedIn.IsNewAccount || signedIn.PlayerId != expired.PlayerId)
+                throw new BackendException(Wire.NameOf(expired.SignIn), ErrorCode.NotSignedIn, "The account is gone.");
+            Interlocked.CompareExchange(ref session, new Session(signedIn.Token, signedIn.PlayerId, expired.SignIn), expired);
+        }
+        catch (BackendException silence) when (silence.IsUnreachable)
+        {
+            lock (expired)
+                expired.Renewal = null;
+            throw;
+        }
+        catch (BackendException)
+        {
+            expired.HasEnded = true;
+            throw;
+        }
     }
 
     private async Task<TReply> Send<TReply>(IRequest<TReply> request, IRequest[] together, bool mayGiveUp)
@@ -115,6 +158,22 @@ public sealed class Backend : IDisposable
         var caller = request is IAnonymousRequest
             ? null
             : Current ?? throw new BackendException(Wire.NameOf(request), ErrorCode.NotSignedIn, "Nobody is signed in.");
-        return (TReply)await queue.Add(request, typeof(TReply), caller, mayGiveUp);
+        try
+        {
+            return (TReply)await queue.Add(request, typeof(TReply), caller, mayGiveUp);
+        }
+        catch (BackendException expired) when (expired.Code == ErrorCode.SessionExpired && caller is not null)
+        {
+            // The player need not notice: the call changed nothing, and goes again under the new session.
+            try
+            {
+                await Renew(caller);
+            }
+            catch (BackendException silence) when (silence.IsUnreachable && !mayGiveUp)
+            {
+            }
+
+            return await Send(request, [], mayGiveUp);
+        }
     }
 }

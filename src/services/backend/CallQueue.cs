@@ -85,6 +85,8 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
             {
                 if (refusal.Code == ErrorCode.NotSignedIn && call.Session is not null)
                     call.Session.HasEnded = true;
+                if (refusal.Code == ErrorCode.SessionReplaced && call.Session is not null)
+                    call.Session.IsReplaced = true;
                 Fail(call, refusal);
             }
             catch (BackendException silence)

@@ -11,9 +11,10 @@ public sealed class PlainPages
     internal int Reading => Volatile.Read(ref reading);
 
     /// <summary>
-    /// One GET of a full address, or of a path on the game's server. A page with an error status is a page like any other.
+    /// One GET of a full address, or of a path on the game's server. A page with an error status is a page like any other, unless a
+    /// proxy in front of the server sent it to say that the server is out of its reach.
     /// </summary>
-    /// <exception cref="BackendException">No answer came.</exception>
+    /// <exception cref="BackendException">No answer came from the server.</exception>
     public Task<WebPage> Read(string url)
     {
         var page = new TaskCompletionSource<WebPage>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -34,4 +35,7 @@ public sealed class PlainPages
 public sealed record WebPage(int Status, string Body, DateTimeOffset? Date)
 {
     public bool IsSuccess => Status is >= 200 and < 300;
+
+    /// <summary>Bad gateway, service unavailable and gateway timeout: what a proxy answers when the server behind it is down.</summary>
+    public bool IsFromGateway => Status is 502 or 503 or 504;
 }

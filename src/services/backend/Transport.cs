@@ -11,14 +11,26 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
     /// <summary>Real time, not the game's: it is the network that is being waited for.</summary>
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(8);
 
-    private readonly HttpClient http = new(handler ?? new SocketsHttpHandler { UseProxy = !address.IsLoopback }, handler is null)
+    /// <summary>Shorter than the server's wait for the next request, so that a connection is not reused just as the server closes it.</summary>
+    private static readonly TimeSpan IdleConnection = TimeSpan.FromSeconds(5);
+
+    private readonly HttpClient http = new(
+        handler ?? new SocketsHttpHandler { UseProxy = !address.IsLoopback, PooledConnectionIdleTimeout = IdleConnection },
+        handler is null)
     {
         BaseAddress = address,
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    public Task<WebPage> Get(string url) =>
-        Exchange(url, () => new HttpRequestMessage(HttpMethod.Get, url), AnswerTimeout, CancellationToken.None);
+    /// <exception cref="BackendException">Also when a proxy answers that it cannot reach the server, as no answer came from it.</exception>
+    public async Task<WebPage> Get(string url)
+    {
+        var page = await Exchange(url, () => new HttpRequestMessage(HttpMethod.Get, url), AnswerTimeout, CancellationToken.None)
+            .ConfigureAwait(false);
+        if (page.IsFromGateway)
+            throw new BackendException(url, ErrorCode.Unreachable, $"A proxy could not reach the server (HTTP {page.Status}).");
+        return page;
+    }
 
     public async Task<object> Call(string name, string json, Type replyType, string? token, long? requestId)
     {

@@ -20,5 +20,8 @@ public interface IRoomSocket
 public interface IRoomTransport
 {
     /// <summary>Starts to connect as the account that the token belongs to.</summary>
-    IRoomSocket Open(string token);
+    /// <param name="elsewhere">
+    /// Another process of the same service, to which a search has sent the client; null for the transport's own server.
+    /// </param>
+    IRoomSocket Open(string token, Uri? elsewhere = null);
 }

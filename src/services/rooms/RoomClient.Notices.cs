@@ -35,9 +35,16 @@ public sealed partial class RoomClient
     {
         switch (notice)
         {
+            case RoomNotice.Welcome welcome when resumesSearch:
+                (State, Nickname, resumesSearch) = (RoomState.Ready, welcome.Nickname, false);
+                JoinRandomRoom();
+                break;
             case RoomNotice.Welcome welcome:
                 (State, Nickname) = (RoomState.Ready, welcome.Nickname);
                 Connected?.Invoke();
+                break;
+            case RoomNotice.Redirect redirect when State == RoomState.Joining:
+                Follow(redirect);
                 break;
             case RoomNotice.Joined joined:
                 (State, Room) = (RoomState.InRoom, new Room(joined));
@@ -85,6 +92,38 @@ public sealed partial class RoomClient
                 ChangeScene(room, scene);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Takes the search to the process that holds the room which it found, where the room waits for this player. That search is
+    /// part of the one under way, so the game sees no new connection; a second redirect could go round in circles.
+    /// </summary>
+    private void Follow(RoomNotice.Redirect redirect)
+    {
+        if (wasSent || !Uri.TryCreate(redirect.Address, UriKind.Absolute, out var target))
+        {
+            End(DisconnectCause.Unreachable);
+            return;
+        }
+
+        wasSent = true;
+        Reconnect(target);
+    }
+
+    // The process that the search was sent to may have died a moment ago; the one at home passes over its room now.
+    private void SearchAtHome() => Reconnect(null);
+
+    private void Reconnect(Uri? target)
+    {
+        if (token() is not { } signIn)
+        {
+            End(DisconnectCause.Unreachable);
+            return;
+        }
+
+        connection!.Close();
+        (State, elsewhere, resumesSearch) = (RoomState.Connecting, target, true);
+        connection = new RoomConnection(transport.Open(signIn, target), clock);
     }
 
     private void SeeOff(Room room, RoomPlayer leaver)

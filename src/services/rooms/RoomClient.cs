@@ -14,6 +14,15 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
     private DisconnectCause endCause;
     private bool endWasSeen;
 
+    /// <summary>The server process to which a search has sent this connection; null while on the transport's own.</summary>
+    private Uri? elsewhere;
+
+    /// <summary>The search has followed its one redirect.</summary>
+    private bool wasSent;
+
+    /// <summary>The connection being made goes on with the search under way once it is welcomed.</summary>
+    private bool resumesSearch;
+
     /// <summary>The service has been reached, and a room can be joined.</summary>
     public event Action? Connected;
 
@@ -62,7 +71,7 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
             return false;
         }
 
-        State = RoomState.Connecting;
+        (State, elsewhere, wasSent, resumesSearch) = (RoomState.Connecting, null, false, false);
         if (token() is { } signIn)
         {
             connection = new RoomConnection(transport.Open(signIn), clock);
@@ -159,7 +168,11 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
             return;
         }
 
-        if (current.End is { } cause)
+        if (current.End is not null && State == RoomState.Connecting && elsewhere is not null)
+        {
+            SearchAtHome();
+        }
+        else if (current.End is { } cause)
         {
             End(State == RoomState.Connecting ? DisconnectCause.Unreachable : cause);
         }

@@ -9,12 +9,17 @@ namespace Mivora.Services;
 /// <param name="server">The server's http or https address.</param>
 public sealed class WebSocketTransport(Uri server) : IRoomTransport
 {
-    public IRoomSocket Open(string token)
+    public IRoomSocket Open(string token, Uri? elsewhere = null)
     {
-        var address = new UriBuilder(server) { Scheme = server.Scheme == Uri.UriSchemeHttps ? "wss" : "ws", Port = server.Port };
+        var target = elsewhere ?? server;
+        var address = new UriBuilder(target) { Scheme = target.Scheme == Uri.UriSchemeHttps ? "wss" : "ws", Port = target.Port };
         address.Path = address.Path.TrimEnd('/') + RoomLimits.Path;
-        return new Connection(address.Uri, token);
+        return new Connection(address.Uri, token, MaySend(target));
     }
+
+    // The token signs in on every process of the service, so it goes nowhere that a secure server would not send it itself.
+    private bool MaySend(Uri target) =>
+        target.Scheme == Uri.UriSchemeHttps || target.Scheme == Uri.UriSchemeHttp && server.Scheme != Uri.UriSchemeHttps;
 
     private sealed class Connection : IRoomSocket
     {
@@ -22,7 +27,9 @@ public sealed class WebSocketTransport(Uri server) : IRoomTransport
         private readonly ConcurrentQueue<byte[]> received = new();
         private readonly Task running;
 
-        public Connection(Uri address, string token) => running = Task.Run(() => Run(address, token));
+        /// <param name="isAllowed">False for an address that the token must not go to: the connection fails at once.</param>
+        public Connection(Uri address, string token, bool isAllowed) =>
+            running = isAllowed ? Task.Run(() => Run(address, token)) : Task.CompletedTask;
 
         public bool IsClosed => running.IsCompleted;
 

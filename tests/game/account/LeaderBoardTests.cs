@@ -1,6 +1,7 @@
 using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Protocol;
+using Mivora.Services;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Account;
@@ -51,6 +52,23 @@ public sealed class LeaderBoardTests
         game.Cable.Restore();
         game.Click("다시 시도");
         game.WaitUntil(() => Lines(game).Count == 2);
+    }
+
+    [Fact]
+    public void The_points_reach_the_board_however_long_the_line_is_down()
+    {
+        using var server = new TestServer(rivals: false);
+        using var game = Ranked(server, "Nightowl", points: 40, missions: 0);
+        game.SetBalance(CurrencyCodes.MatchPoint, 65);
+
+        game.Cable.IsCut = true;
+        game.Do(() => Singleton.S.SetMatchPoint());
+        game.Step(120, 0.25f);
+        game.Cable.Restore();
+        game.Settle();
+
+        Assert.Equal(65, game.Await(() => game.Backend.ReadBoardAroundMe(Statistics.HighScore)).Single().Value);
+        Assert.Contains("값 저장됨", game.Logged);
     }
 
     private static SignedInGame Ranked(TestServer server, string nickname, int points, int missions)

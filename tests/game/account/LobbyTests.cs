@@ -85,6 +85,19 @@ public sealed class LobbyTests : IDisposable
         Assert.True(game.App.HasQuit);
     }
 
+    [Theory]
+    [InlineData("Mission")]
+    [InlineData("HeroStorage")]
+    [InlineData("RuneScene")]
+    [InlineData("Shop")]
+    public void Backspace_leaves_every_screen_for_the_lobby(string scene)
+    {
+        game.Load(scene);
+        game.Wait(0.5f);
+        game.Press(Key.Backspace);
+        game.WaitForScene("MainScene", seconds: 3);
+    }
+
     [Fact]
     public void The_menu_rests_while_it_folds_and_offers_the_support_mail()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Mivora.Account;
+using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
 using Mivora.Testing;
@@ -33,6 +34,19 @@ public sealed class SettingsTests : IDisposable
         game.Click("MuteMusic");
         Assert.True(game.CanClick("MusicVolume"));
         Assert.True(Loudness() > 0);
+    }
+
+    [Fact]
+    public void A_damaged_row_of_the_downloaded_texts_gives_way_to_the_shipped_text()
+    {
+        const string Download = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語\n확인\n취소\t\tやめる\n설정\tOptions\t設定\n";
+        game.Do(() =>
+        {
+            Singleton.S.SetLangList(Download);
+            Singleton.S.curLangIndex = TextTable.English;
+        });
+
+        Assert.Equal(["OK", "Cancel", "Options"], game.Read(() => ((string[])["확인", "취소", "설정"]).Select(Singleton.S.Localize).ToList()));
     }
 
     [Theory]

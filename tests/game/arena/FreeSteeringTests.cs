@@ -5,6 +5,7 @@ using Mivora.Arena.PVP_AI;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Testing;
 
 namespace Mivora.Tests.Arena;
 
@@ -56,6 +57,24 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         Assert.InRange(hero.Object.Rotation, degrees - 12, degrees + 12);
     }
 
+    [Fact]
+    public void The_pad_has_only_the_keys_that_turn_and_lights_one_only_while_turning()
+    {
+        Game.Player.isStick = false;
+        Begin(at: new Vector2(-10, -12));
+        var pad = Game.Find<ArrowController>().Pad;
+        Way[] Lit() => [.. Ways.All.Where(way => pad.btnImg[(int)way].Sprite == Art.Get("arena/pad-key-pushed"))];
+
+        Assert.Equal([Way.Left, Way.Right], Ways.All.Where(way => pad.btnImg[(int)way].Object.Active));
+        Assert.Empty(Lit());
+        Game.Send(new KeyChanged(Key.Right, Down: true));
+        Game.Step(2);
+        Assert.Equal([Way.Right], Lit());
+        Game.Send(new KeyChanged(Key.Right, Down: false));
+        Game.Step(2);
+        Assert.Empty(Lit());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -66,6 +85,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         hero.Enemy.Condition.hp = 0;
 
         Game.WaitUntil(() => Game.CanClick("보상 받으러 가기"));
+        Game.Settle();
 
         Assert.Equal((1, !usesKey), (Game.Stored<UserData>().winCnt, Game.Player.mp_Tmp > 0));
     }
@@ -111,6 +131,26 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
 
         Game.Click("보상 받으러 가기");
         Game.WaitForScene("Reward");
+    }
+
+    [Fact]
+    public void The_gas_poisons_a_hero_for_every_second_it_stays_inside()
+    {
+        var hero = Begin(at: new Vector2(0, 10));
+        Game.Do(() =>
+        {
+            var gas = Scenes.Find<DokGas>()!;
+            gas.StopRoutines();
+            gas.Top.Position = new Vector2(0, 9);
+        });
+
+        for (var seconds = 0f; seconds < 5.5f; seconds += Headless.FrameSeconds)
+        {
+            hero.Condition.stunFlag = true;
+            Game.Step();
+        }
+
+        Assert.Equal(0.5f, hero.Condition.hp_r, precision: 3);
     }
 
     [Fact]

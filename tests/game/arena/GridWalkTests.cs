@@ -79,6 +79,16 @@ public sealed class GridWalkTests
         Assert.False(steering.IsRequested(Way.Left));
     }
 
+    [Fact]
+    public void A_press_against_the_step_sets_nothing_and_one_along_it_waits()
+    {
+        var steering = new Steering();
+        steering.Request(Way.Left, Way.Right.Step());
+        steering.Request(Way.Right, Way.Right.Step());
+
+        Assert.Equal((false, true), (steering.IsRequested(Way.Left), steering.IsRequested(Way.Right)));
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, Way.Up)]
     [InlineData(-0.5f, -0.5f, Way.Left)]

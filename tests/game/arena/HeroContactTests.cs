@@ -83,6 +83,20 @@ public sealed class HeroContactTests(ArenaServer server) : ArenaTest(server)
     }
 
     [Fact]
+    public void A_member_stands_in_the_other_heros_way_from_the_moment_it_joins()
+    {
+        // The bot is held on its cell, so its newcomer never falls into line.
+        var match = Staged(bot: new(3, 0));
+        match.Grow(match.Bot, Ranger);
+
+        Game.WaitUntil(() => match.Player.Condition.stunFlag, seconds: 2);
+
+        // The bump, and perhaps a shot of the newcomer.
+        Assert.InRange(match.Player.Condition.hp_r, 0.65f, 0.7f);
+        Assert.InRange(match.Player.Position.X, 1, 2);
+    }
+
+    [Fact]
     public void A_pickup_joins_the_tail_and_a_field_item_shows_its_icon()
     {
         var match = Staged();

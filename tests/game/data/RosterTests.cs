@@ -17,7 +17,7 @@ public sealed class RosterTests
             Assert.Equal(2, RecordFields.Number(chars, "int", $"{hero.Key}Grade"));
             Assert.Equal(3, RecordFields.Number(chars, "float", $"{damageOwner}Dmg"));
             Assert.Equal(4, RecordFields.Number(pieces, "int", $"{hero.Key}_Piece"));
-            Assert.Same(hero, Roster.ById(hero.Id));
+            Assert.Same(hero, Roster.All[hero.Id]);
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class RosterTests
 
         Assert.True(runeHp > 0);
         Assert.Equal(tableHp * 1.5f + runeHp, unit.f_pc_max_hp, 0.01f);
-        Assert.Equal(unit.f_pc_max_hp, StatModel.Shown(tableHp + runeHp, runeHp, Grade.Max), 0.01f);
+        Assert.Equal(unit.f_pc_max_hp, StatModel.Graded(tableHp, Grade.Max) + runeHp);
         Assert.Equal(tableHp, row.f_pc_max_hp);
     }
 

@@ -85,6 +85,8 @@ public sealed class GrowthJourneyTests : IDisposable
     public void RecruitingTakesTwentyPiecesAndOpensTheDeckToTheHero()
     {
         game.Stock(Roster.Hwarang, 19, 7);
+        game.Enter(HeroStorageScene.Name);
+        Assert.True(game.Sees("19/20"), "The card of a hero not owned counts its pieces.");
         game.Open(Roster.Hwarang);
         Assert.DoesNotContain(["레벨업", "등급업", "덱에 넣기"], game.CanClick);
         game.Go("영입", "영입하기");
@@ -102,7 +104,7 @@ public sealed class GrowthJourneyTests : IDisposable
 
         game.Go("close", "back");
         Assert.Contains(Roster.Hwarang, game.Read(() => Scenes.Current.Root.FindAll<HeroFigure>().Select(figure => figure.Hero).ToList()));
-        Assert.Equal(TransScene.Lobby, game.SceneName);
+        Assert.Equal(SceneNames.Lobby, game.SceneName);
     }
 
     [Fact]

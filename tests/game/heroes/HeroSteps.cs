@@ -18,7 +18,7 @@ internal static class HeroSteps
 
     public static void Enter(this SignedInGame game, string scene)
     {
-        game.Load(TransScene.Lobby);
+        game.Load(SceneNames.Lobby);
         game.Go(scene == RuneScene.Name ? "룬" : "영웅");
         game.WaitForScene(scene);
         game.Settle();

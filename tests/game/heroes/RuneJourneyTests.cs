@@ -73,9 +73,11 @@ public sealed class RuneJourneyTests : IDisposable
         {
             game.Go(RuneData.FlagName(node.Number));
             game.Wait(0.4f);
+            game.Draw().Dispose();
             var plate = game.Find<RunePopUp>().Plate.Rect;
             Assert.InRange(plate.ScreenCentre.X, plate.Actual.X / 2, Screen.Width - plate.Actual.X / 2);
             Assert.InRange(plate.ScreenCentre.Y, plate.Actual.Y / 2, Screen.Height - plate.Actual.Y / 2);
+            Assert.True(plate.ScreenCentre.Y + plate.Actual.Y / 2 <= Screen.Height - Theme.HeaderHeight, $"Rune {node.Number} hides the header.");
             game.Go("습득");
         }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Mivora.Data;
 using Mivora.Kit;
 using Mivora.Online.mivora;
@@ -19,12 +18,7 @@ public sealed class MatchEndTests : IDisposable
         duel.Host.Game.SetBalance(CurrencyCodes.MatchPoint, 1000);
         duel.Guest.Game.SetBalance(CurrencyCodes.MatchPoint, 1200);
         var (winner, loser) = (duel.Host, duel.Guest);
-        duel.Begin().Cleared();
-        duel.Grow(winner, 0, 1);
-        Duel.Put(winner, new Vector2(-20, 22), Way.Right);
-        Duel.Put(loser, new Vector2(-20, 19), Way.Right);
-        loser.Hero.Condition.hp = 1;
-        duel.Finish();
+        duel.Begin().KnockOut(winner, loser);
 
         Assert.Equal((WinReason.EnemyDead, true, false), (winner.Referee.winReason, winner.Referee.HasWon, loser.Referee.HasWon));
         Assert.True(winner.Game.Sees("+14") && loser.Game.Sees("-14"));
@@ -57,20 +51,14 @@ public sealed class MatchEndTests : IDisposable
     [InlineData(0, 1f, false, false, LoseReason.HP)]
     public void WhenTimeRunsOutBothJudgeByTheSameFigures(int hostMembers, float hostShare, bool hostWins, bool guestWins, LoseReason cause)
     {
-        duel.Begin().Cleared();
-        duel.Grow(duel.Host, new int[hostMembers]);
-        Duel.Put(duel.Host, new Vector2(-22, 22), Way.Right);
-        Duel.Put(duel.Guest, new Vector2(-22, -22), Way.Right);
-        duel.Wait(4);
-        duel.Host.Match.Timer.Clock.setTime = 0.5f;
-
-        // So late that the other's copy cannot know of it yet.
-        duel.Until(() => duel.Host.Match.Timer.Clock.setTime < 0.04f);
-        duel.Host.Hero.Condition.hp *= hostShare;
-        duel.Finish();
+        duel.Begin().RunOut(hostMembers, hostShare);
 
         Assert.Equal([hostWins, guestWins], duel.Both.Select(player => player.Referee.HasWon));
         Assert.All(duel.Both.Where(player => !player.Referee.HasWon), player => Assert.Equal(cause, player.Referee.loseReason));
+
+        // Each screen has the other hero cheer only when it has won, and fall otherwise.
+        Assert.Equal([guestWins, hostWins], duel.Both.Select(player => player.Match.Other!.View.Unit.anim.GetBool("isJumping")));
+        Assert.Equal([!guestWins, !hostWins], duel.Both.Select(player => player.Match.Other!.View.Unit.anim.GetBool("isDeath")));
     }
 
     [Fact]

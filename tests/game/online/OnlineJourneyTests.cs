@@ -14,40 +14,21 @@ public sealed class OnlineJourneyTests : IDisposable
     [Fact]
     public void TwoPlayersGoFromTheirBattleButtonsToTheRewardsAndOnToARematch()
     {
-        foreach (var player in duel.Both) player.Game.Load(TransScene.Lobby);
-        StartMatch();
+        foreach (var player in duel.Both) player.Game.Load(SceneNames.Lobby);
+        duel.PressBattle(together: false);
         duel.Guest.Game.Click("Cancle");
         duel.Guest.Game.Click("항복");
         duel.Finish();
 
-        BothClick("보상 받으러 가기", leadsTo: MatchRewardScene.Name);
-        BothClick("확인", leadsTo: TransScene.Lobby);
+        duel.BothClick("보상 받으러 가기", leadsTo: MatchRewardScene.Name);
+        duel.BothClick("확인", leadsTo: SceneNames.Lobby);
         var records = duel.Both.Select(player => player.Game.Stored<UserData>());
         Assert.Equal([(1, 0, false), (0, 1, false)], records.Select(record => (record.winCnt, record.loseCnt, record.isMatching)));
 
         // The rewards are drawn, and may bring a level with its popup.
         duel.Wait(2);
         foreach (var player in duel.Both.Where(player => player.Game.CanClick("확인"))) player.Game.Click("확인");
-        StartMatch();
+        duel.PressBattle(together: false);
         Assert.Equal(10, duel.Both.Sum(player => player.Game.Player.enemy_Mp));
-    }
-
-    private void StartMatch()
-    {
-        duel.Until(() => duel.Both.All(player => player.Game.CanClick("MatchBtn")));
-        foreach (var player in duel.Both)
-        {
-            player.Game.Click("MatchBtn");
-            duel.Until(() => player.Rooms.Room is not null);
-        }
-
-        duel.Enter().Until(() => duel.Both.All(player => player.Match is { HasBegun: true, Timer.Clock.HasStarted: true }));
-    }
-
-    private void BothClick(string button, string leadsTo)
-    {
-        duel.Until(() => duel.Both.All(player => player.Game.CanClick(button)));
-        foreach (var player in duel.Both) player.Game.Click(button);
-        duel.Until(() => duel.Both.All(player => player.Game.SceneName == leadsTo));
     }
 }

@@ -1,6 +1,9 @@
+using System.Diagnostics;
+using System.Net;
 using System.Text;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
@@ -48,19 +51,114 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
-    public async Task GuessingAPasswordIsCutOffForAWhileEvenInParallel(Db db)
+    public async Task GuessingAPasswordCutsOffTheGuesserEvenInParallelButNotTheOwner(Db db)
     {
         await Start(db);
         var owner = NewClient();
         await owner.SocialLogIn("alice", "the right one");
+        var guesser = From("127.0.0.2");
 
         var guesses = await Task.WhenAll(Enumerable.Range(0, 8).Select(guess =>
-            Assert.ThrowsAsync<BackendException>(() => NewClient().SocialLogIn("Alice", $"guess {guess}"))));
+            Assert.ThrowsAsync<BackendException>(() => NewClient(guesser).SocialLogIn("Alice", $"guess {guess}"))));
         Assert.Equal(5, guesses.Count(failure => failure.Code == ErrorCode.WrongPassword));
-        await Refused(ErrorCode.TooManyAttempts, owner.SocialLogIn("alice", "the right one"));
+        await Refused(ErrorCode.TooManyAttempts, NewClient(guesser).SocialLogIn("alice", "the right one"));
+        await owner.SocialLogIn("alice", "the right one");
 
         ServerClock.Advance(TimeSpan.FromMinutes(6));
-        await owner.SocialLogIn("alice", "the right one");
+        await NewClient(guesser).SocialLogIn("alice", "the right one");
+    }
+
+    [Fact]
+    public async Task AGuesserWhoSpreadsOverNamesIsCutOffTooAndThenCostsNoHash()
+    {
+        await Start(limits: new() { GuessesPerName = 3, GuessesPerAddress = 5 });
+        var (alice, bob) = (NewClient(), NewClient());
+        await alice.SocialLogIn("alice", "her password");
+        await bob.SocialLogIn("bob", "his password");
+        var guesser = From("127.0.0.2");
+        async Task<ErrorCode> Guess(string name) =>
+            (await Assert.ThrowsAsync<BackendException>(() => NewClient(guesser).SocialLogIn(name, "a guess"))).Code;
+
+        Assert.Equal(
+            [ErrorCode.WrongPassword, ErrorCode.WrongPassword, ErrorCode.WrongPassword, ErrorCode.TooManyAttempts],
+            [await Guess("alice"), await Guess("alice"), await Guess("alice"), await Guess("alice")]);
+        Assert.Equal([ErrorCode.WrongPassword, ErrorCode.WrongPassword, ErrorCode.TooManyAttempts],
+            [await Guess("bob"), await Guess("bob"), await Guess("bob")]);
+        await bob.SocialLogIn("bob", "his password");
+
+        // A hash takes a good tenth of a second, and two run at a time: a hundred refusals that each hashed would take seconds.
+        var clock = Stopwatch.StartNew();
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(async _ =>
+        {
+            for (var guess = 0; guess < 25; guess++)
+                Assert.Equal(ErrorCode.TooManyAttempts, await Guess(guess % 2 == 0 ? "alice" : "bob"));
+        }));
+        Assert.InRange(clock.Elapsed, TimeSpan.Zero, TimeSpan.FromSeconds(4));
+    }
+
+    [Fact]
+    public async Task BehindAProxyTheLimitsCountEachClientWhomNoOtherCanPassFor()
+    {
+        Configure(Db.Sqlite, limits: new() { GuessesPerName = 2 });
+        Options = Options with { Proxies = [IPAddress.Parse("127.0.0.5")] };
+        await StartAnother();
+        await NewClient().SocialLogIn("alice", "her password");
+        var (proxy, stranger) = (Via("127.0.0.5"), Via("127.0.0.6"));
+        async Task<int[]> Guesses(HttpClient via, params string[] forwardedFor)
+        {
+            var statuses = new List<int>();
+            foreach (var client in forwardedFor)
+                statuses.Add(await SocialLogIn(via, "alice", "a guess", client));
+            return [.. statuses];
+        }
+
+        // A client cannot hide behind a further address that it claims to forward for, since the proxy adds the real one after it.
+        Assert.Equal(new[] { 401, 401, 429, 429 }, await Guesses(proxy, "127.0.9.1", "127.0.9.1", "127.0.9.1", "127.0.9.2, 127.0.9.1"));
+        Assert.Equal(200, await SocialLogIn(proxy, "alice", "her password", "127.0.9.2"));
+        Assert.Equal(new[] { 401, 401, 429 }, await Guesses(stranger, "127.0.9.3", "127.0.9.4", "127.0.9.5"));
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task FirstLogInsWithOneNameAtOnceAllSignInThroughEitherServer(Db db)
+    {
+        await Start(db);
+        var first = Server.Address;
+        await StartAnother();
+
+        var accesses = await Task.WhenAll(Enumerable.Range(0, 8).Select(number =>
+            NewClient(address: number % 2 == 0 ? first : null).SocialLogIn("carol", "her password")));
+        var players = await Task.WhenAll(accesses.Select(access => NewClient().SignInWithSocial(access.AccessToken)));
+
+        Assert.Single(players.Select(player => player.PlayerId).Distinct());
+        await Refused(ErrorCode.WrongPassword, NewClient().SocialLogIn("carol", "not her password"));
+    }
+
+    [Fact]
+    public async Task AFloodOfNewNamesDelaysNoOtherLogInAndEachAddressHasABudget()
+    {
+        await Start();
+        var owner = Via("127.0.0.1");
+        Assert.Equal(200, await SocialLogIn(owner, "dave", "his password"));
+
+        // Each address stays within its budget, so that all of them get as far as the slow hash.
+        var flood = Enumerable.Range(0, 12).Select(number => Via($"127.0.1.{number + 1}"))
+            .SelectMany((crowd, number) =>
+                Enumerable.Range(0, 5).Select(name => SocialLogIn(crowd, $"newcomer {number}.{name}", "a password")))
+            .ToList();
+        var answered = 0;
+        flood.ForEach(login => login.ContinueWith(_ => Interlocked.Increment(ref answered), TaskScheduler.Default));
+        await Task.WhenAny(flood);
+        Assert.Equal(200, await SocialLogIn(owner, "dave", "his password"));
+        Assert.InRange(answered, 1, flood.Count / 2);
+        Assert.All(await Task.WhenAll(flood), status => Assert.Equal(200, status));
+
+        var greedy = Via("127.0.0.2");
+        var claims = await Task.WhenAll(Enumerable.Range(0, 8).Select(number => SocialLogIn(greedy, $"greedy {number}", "a password")));
+        Assert.Equal((5, 3), (claims.Count(status => status == 200), claims.Count(status => status == 429)));
+        Assert.Equal(200, await SocialLogIn(Via("127.0.0.3"), "modest", "a password"));
+
+        ServerClock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(200, await SocialLogIn(greedy, "greedy 9", "a password"));
     }
 
     [Fact]
@@ -85,9 +183,9 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     {
         await Start(db);
         var player = await SignIn();
-        foreach (var name in new[] { "abc", "가나다라마바사아자차", "ひらカナ漢字ー", "a×b_9", "Nguyễn", "Nguyễn" })
+        foreach (var name in new[] { "abc", "가나다라마바사아자차", "ひらカナ漢字ー", "a_b_9", "Øÿö", "Nguyễn", "Nguyễn" })
             Assert.Equal(name, (await player.SetDisplayName(name)).DisplayName);
-        foreach (var name in new[] { "ab", "가나다라마바사아자차카", "a b c", "a-b", "abc\n", "ab😀", "<b>x" })
+        foreach (var name in new[] { "ab", "가나다라마바사아자차카", "a b c", "a-b", "abc\n", "ab😀", "<b>x", "×××", "a×b_9", "a÷b" })
             await Refused(ErrorCode.InvalidName, player.SetDisplayName(name));
         await Refused(ErrorCode.NameTaken, (await SignIn("Bob")).SetDisplayName("NGUYỄN"));
 
@@ -95,6 +193,14 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         var failures = await Task.WhenAll(rivals.Select(rival =>
             Record.ExceptionAsync(() => Settled(rival, rival.CallUntilDone(new SetDisplayName("Wanted"))))));
         Assert.Equal(7, failures.Count(failure => failure is BackendException { Code: ErrorCode.NameTaken }));
+
+        // Unretried, every loser of a race for a name hears that it is taken.
+        var racers = await Task.WhenAll(Enumerable.Range(0, 16).Select(number => SignIn($"racer {number}")));
+        var answers = await Task.WhenAll(racers.Select(racer =>
+            Post("/api/SetDisplayName", Wire.Write(new SetDisplayName("Raced")), racer.Token, "1")));
+        Assert.Equal(1, answers.Count(answer => answer.Status == 200));
+        Assert.All(answers.Where(answer => answer.Status != 200), answer =>
+            Assert.Equal(ErrorCode.NameTaken, Wire.Read<ErrorReply>(answer.Body).Code));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
@@ -117,7 +223,8 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     {
         await Start(db);
         var network = new FaultyNetwork();
-        var (alice, otherDevice, bob) = (await SignIn(network: network), await SignIn(), await SignIn("Bob"));
+        var otherDevice = await SignIn();
+        var (alice, bob) = (await SignIn(network: network), await SignIn("Bob"));
         var id = alice.PlayerId!;
         await alice.Call(new SetDisplayName("Alice"), new WriteStatistics(new Dictionary<string, int> { [Statistics.HighScore] = 5 }));
         await Refused(ErrorCode.Forbidden, bob.Call(new DeletePlayer(id)));
@@ -137,7 +244,9 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task EventsAndCloudFunctionsAreLoggedAndForgottenAfterNinetyDays(Db db)
     {
-        await Start(db);
+        Configure(db);
+        Options = Options with { SessionLifetime = TimeSpan.FromDays(365) };
+        await StartAnother();
         var player = await SignIn();
         await player.LogEvent("LogIn", new Dictionary<string, object?> { ["NickName"] = "앨리스", ["Gold"] = 3 });
         ServerClock.Advance(TimeSpan.FromDays(91));
@@ -147,6 +256,31 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         Assert.Equal(("LogIn", "{\"NickName\":\"앨리스\",\"Gold\":3}"), (logged[0].Name, logged[0].Body));
         await SignIn();
         Assert.Equal([new(ServerClock.GetUtcNow(), "VC", "{\"VCName\":\"GD\",\"VCAmount\":7}")], await Server.ReadEvents(player.PlayerId!));
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task EachAccountLogsAtMostAFewEventsAMinuteAndAMebibyteADay(Db db)
+    {
+        await Start(db);
+        var (spammer, bystander) = (await SignIn(), await SignIn("Bob"));
+        var body = new Dictionary<string, object?> { ["Junk"] = new string('x', 4000) };
+        var stored = Wire.Write(body).Length;
+
+        var accepted = new List<int>();
+        for (var minute = 0; minute < 6; minute++, ServerClock.Advance(TimeSpan.FromMinutes(1)))
+        {
+            var tries = await Task.WhenAll(
+                Enumerable.Range(0, 61).Select(_ => Record.ExceptionAsync(() => spammer.LogEvent("Spam", body))));
+            Assert.All(tries, failure => Assert.True(failure is null or BackendException { Code: ErrorCode.TooManyAttempts }));
+            accepted.Add(tries.Count(failure => failure is null));
+        }
+
+        Assert.Equal([60, 60, 60, 60, 1024 * 1024 / stored - 240, 0], accepted);
+        Assert.Equal(1024 * 1024 / stored, (await Server.ReadEvents(spammer.PlayerId!)).Count);
+        await bystander.LogEvent("LogIn", body);
+        await spammer.Call(new VC(Gold, 1));
+        ServerClock.Advance(TimeSpan.FromDays(1));
+        await spammer.LogEvent("LogIn", body);
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]

@@ -1,5 +1,6 @@
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
@@ -154,6 +155,79 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         Assert.StartsWith("PieceBundle", day[DataKeys.SecondOffer]);
         Assert.Equal(0, await Gifts("05-17-2030"));
         Assert.Equal(4, (await player.ReadInventory()).Items.Sum(item => item.Uses));
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task AnOwedRewardIsPaidOnceOnWhicheverDeviceGetsToItFirst(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        var owed = OwedReward.Of(new WLResult(RareBox, "[]", 150, 40, 1), "Match");
+        await player.Call(new Owe(owed), Save(DataKeys.UserData, "settled"));
+        var twin = await SignIn();
+        Assert.Equal(owed.Id, Assert.Single((await twin.ReadInventory()).Owed!).Id);
+
+        Assert.Equal("1100001+1 EP+40 GD+150", await ChangeBy(twin, () => twin.Call(new PayOwed(owed.Id))));
+        Assert.Single(await Server.ReadEvents(twin.PlayerId!), e => e.Name == nameof(WLResult));
+
+        // Paid already: refused, together with what came in its batch, also on the first device once it has signed in again.
+        var back = await SignIn();
+        var before = await State(back);
+        await Refused(ErrorCode.NotOwed, back.Call(new PayOwed(owed.Id), Save(DataKeys.UserData, "paid twice")));
+        Assert.Equal(before, await State(back));
+        Assert.Empty((await back.ReadInventory()).Owed!);
+    }
+
+    [Fact]
+    public async Task OnlyAGrantThatCouldBePaidCanBeOwedAndOnlyAFewAtATime()
+    {
+        await Start();
+        var player = await SignIn();
+        var kept = OwedReward.Of(new VC(Gold, 1), "Wheel");
+        await player.Call(new Owe(kept));
+        (OwedReward Reward, ErrorCode Code)[] refusals =
+        [
+            (OwedReward.Of(new ConsumeVC(Gold, 1), "Wheel"), ErrorCode.Forbidden),
+            (OwedReward.Of(new DeletePlayer("1"), "Wheel"), ErrorCode.Forbidden),
+            (OwedReward.Of(new VC(Gold, 1), "Wheel") with { Name = nameof(WLResult) }, ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), "Wheel") with { Id = "" }, ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), new string('x', OwedReward.LongestText + 1)), ErrorCode.Malformed),
+            (kept, ErrorCode.Malformed),
+        ];
+        foreach (var (reward, code) in refusals)
+            Assert.Equal((reward.Name, code), (reward.Name, (await Assert.ThrowsAsync<BackendException>(() => player.Call(new Owe(reward)))).Code));
+
+        for (var owed = 1; owed < OwedReward.MostOwed; owed++) await player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel")));
+        await Refused(ErrorCode.TooLarge, player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel"))));
+        Assert.Equal(OwedReward.MostOwed, (await player.ReadInventory()).Owed!.Count);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task TheShopSellsTodaysTwoOffersOnceEachAndNoOtherBundle(Db db)
+    {
+        await Start(db);
+        var player = await SignIn();
+        await player.Call(new VC(Gold, 10_000));
+        var catalog = await player.ReadCatalog();
+        Purchase Buy(string itemId) => new(itemId, Gold, catalog.Single(item => item.ItemId == itemId).Prices[Gold]);
+        var offers = await player.ReadReadOnlyData();
+        var (first, second) = (offers[DataKeys.FirstOffer], offers[DataKeys.SecondOffer]);
+        var other = catalog.First(item => item.ItemClass == ItemClasses.PieceBundle && item.ItemId != first && item.ItemId != second);
+
+        await Refused(ErrorCode.Forbidden, player.Call(Buy(other.ItemId)));
+        await player.Call(Buy(first), new SetSoldOut(DataKeys.FirstOffer));
+        await player.Call(Buy(second));
+        var before = await State(player);
+        await Refused(ErrorCode.Forbidden, player.Call(Buy(first)));
+        await Refused(ErrorCode.Forbidden, player.Call(Buy(second)));
+        Assert.Equal(before, await State(player));
+        var soldOut = await player.ReadReadOnlyData();
+        Assert.All(DataKeys.Offers, key => Assert.Equal(CatalogIds.SoldOut, soldOut[key]));
+
+        await player.Call(new DailyFirstLogin("05-18-2030"), new GetDailyItems());
+        await player.Call(Buy((await player.ReadReadOnlyData())[DataKeys.SecondOffer]));
+        foreach (var date in new[] { "05-16-2030", "05-20-2030", "01-01-2000" })
+            await Refused(ErrorCode.Forbidden, player.Call(new DailyFirstLogin(date)));
     }
 
     private static string Draw(Func<int, string> itemId, int quantity) =>

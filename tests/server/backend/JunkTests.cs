@@ -1,16 +1,22 @@
 using System.Reflection;
 using System.Text;
+using System.Text.Json;
 using CsCheck;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
 [Collection(nameof(BothDatabases))]
 public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres)
 {
+    // Signing out would end the vandal's session, which the rest of the junk needs.
     private static readonly Type[] Calls =
-        [.. typeof(IRequest).Assembly.GetTypes().Where(type => type.IsClass && type.IsAssignableTo(typeof(IRequest)))];
+    [
+        .. typeof(IRequest).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IRequest)) && type != typeof(SignOut)),
+    ];
 
     /// <summary>Texts that mean something to some call, so that junk gets past the first check, and texts that hurt.</summary>
     private static readonly Gen<string> Text = AnyOf(
@@ -113,6 +119,7 @@ public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres
         _ when type == typeof(string) => "\"\"",
         _ when type.IsPrimitive => type == typeof(bool) ? "false" : "0",
         { IsGenericType: true } => type.GenericTypeArguments.Length == 1 ? "[]" : "{}",
+        _ when type == typeof(JsonElement) => "{}",
         _ => $"{{{string.Join(',', Members(type).Select(member => $"\"{member.Name}\":{Plain(member.ParameterType)}"))}}}",
     };
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 

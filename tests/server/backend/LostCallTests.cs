@@ -1,5 +1,6 @@
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
@@ -27,7 +28,8 @@ public sealed class LostCallTests(ThrowawayPostgres postgres) : BackendTest(post
     public async Task ACallThatWasGivenUpDoesNotCountEvenIfItArrived(Db db)
     {
         await Start(db);
-        var (player, watcher) = (await SignIn(network: network), await SignIn());
+        var watcher = await SignIn();
+        var player = await SignIn(network: network);
         await player.Call(Save(DataKeys.CharData, "level 1"));
         var before = await State(player);
 
@@ -47,18 +49,19 @@ public sealed class LostCallTests(ThrowawayPostgres postgres) : BackendTest(post
     }
 
     [Fact]
-    public async Task AGivenUpCallThatAnotherDeviceBuiltOnStandsAndEndsTheSession()
+    public async Task AGivenUpCallThatANewerDeviceBuiltOnStandsAndTheOlderOneChangesNothingMore()
     {
         await Start();
-        var (player, otherDevice) = (await SignIn(network: network), await SignIn());
+        var player = await SignIn(network: network);
         network.Usually = Fate.ReplyLost;
         await Refused(ErrorCode.Unreachable, Settled(player, player.Call(new VC("EP", 10))));
+        var otherDevice = await SignIn();
         await otherDevice.Call(new ConsumeVC("EP", 4));
 
         network.Usually = Fate.Arrives;
-        await Refused(ErrorCode.NotSignedIn, player.Call(Save(DataKeys.UserData, "stale")));
+        await Refused(ErrorCode.SessionReplaced, player.Call(Save(DataKeys.UserData, "stale")));
 
-        Assert.False(player.IsSignedIn);
+        Assert.True(player.IsReplaced);
         Assert.Equal(6, await Balance(otherDevice, "EP"));
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
@@ -14,14 +15,19 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
         await Start(db);
         var first = Server.Address;
         await StartAnother();
-        var devices = await Task.WhenAll(Enumerable.Range(0, 8).Select(number => SignIn(address: number % 2 == 0 ? first : null)));
-        await devices[0].Call(new VC("EP", 100));
+        var (accounts, devices) = (Enumerable.Range(0, 8).ToList(), new List<Backend>());
+        foreach (var number in accounts)
+            devices.Add(await SignIn($"Alice {number % 2}", address: number % 2 == 0 ? first : null));
+        await Task.WhenAll(devices[^2..].Select(device => device.Call(new VC("EP", 20))));
 
+        // Only the newest sign-in of an account may change it, however the calls of the older ones race with its own.
         var failures = await Task.WhenAll(devices.SelectMany(device => Enumerable.Range(0, 10).Select(_ => Record.ExceptionAsync(() =>
             Settled(device, device.CallUntilDone(new ConsumeVC("EP", 3), new MissionPiece(HeroPiece, 1)))))));
 
-        Assert.Equal(80 - 33, failures.Count(failure => failure is BackendException { Code: ErrorCode.InsufficientFunds }));
-        Assert.Equal((1, 33), (await Balance(devices[1], "EP"), await Count(devices[1], HeroPiece)));
+        Assert.Equal(60, failures.Count(failure => failure is BackendException { Code: ErrorCode.SessionReplaced }));
+        Assert.Equal(8, failures.Count(failure => failure is BackendException { Code: ErrorCode.InsufficientFunds }));
+        foreach (var device in devices[^2..])
+            Assert.Equal((2, 6), (await Balance(device, "EP"), await Count(device, HeroPiece)));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
@@ -37,6 +43,10 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
         Assert.Equal(200, Assert.Single(copies.Distinct()).Status);
         Assert.Equal((409, 400), ((await Grant("4")).Status, (await Grant(null)).Status));
         Assert.Equal(1, await Count(player, HeroPiece));
+
+        var other = await Post("/api/DropItem", Wire.Write(new DropItem(ArcherPiece, 1)), player.Token, "5");
+        Assert.Equal((409, ErrorCode.RequestIdReused), (other.Status, Wire.Read<ErrorReply>(other.Body).Code));
+        Assert.Equal(0, await Count(player, ArcherPiece));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]

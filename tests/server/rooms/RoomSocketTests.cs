@@ -115,6 +115,13 @@ public sealed class RoomSocketTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ARedirectNeverTakesTheTokenWhereItsOwnServerWouldNot()
+    {
+        var transport = new WebSocketTransport(new Uri("https://mivora.example"));
+        Assert.All(["http://127.0.0.1:9", "ftp://127.0.0.1:9"], address => Assert.True(transport.Open("token", new Uri(address)).IsClosed));
+    }
+
+    [Fact]
     public void NoBytesMakeTheDecoderThrow() => Gen.Select(Gen.Byte[0, 12], Gen.Byte.Array[0, 24]).Sample(
         (code, rest) => { _ = (RoomCodec.DecodeRequest((byte[])[code, .. rest]), RoomCodec.DecodeNotice((byte[])[code, .. rest])); },
         iter: 20_000, threads: 1);

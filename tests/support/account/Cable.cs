@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Mivora.Testing;
 
 /// <summary>The network under one game's backend calls and page reads, which a test can cut.</summary>
@@ -7,6 +9,9 @@ public sealed class Cable() : DelegatingHandler(new SocketsHttpHandler())
     private bool losesReply;
 
     public bool IsCut { get; set; }
+
+    /// <summary>While set, a proxy in front of the server answers every request with this status, as when the server is down.</summary>
+    public HttpStatusCode? ProxyAnswer { get; set; }
 
     /// <summary>The paths of the backend calls that reached the server.</summary>
     public List<string> Calls { get; } = [];
@@ -19,6 +24,7 @@ public sealed class Cable() : DelegatingHandler(new SocketsHttpHandler())
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
+        if (ProxyAnswer is { } status) return new HttpResponseMessage(status) { Content = new StringContent("<html>Bad Gateway</html>") };
         var path = request.RequestUri!.AbsolutePath;
         var isCall = request.Method == HttpMethod.Post && !path.Contains("push", StringComparison.Ordinal);
         var cutsHere = !IsCut && isCall && callsUntilCut >= 0 && callsUntilCut-- == 0;

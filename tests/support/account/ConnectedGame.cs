@@ -7,7 +7,7 @@ public partial class ConnectedGame : HeadlessGame
     public ConnectedGame(TestServer server, int seed = 1, string? dataFolder = null) : this(server, new Cable(), seed, dataFolder) { }
 
     private ConnectedGame(TestServer server, Cable cable, int seed, string? dataFolder)
-        : base(new ServerLink(server.Server.Address) { Http = cable, Rooms = server.Rooms }, seed, dataFolder, server.Now)
+        : base(new ServerLink(server.Server.Address) { Http = cable, Rooms = server.RoomTransport }, seed, dataFolder, server.Now)
     {
         (Server, Cable) = (server, cable);
         server.KeepTimeWith(Clock);
@@ -15,6 +15,16 @@ public partial class ConnectedGame : HeadlessGame
 
     public TestServer Server { get; }
     public Cable Cable { get; }
+
+    /// <summary>
+    /// Ends the game as a killed process ends: no call gets out any more, and none that waits is finished on the way out. The data
+    /// folder stays as it was. Dispose it afterwards as usual.
+    /// </summary>
+    public void Kill()
+    {
+        Cable.IsCut = true;
+        Backend.Dispose();
+    }
 
     public override void Dispose()
     {

@@ -51,10 +51,10 @@ public static class Entrance
         /// <summary>Ends the tutorial as its last button does, without playing it.</summary>
         public void SkipTutorial()
         {
-            game.WaitForScene(LoadChain.Tutorial);
+            game.WaitForScene(SceneNames.Tutorial);
             game.Do(() => DBmanager.instance.userData.tuto = true);
             game.Await(LoadChain.AfterTutorial);
-            game.WaitForScene(TransScene.Lobby);
+            game.WaitForScene(SceneNames.Lobby);
         }
 
         /// <summary>Starts the game again on a device that remembers its way to sign in, and waits for the lobby.</summary>
@@ -62,7 +62,7 @@ public static class Entrance
         {
             game.OpenTitle();
             game.TapToStart();
-            game.WaitForScene(TransScene.Lobby);
+            game.WaitForScene(SceneNames.Lobby);
             game.WaitUntil(() => !WaitingLayer.IsUp);
         }
     }

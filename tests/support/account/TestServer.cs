@@ -1,4 +1,5 @@
 using Mivora.Server;
+using Mivora.Services;
 
 namespace Mivora.Testing;
 
@@ -9,14 +10,22 @@ public sealed class TestServer : IDisposable
     private readonly FollowingClock clock = new();
 
     /// <param name="rivals">The house rivals are needed for a bot match and for full leaderboards.</param>
-    public TestServer(bool rivals = true, int seed = 1)
+    /// <param name="postgres">A PostgreSQL database to store in, which other servers may share; SQLite by default.</param>
+    /// <param name="sockets">Whether games reach the rooms over real WebSockets rather than over <see cref="Rooms"/>.</param>
+    public TestServer(bool rivals = true, int seed = 1, string? postgres = null, bool sockets = false)
     {
-        Server = GameServer.StartAsync(new ServerOptions { DataFolder = folder.Path, Time = clock, Seed = seed, Rivals = rivals }).Result;
+        Server = GameServer.StartAsync(
+            new ServerOptions { DataFolder = folder.Path, Postgres = postgres, Time = clock, Seed = seed, Rivals = rivals }).Result;
         Rooms = new SimulatedNetwork(seed).SignedInAt(Server.Sessions);
+        OverSockets = sockets;
     }
 
     public GameServer Server { get; }
     public SimulatedNetwork Rooms { get; set; }
+    public bool OverSockets { get; }
+
+    /// <summary>What a game's room client goes through: null for the game's own WebSocket.</summary>
+    public IRoomTransport? RoomTransport => OverSockets ? null : Rooms;
 
     /// <summary>Where an operator's files go, such as maintenance.txt.</summary>
     public string DataFolder => folder.Path;

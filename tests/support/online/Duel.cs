@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Mivora.Arena;
@@ -7,18 +8,27 @@ using Mivora.Services;
 
 namespace Mivora.Testing;
 
-/// <summary>Two games on one server, stepped in turn, with 150 ms of round trip and jitter between them.</summary>
+/// <summary>
+/// Two games, stepped in turn: by default on one server, with 150 ms of simulated round trip and jitter between them.
+/// </summary>
 public sealed class Duel : IDisposable
 {
-    private readonly TestServer server;
+    private readonly TestServer[] servers;
+    private readonly Stopwatch sinceStep = Stopwatch.StartNew();
 
-    public Duel(int seed = 1)
+    public Duel(int seed = 1) : this(seed, new TestServer(rivals: false, seed))
     {
-        server = new TestServer(rivals: false, seed);
-        (server.Rooms.RoundTrip, server.Rooms.Jitter) = (TimeSpan.FromMilliseconds(150), TimeSpan.FromMilliseconds(30));
+        var rooms = servers[0].Rooms;
+        (rooms.RoundTrip, rooms.Jitter) = (TimeSpan.FromMilliseconds(150), TimeSpan.FromMilliseconds(30));
+    }
+
+    /// <summary>The host plays on the first server and the guest on the last, and the duel ends them.</summary>
+    public Duel(int seed, params TestServer[] servers)
+    {
+        this.servers = servers;
 
         // Names that also belong to objects of the scene.
-        Both = [new(new SignedInGame(server, "Canvas", 2 * seed)), new(new SignedInGame(server, "Snake", 2 * seed + 1))];
+        Both = [new(new SignedInGame(servers[0], "Canvas", 2 * seed)), new(new SignedInGame(servers[^1], "Snake", 2 * seed + 1))];
     }
 
     public Duelist[] Both { get; }
@@ -105,8 +115,65 @@ public sealed class Duel : IDisposable
         }
     }
 
+    /// <summary>Has both press the lobby's battle button, one after the other or in one frame, and plays until the match begins.</summary>
+    public void PressBattle(bool together)
+    {
+        Until(() => Both.All(player => player.Game.CanClick("MatchBtn")));
+        foreach (var player in Both)
+        {
+            player.Game.Click("MatchBtn");
+            if (!together) Until(() => player.Rooms.Room is not null);
+        }
+
+        Enter().Until(() => Both.All(player => player.Match is { HasBegun: true, Timer.Clock.HasStarted: true }));
+    }
+
+    /// <summary>Has both press a button when both can, and plays until both are in the scene that it leads to.</summary>
+    public void BothClick(string button, string leadsTo)
+    {
+        Until(() => Both.All(player => player.Game.CanClick(button)));
+        foreach (var player in Both) player.Game.Click(button);
+        Until(() => Both.All(player => player.Game.SceneName == leadsTo));
+    }
+
+    /// <summary>Plays the loser, at one hit point, into the winner's tail, until both know the result.</summary>
+    public void KnockOut(Duelist winner, Duelist loser)
+    {
+        Cleared();
+        Grow(winner, 0, 1);
+        Put(winner, new Vector2(-20, 22), Way.Right);
+        Put(loser, new Vector2(-20, 19), Way.Right);
+        loser.Hero.Condition.hp = 1;
+        Finish();
+    }
+
+    /// <summary>Gives the host a tail, and lets the time run out with the host's hit points changed at the very end.</summary>
+    public void RunOut(int hostMembers, float hostShare)
+    {
+        Cleared();
+        Grow(Host, new int[hostMembers]);
+        Put(Host, new Vector2(-22, 22), Way.Right);
+        Put(Guest, new Vector2(-22, -22), Way.Right);
+        Wait(4);
+        Host.Match.Timer.Clock.setTime = 0.5f;
+
+        // So late that the other's copy cannot know of it yet.
+        Until(() => Host.Match.Timer.Clock.setTime < 0.04f);
+        Host.Hero.Condition.hp *= hostShare;
+        Finish();
+    }
+
     public void Step()
     {
+        // Over real sockets the games keep real time, as players' games do: on a busy machine the network takes long, and games
+        // that ran ahead would give up on it, or the bot would step in before the opponent was found.
+        if (servers.Any(server => server.OverSockets))
+        {
+            var rest = TimeSpan.FromSeconds(Headless.FrameSeconds) - sinceStep.Elapsed;
+            if (rest > TimeSpan.Zero) Thread.Sleep(rest);
+            sinceStep.Restart();
+        }
+
         foreach (var player in Both) player.Step();
     }
 
@@ -136,6 +203,6 @@ public sealed class Duel : IDisposable
     public void Dispose()
     {
         foreach (var player in Both) player.Game.Dispose();
-        server.Dispose();
+        foreach (var server in servers.Distinct()) server.Dispose();
     }
 }

@@ -22,8 +22,11 @@ public sealed class Duelist(SignedInGame game)
     /// <summary>While false, nobody presses a key.</summary>
     public bool Plays { get; set; }
 
-    /// <summary>Keeps the hero at full hit points, so that the match runs to its end.</summary>
+    /// <summary>Keeps the hero at its <see cref="HeldShare"/> of hit points, so that the match runs to its end.</summary>
     public bool IsTough { get; set; }
+
+    /// <summary>The share of its hit points at which a tough hero is held.</summary>
+    public float HeldShare { get; set; } = 1;
 
     internal void Enter() => (Match, pilot) = (game.Find<NetworkManger_GS>().Match, null);
 
@@ -31,7 +34,7 @@ public sealed class Duelist(SignedInGame game)
     {
         if (Plays && Match is { HasBegun: true, Referee.HasDecided: false })
             (pilot ??= new ScriptedPlayer(game, Hero.Walk, Prizes.Select(view => view.Object).Where(prize => prize.Active))).Steer();
-        if (IsTough && Match.HasBegun) Hero.Condition.hp = Hero.Condition.maxhp;
+        if (IsTough && Match.HasBegun) Hero.Condition.hp = Hero.Condition.maxhp * HeldShare;
         game.Step();
     }
 }

@@ -53,8 +53,9 @@ public sealed class SimulatedNetwork : IRoomTransport
     /// <summary>The latest connection that was opened with a token.</summary>
     public Line LineOf(string token) => lines.Last(line => line.Token == token);
 
-    public IRoomSocket Open(string token)
+    public IRoomSocket Open(string token, Uri? elsewhere = null)
     {
+        if (elsewhere is not null) throw new NotSupportedException("The simulated network has one server process.");
         Advance();
         lines.Add(new Line(this, token, IsReachable ? Identify(token) : null));
         return lines[^1];

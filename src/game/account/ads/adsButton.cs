@@ -1,6 +1,7 @@
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Protocol;
 
 namespace Mivora.Account;
 
@@ -40,20 +41,28 @@ public sealed class adsButton : Component
 
     protected override void OnDisable() => NotLoadADS.Active = false;
 
-    // The box screen saves the counters together with its grant.
-    private static void HandOverBox()
+    // Once the ad has paid, the box is owed on the server, stored together with the counters; the box screen then only pays it.
+    // The event follows, so that an ad which the server has on record has always left its box owed.
+    private static async Task HandOverBox()
     {
         var player = DBmanager.instance;
+        var owed = LooseBox.Owed(BoxKind.Low, Owing.Ad);
+        var isOwed = await Chain.Finish(chain =>
+        {
+            player.userData.totalAdCnt++;
+            player.userData.adCnt++;
+            return chain.PayAndSave(new Owe(owed));
+        });
         player.Logging(new() { ["NickName"] = player.nickname }, "EndAds");
-        player.userData.totalAdCnt++;
-        player.userData.adCnt++;
-        LooseBox.Open(BoxKind.Low, BoxSource.Ad);
+
+        // Refused, it is still the box screen that saves the counters with the box.
+        LooseBox.Open(BoxKind.Low, BoxSource.Ad, isOwed ? owed : null);
     }
 
     private void OnRewardedAdEnded(bool isEarned)
     {
         if (IsDestroyed) return;
-        if (isEarned) HandOverBox();
+        if (isEarned) HandOverBox().Forget();
         else Wait("지금은 볼 수 있는 광고가 없습니다.");
     }
 

@@ -86,6 +86,22 @@ public sealed class Chain
     public Task<TReply> PayAndSave<TReply>(IRequest<TReply> request, params IRequest[] together) =>
         Pay(request, [.. together, player.SaveRequest()]);
 
+    /// <summary>
+    /// Pays a reward that the server keeps as owed, and gives the grant's answer. Null when it has been paid already, here or on
+    /// another device, which leaves it for the caller to show what was paid.
+    /// </summary>
+    public async Task<T?> PayOwed<T>(OwedReward reward) where T : class
+    {
+        try
+        {
+            return Wire.Read<T>(await Pay(new PayOwed(reward.Id)));
+        }
+        catch (BackendException failure) when (failure.Code == ErrorCode.NotOwed)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Stores the records. That, too, cannot be taken back.</summary>
     public Task CallSaveData(bool charDataOnly = false) => Pay(player.SaveRequest(charDataOnly));
 
@@ -142,7 +158,9 @@ public sealed class Chain
         catch (BackendException failure)
         {
             Log.Error("Opps Something went wrong: " + failure.ErrorReport);
-            Apologise(failure.IsUnreachable);
+
+            // Refused because another device has the account now: the session guard tells the player so.
+            if (failure.Code != ErrorCode.SessionReplaced) Apologise(failure.IsUnreachable);
         }
         catch (Exception fault)
         {

@@ -7,8 +7,6 @@ namespace Mivora.Account;
 /// <summary>Brings the player's state from the server into the holder, and then opens the lobby or the tutorial.</summary>
 public static class LoadChain
 {
-    public const string Tutorial = "Tutorial_1";
-
     private const int LeftMatchPenalty = 30;
 
     private static DBmanager Player => DBmanager.instance;
@@ -24,6 +22,7 @@ public static class LoadChain
         Player.LoadControls();
         await BeginDay(chain, countsLogin: true);
         await chain.GetInventory();
+        await Owing.PayLeftOvers(chain);
         Singleton.S.Object.Get<bottombanner>().HideBanner();
         LogArrival();
 
@@ -62,15 +61,21 @@ public static class LoadChain
         var record = Player.userData;
         (record.isMatching, record.winstack, record.losestack) = (false, 0, record.losestack + 1);
         Player.RefreshWinRates();
-        await chain.PayAndSave(new ConsumeVC(CurrencyCodes.MatchPoint, LeftMatchPenalty));
+
+        // The boards show the points after the penalty at once, so the statistic goes in the penalty's own transaction.
+        await chain.GetInventory();
+        Player.matchPoint = Math.Max(0, Player.matchPoint - LeftMatchPenalty);
+        await chain.PayAndSave(new ConsumeVC(CurrencyCodes.MatchPoint, LeftMatchPenalty), Singleton.Standing());
         await chain.GetUserData();
     }
 
-    private static async Task BeginDay(Chain chain, bool countsLogin)
+    /// <summary>Does the bookkeeping of a new day, when the server's date is not the day that was counted last.</summary>
+    internal static async Task BeginDay(Chain chain, bool countsLogin)
     {
         var lastDay = (await chain.Call(new ReadReadOnlyData())).GetValueOrDefault(DataKeys.Date);
         await chain.Require(TimeManager.sharedInstance.GetTime);
         var today = TimeManager.sharedInstance._currentDate!;
+        NewDay.Counted = today;
         if (lastDay == today) return;
 
         Player.userData.todayreward = false;
@@ -97,22 +102,12 @@ public static class LoadChain
         Player.item = await chain.Call(new ReadNews(language));
     }
 
-    private static async Task SetProfileLanguage(string language)
-    {
-        try
-        {
-            await GameApp.Current.Get<Backend>().SetLanguage(language);
-            Log.Info("성공");
-        }
-        catch (BackendException)
-        {
-            Log.Info($"실패{language} {Player.backendPlayerId}");
-        }
-    }
+    private static async Task SetProfileLanguage(string language) =>
+        Log.Info(await Notice.TrySetProfileLanguage(language) is null ? "성공" : $"실패{language} {Player.backendPlayerId}");
 
     private static void MoveOn()
     {
         Player.BuildStatLists();
-        Scenes.Load(Player.userData.tuto ? TransScene.Lobby : Tutorial);
+        Scenes.Load(Player.userData.tuto ? SceneNames.Lobby : SceneNames.Tutorial);
     }
 }

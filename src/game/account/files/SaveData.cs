@@ -29,4 +29,14 @@ public sealed class SaveData
         (this.joyPos, this.joyScale, this.arrowPos, this.arrowScale, this.isStick) = (joyPos, joyScale, arrowPos, arrowScale, isStick);
 
     public SaveData(List<int> pickUpList) => this.pickUpList = pickUpList;
+
+    /// <summary>"save_001" on a fresh install. The sign-in method and the vibration switch are whatever the holder has by then.</summary>
+    public static SaveData FreshSettings(int login, bool isVibrate) =>
+        new(0.5f, 0.5f, 0.5f, 0.5f, SoundCheck: false, SfxCheck: false, ment: false, isPolicy: false, login, isVibrate);
+
+    /// <summary>"save_002" on a fresh install: the arrow pad.</summary>
+    public static SaveData FreshControls() => new(new(400, 400, 0), new(3, 3, 3), new(400, 400, 0), new(1, 1, 1), isStick: false);
+
+    /// <summary>"save_003" on a fresh install: the first eight heroes.</summary>
+    public static SaveData FreshFeatured() => new([0, 1, 2, 3, 4, 5, 6, 7]);
 }

@@ -19,25 +19,25 @@ public static class SaveSystem
         Log.Info("Save Success: " + path);
     });
 
-    public static SaveData Load(string saveFileName)
+    /// <param name="fresh">What a missing file starts as; by default a fresh install's.</param>
+    public static SaveData Load(string saveFileName, SaveData? fresh = null)
     {
         var path = PathOf(saveFileName);
         SaveData? stored = null;
         if (File.Exists(path) && !Try(path, _ => stored = RecordJson.Read<SaveData>(File.ReadAllText(path))))
             Try(path, _ => File.Move(path, path + ".unreadable", overwrite: true));
-        if (stored is null) Save(stored = DefaultsOf(saveFileName), saveFileName);
+        if (stored is null) Save(stored = fresh ?? FreshOf(saveFileName), saveFileName);
         stored.pickUpList ??= [];
         return stored;
     }
 
     private static string PathOf(string name) => SavePath + name + ".json";
 
-    private static SaveData DefaultsOf(string name) => name switch
+    private static SaveData FreshOf(string name) => name switch
     {
-        Settings => new SaveData(0.5f, 0.5f, 0.5f, 0.5f, SoundCheck: false, SfxCheck: false, ment: false, isPolicy: false,
-            DBmanager.instance.login, DBmanager.instance.isVibrate),
-        Controls => new SaveData(new(400, 400, 0), new(3, 3, 3), new(400, 400, 0), new(1, 1, 1), isStick: false),
-        Featured => new SaveData([0, 1, 2, 3, 4, 5, 6, 7]),
+        Settings => SaveData.FreshSettings(login: 0, isVibrate: false),
+        Controls => SaveData.FreshControls(),
+        Featured => SaveData.FreshFeatured(),
         _ => throw new FileNotFoundException($"There is no settings file \"{name}\"."),
     };
 

@@ -4,8 +4,13 @@ namespace Mivora.Account;
 
 public sealed partial class DBmanager
 {
-    // The copy of "save_001". The four flags before isPolicy are off-switches: true mutes, hides or stops.
-    public float sound = 0.5f, sfx = 0.5f, sound_slider = 0.5f, sfx_slider = 0.5f;
+    private static readonly SaveData FreshSettings = SaveData.FreshSettings(login: 0, isVibrate: false);
+    private static readonly SaveData FreshControls = SaveData.FreshControls();
+
+    // The copy of "save_001", as a fresh install has it until the file is read. The four flags before isPolicy are off-switches:
+    // true mutes, hides or stops.
+    public float sound = FreshSettings.sound, sfx = FreshSettings.sfx, sound_slider = FreshSettings.sound_slider,
+        sfx_slider = FreshSettings.sfx_slider;
     public bool SoundCheck, SfxCheck, ment, isVibrate;
     public bool isPolicy;
 
@@ -13,12 +18,13 @@ public sealed partial class DBmanager
     public int login;
 
     // The copy of "save_002".
-    public Vector3D joyPos = new(400, 400, 0), joyScale = new(3, 3, 3), arrowPos = new(400, 400, 0), arrowScale = new(1, 1, 1);
+    public Vector3D joyPos = FreshControls.joyPos, joyScale = FreshControls.joyScale, arrowPos = FreshControls.arrowPos,
+        arrowScale = FreshControls.arrowScale;
     public bool isStick;
 
     public void LoadSettings()
     {
-        var file = SaveSystem.Load(SaveSystem.Settings);
+        var file = SaveSystem.Load(SaveSystem.Settings, SaveData.FreshSettings(login, isVibrate));
         (sound, sfx, sound_slider, sfx_slider) = (file.sound, file.sfx, file.sound_slider, file.sfx_slider);
         (SoundCheck, SfxCheck, ment, isPolicy, login, isVibrate) =
             (file.SoundCheck, file.SfxCheck, file.ment, file.isPolicy, file.login, file.isVibrate);

@@ -7,30 +7,29 @@ namespace Mivora.Account;
 
 public sealed partial class Singleton
 {
-    /// <summary>Puts the player's match points and mission score on the two leaderboards.</summary>
+    /// <summary>Puts the player's match points and mission score on the two leaderboards, trying for as long as it takes.</summary>
     public async void SetMatchPoint()
     {
+        var request = Standing();
+        Log.Info(await Chain.InBackground(chain => chain.Call(request)) ? "값 저장됨" : "값 저장실패");
+    }
+
+    /// <summary>The two statistics as the holder has them now.</summary>
+    public static WriteStatistics Standing()
+    {
         var player = DBmanager.instance;
-        try
+        return new(new Dictionary<string, int>
         {
-            await Backend.WriteStatistics(new Dictionary<string, int>
-            {
-                [Statistics.HighScore] = player.matchPoint,
-                [Statistics.MissionScore] = player.userData.missionScore,
-            });
-            Log.Info("값 저장됨");
-        }
-        catch (BackendException)
-        {
-            Log.Info("값 저장실패");
-        }
+            [Statistics.HighScore] = player.matchPoint,
+            [Statistics.MissionScore] = player.userData.missionScore,
+        });
     }
 
     /// <summary>Reads the player's own rank and, before the lobby is reached, the neighbours whom the bot can stand in for.</summary>
     public async Task GetMyRank()
     {
         var player = DBmanager.instance;
-        var collects = Scenes.Current.Name is TitleScene.Name or LoadChain.Tutorial || player.ai_Profiles.Count == 0;
+        var collects = Scenes.Current.Name is TitleScene.Name or SceneNames.Tutorial || player.ai_Profiles.Count == 0;
         foreach (var entry in await ReadBoard(new ReadBoardAroundMe(Statistics.HighScore)) ?? [])
         {
             if (entry.DisplayName == player.nickname)

@@ -29,7 +29,7 @@ public sealed class BackButton : Component
         var inMatch = SceneNames.IsMatch(scene);
         if (!Keyboard.Pressed(Key.Escape) && !(Keyboard.Pressed(Key.Backspace) && (!inMatch || cancel is { Active: true }))) return;
 
-        if (inMatch || scene == TransScene.Lobby)
+        if (inMatch || scene == SceneNames.Lobby)
         {
             surrender?.Shown(!surrender.Active);
         }

@@ -56,7 +56,7 @@ public sealed class Game : Component
         shown = Balances(player);
         diaDisplay.Text = $" {player.dia}";
         goldDisplay.Text = $" {player.gold}";
-        if (Scenes.Current.Name == TransScene.Lobby) ShowProfile(player);
+        if (Scenes.Current.Name == SceneNames.Lobby) ShowProfile(player);
     }
 
     public void RealOpen() => checkPopUp?.Show();

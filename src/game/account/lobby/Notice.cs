@@ -31,17 +31,37 @@ public static class Notice
     /// <summary>Tells the backend the player's language, and fetches the news in it.</summary>
     public static async Task SetProfileLanguage(string language)
     {
-        var (backend, player) = (GameApp.Current.Get<Backend>(), DBmanager.instance);
+        var failure = await TrySetProfileLanguage(language);
+        if (failure is null)
+        {
+            Log.Info("The language on the entity's profile has been updated.");
+            try
+            {
+                DBmanager.instance.item = await GameApp.Current.Get<Backend>().ReadNews();
+            }
+            catch (BackendException refused)
+            {
+                failure = refused;
+            }
+        }
+
+        if (failure is null) return;
+        Log.Warning("Something went wrong with your API call. Here's some debug information:");
+        Log.Error(failure.ErrorReport);
+    }
+
+    /// <summary>Tells the backend the player's language. Each caller logs the outcome in its own words.</summary>
+    /// <returns>Why the backend refused, or null when it took the language.</returns>
+    public static async Task<BackendException?> TrySetProfileLanguage(string language)
+    {
         try
         {
-            await backend.SetLanguage(language);
-            Log.Info("The language on the entity's profile has been updated.");
-            player.item = await backend.ReadNews();
+            await GameApp.Current.Get<Backend>().SetLanguage(language);
+            return null;
         }
         catch (BackendException failure)
         {
-            Log.Warning("Something went wrong with your API call. Here's some debug information:");
-            Log.Error(failure.ErrorReport);
+            return failure;
         }
     }
 

@@ -5,8 +5,6 @@ namespace Mivora.Account;
 /// <summary>The ways between the lobby and its neighbours. As a component, it is the control that starts the opening of a box.</summary>
 public sealed class TransScene : Component
 {
-    public const string Lobby = "MainScene";
-
     /// <summary>The disabled component that opens the box once it is enabled.</summary>
     public required Component Opening { get; init; }
 
@@ -18,7 +16,11 @@ public sealed class TransScene : Component
 
     public static void goShop() => Scenes.Load(SceneNames.Shop);
 
-    public static void goMainScene() => Scenes.Load(Lobby);
+    public static void goMainScene() => Scenes.Load(SceneNames.Lobby);
+
+    public static void goOption() => Scenes.Load(OptionScene.Name);
+
+    public static void goCredits() => Scenes.Load(CreditsScene.Name);
 
     public static void LevelUpComplete() => Singleton.S.LevelUpCheck = false;
 

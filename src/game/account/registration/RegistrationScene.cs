@@ -17,7 +17,7 @@ public static class RegistrationScene
         var name = Ui.Field("닉네임을 입력하세요", NicknameRule.Longest, width: Width).Named("inputName");
         var submit = Ui.Button("모험 시작", ButtonStyle.Primary, null).Sized(440, 112);
         var rules = Ui.Skin(Skins.Frame(Color.White.Faded(0.85f), width: 4), Ui.Column(8,
-            Rule("3자에서 10자까지", name, text => text.Length is >= NicknameRule.Shortest and <= NicknameRule.Longest),
+            Rule("3자에서 10자까지", name, NicknameRule.HasAllowedLength),
             Rule("한글, 영문, 일본어, 숫자, 밑줄(_)만", name, text => text != "" && !NicknameRule.HasSpecial(text))).FillWidth())
             .Sized(Width, 0).Padded(28, 18);
 

@@ -13,7 +13,10 @@ public sealed partial class Singleton
     {
         var scene = Scenes.Current.Name;
         if (scene != TitleScene.Name && !Backend.IsSignedIn) Scenes.Load(TitleScene.Name);
-        if (scene is not (TransScene.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
+
+        // The server refuses the changes of a session that a newer sign-in has replaced, even before the guard's next check.
+        if (Backend.IsReplaced) LeaveForNewerSignIn();
+        if (scene is not (SceneNames.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
         banner?.Active = !SceneNames.IsArena(scene) && scene != OptionScene.Name;
     }
 }

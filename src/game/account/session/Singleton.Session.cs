@@ -13,6 +13,9 @@ public sealed partial class Singleton
 
     private Routine? sessionGuard;
 
+    /// <summary>The player has been told that another device has the account, and is signed out shortly.</summary>
+    private bool isLeaving;
+
     /// <summary>Names this sign-in. Never log or show it.</summary>
     public string DeviceId { get; private set; } = "";
 
@@ -25,10 +28,20 @@ public sealed partial class Singleton
         sessionGuard = Run(CheckPlayerID());
     }
 
+    /// <summary>Gives up a sign-in whose load did not finish, so that it cannot act for the account later, when the line is back.</summary>
+    public void AbandonSignIn()
+    {
+        // A newer sign-in had the account before this one could load it, and the player should hear so.
+        if (Backend.IsReplaced) return;
+        sessionGuard?.Stop();
+        Backend.SignOut();
+    }
+
     /// <summary>Drops the player's state and the credentials, and stops the checks. The scene guard then returns to the title.</summary>
     public void EndSession()
     {
         sessionGuard?.Stop();
+        isLeaving = false;
         LevelUpCheck = false;
         DBmanager.instance.Object.Destroy();
         Backend.SignOut();
@@ -74,12 +87,21 @@ public sealed partial class Singleton
             yield return Wait.For(reading);
             if (reading.Result?.GetValueOrDefault(DataKeys.SessionId) is { } latest && latest != DeviceId)
             {
-                sessionGuard = Run(AutoLogout());
+                LeaveForNewerSignIn();
                 yield break;
             }
 
             yield return due;
         }
+    }
+
+    /// <summary>Another device has the account now: tells the player, and signs out a little later.</summary>
+    private void LeaveForNewerSignIn()
+    {
+        if (isLeaving) return;
+        isLeaving = true;
+        sessionGuard?.Stop();
+        sessionGuard = Run(AutoLogout());
     }
 
     private IEnumerator<Wait> AutoLogout()

@@ -27,8 +27,12 @@ public sealed partial class Singleton
         }
     }
 
-    /// <summary>The text of a Korean key. A server whose table is older than this game falls back on the shipped one.</summary>
-    public string Localize(string key) => (table.Contains(key) ? table : TextTable.Shipped).Localize(key, curLangIndex);
+    /// <summary>
+    /// The text of a Korean key. Where the server's table has none, because it is older than this game or a row of it is damaged, the
+    /// shipped one speaks.
+    /// </summary>
+    public string Localize(string key) =>
+        table.TryLocalize(key, curLangIndex, out var text) ? text : TextTable.Shipped.Localize(key, curLangIndex);
 
     /// <summary>Starts with the stored language or, the first time, with the device's.</summary>
     public void InitLang()

@@ -8,7 +8,7 @@ namespace Mivora.Account;
 /// <summary>The title screen: the holders, the gate, and behind it the sign-in.</summary>
 public static class TitleScene
 {
-    public const string Name = "mainmenu";
+    public const string Name = SceneNames.Title;
 
     private const float TapAreaSide = 180;
 

@@ -39,10 +39,20 @@ public sealed class MatchControls
         steering.Read(moveDirection, Stick, static way => Keyboard.Pressed(way.ArrowKey()));
 
     /// <summary>Marks a direction on whichever control is shown.</summary>
-    public void Show(Vector2 onStick, Vector2 onArrows)
+    public void Show(Vector2 onStick, Vector2 onArrows) => Mark(Ways.Of(isStick ? onStick : onArrows));
+
+    /// <summary>Marks a way on whichever control is shown, or none.</summary>
+    public void Mark(Way? way)
     {
-        if (isStick) joystick.Pad.Highlight(Ways.Of(onStick));
-        else arrow.Pad.Highlight(Ways.Of(onArrows));
+        if (isStick) joystick.Pad.Highlight(way);
+        else arrow.Pad.Highlight(way);
+    }
+
+    /// <summary>Leaves only the keys that turn, for a hero that curves and never steps up or down.</summary>
+    public void OnlyTurns()
+    {
+        arrow.Pad.btnImg[(int)Way.Up].Hidden();
+        arrow.Pad.btnImg[(int)Way.Down].Hidden();
     }
 
     private void Place()

@@ -4,7 +4,7 @@ using Mivora.Kit;
 
 namespace Mivora.Arena.PVP_AI;
 
-/// <summary>Builds the walls of a <see cref="DokGas"/> round the arena. Entering the gas poisons a hero as a cloud does.</summary>
+/// <summary>Builds the walls of a <see cref="DokGas"/> round the arena. A hero inside the gas is poisoned every second, as in a cloud.</summary>
 public static class GasBorder
 {
     private const float StartLine = ArenaGrid.Edge + 1.5f;

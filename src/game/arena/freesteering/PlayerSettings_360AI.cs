@@ -13,15 +13,18 @@ public sealed class PlayerSettings_360AI(FreeBody body) : PlayerHero
 
     private MatchControls Controls => gm.Hud.Controls;
 
+    protected override void Start()
+    {
+        base.Start();
+        Controls.OnlyTurns();
+    }
+
     protected override void FixedUpdate() => body.Advance(axis);
 
     protected override void joyMove() => axis = Math.Clamp(Controls.Stick.X + Held(Way.Right) - Held(Way.Left), -1, 1);
 
-    protected override void Arrow()
-    {
-        var turn = axis == 0 ? Way.Up : axis < 0 ? Way.Left : Way.Right;
-        Controls.Show(onStick: turn.Step(), onArrows: turn.Step());
-    }
+    /// <summary>Going straight, nothing is lit.</summary>
+    protected override void Arrow() => Controls.Mark(axis == 0 ? null : axis < 0 ? Way.Left : Way.Right);
 
     /// <summary>Neither a bump nor the end of this match vibrates.</summary>
     protected override void Vibrate(int milliseconds) { }

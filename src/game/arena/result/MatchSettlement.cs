@@ -7,7 +7,10 @@ namespace Mivora.Arena;
 /// <summary>Writes the player's side of a finished match: counters and streaks, match points, and the saved records.</summary>
 public static class MatchSettlement
 {
-    /// <summary>Gives the match points won or lost. The server is told in the background, also after the scene has changed.</summary>
+    /// <summary>
+    /// Gives the match points won or lost. The server is told in the background, also after the scene has changed, and keeps the
+    /// match's reward as owed from then on.
+    /// </summary>
     public static int Settle(bool won, MatchPoints rules, int rivalPoints)
     {
         var player = DBmanager.instance;
@@ -16,12 +19,15 @@ public static class MatchSettlement
         if (won) (record.winCnt, record.winstack, record.losestack) = (record.winCnt + 1, record.winstack + 1, 0);
         else (record.loseCnt, record.losestack, record.winstack) = (record.loseCnt + 1, record.losestack + 1, 0);
 
+        // The pass point is part of the reward, and so is stored with the settlement that makes the reward owed.
+        if (won) record.passWin++;
+
         record.winstack_Max = Math.Max(record.winstack_Max, record.winstack);
         record.matchPoint_Max = Math.Max(record.matchPoint_Max, player.matchPoint);
         player.mp_Tmp = won
             ? rules.Won(player.matchPoint, rivalPoints, record.winstack)
             : rules.Lost(player.matchPoint, rivalPoints, record.losestack);
-        _ = Chain.InBackground(chain => Store(chain, won ? GetMatchPoint(player.mp_Tmp) : LoseMatchPoint(player.mp_Tmp)));
+        player.matchReward = Store(won, won ? GetMatchPoint(player.mp_Tmp) : LoseMatchPoint(player.mp_Tmp));
         return player.mp_Tmp;
     }
 
@@ -29,11 +35,18 @@ public static class MatchSettlement
 
     private static IRequest<Done> LoseMatchPoint(int amount) => new ConsumeVC(CurrencyCodes.MatchPoint, amount);
 
-    // One transaction, so that the server never holds the points without the counters.
-    private static async Task Store(Chain chain, IRequest<Done> points)
+    // One transaction, so that the server never holds the points without the counters, nor either without the reward owed.
+    private static async Task<OwedReward?> Store(bool won, IRequest<Done> points)
     {
-        await chain.PayAndSave(points);
-        Log.Info("プレイヤーの初期化完了");
-        await chain.GetUserData();
+        OwedReward? reward = null;
+        await Chain.InBackground(async chain =>
+        {
+            var fixedReward = await MatchReward.Fix(chain, won);
+            await chain.PayAndSave(points, new Owe(fixedReward));
+            reward = fixedReward;
+            Log.Info("プレイヤーの初期化完了");
+            await chain.GetUserData();
+        });
+        return reward;
     }
 }

@@ -6,7 +6,7 @@ namespace Mivora.Arena;
 /// <param name="rows">The row of each class's chosen hero, by <see cref="HeroClass.Index"/>.</param>
 public sealed class Deck(CharData heroes, RuneData runes, IReadOnlyList<LoadTest> rows)
 {
-    private readonly bool[] runeFlags = UnitStats.RuneFlags(runes);
+    private readonly bool[] runeFlags = rune.Shipped.Flags(runes);
 
     public CharData Heroes => heroes;
 

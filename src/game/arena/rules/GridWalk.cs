@@ -15,7 +15,7 @@ public sealed class GridWalk
 
     private const int KnockBackCells = 3;
 
-    private readonly List<Collider> joining = [];
+    private readonly List<SceneObject> joining = [];
 
     public GridWalk(Body head) => segments = [new Segment(head, head.Position + moveDirection)];
 
@@ -37,12 +37,14 @@ public sealed class GridWalk
     public void Append(Body member)
     {
         segments.Add(new Segment(member, segments[^1].lastPosition));
-
-        // Behind a bent tail that cell can lie in the head's way, so the newcomer cannot be bumped until it has fallen into line.
-        if (member.Object.Find<Collider>() is not { } collider) return;
-        collider.Enabled = false;
-        joining.Add(collider);
+        joining.Add(member.Object);
     }
+
+    /// <summary>
+    /// Behind a bent tail the cell of a newcomer can lie in the head's way, so its own head does not bump it until it has fallen
+    /// into line. For everything else it is there at once.
+    /// </summary>
+    public bool IsJoining(SceneObject member) => joining.Contains(member);
 
     /// <summary>Walks for one fixed step at so many cells a second. True when the head has reached its cell.</summary>
     public bool Advance(float speed)
@@ -79,7 +81,6 @@ public sealed class GridWalk
             segment.gridPosition = i == 0 ? segment.lastPosition + direction : segments[i - 1].lastPosition;
         }
 
-        foreach (var collider in joining) collider.Enabled = true;
         joining.Clear();
     }
 

@@ -11,28 +11,45 @@ public sealed class Steering
     /// <summary>The latest accepted direction, which the hero takes at its next cell.</summary>
     public Vector2 lastInputDirection { get; private set; } = Way.Right.Step();
 
+    /// <summary>The two ways across each axis, in the order in which they are tried.</summary>
+    public static IReadOnlyList<(Way First, Way Second)> Axes { get; } = [(Way.Up, Way.Down), (Way.Left, Way.Right)];
+
     /// <summary>An arrow button's request. It waits until its turn is accepted.</summary>
     public void Request(Way way) => requested[(int)way] = true;
+
+    /// <summary>An arrow button's request, which a press against the current step does not make.</summary>
+    public void Request(Way way, Vector2 moveDirection)
+    {
+        if (!Reverses(way, moveDirection)) Request(way);
+    }
 
     public bool IsRequested(Way way) => requested[(int)way];
 
     /// <summary>Accepts at most one turn across the latest direction.</summary>
     public void Read(Vector2 moveDirection, Vector2 stick, Func<Way, bool> keyWentDown)
     {
-        var (first, second) = lastInputDirection.X != 0 ? (Way.Up, Way.Down) : (Way.Left, Way.Right);
-        if (IsWanted(first)) Accept(first, moveDirection);
-        else if (IsWanted(second)) Accept(second, moveDirection);
-
-        bool IsWanted(Way way) => keyWentDown(way) || QuarterOf(stick) == way || IsRequested(way);
+        var across = Axes[lastInputDirection.X != 0 ? 0 : 1];
+        ReadAxis(across, moveDirection, way => keyWentDown(way) || QuarterOf(stick) == way || IsRequested(way));
     }
 
-    /// <summary>Queues a direction, unless it would reverse the current step.</summary>
+    /// <summary>Accepts the first of an axis's two ways that is wanted, else the second.</summary>
+    /// <returns>The way asked for, whether or not it could be taken.</returns>
+    public Way? ReadAxis((Way First, Way Second) axis, Vector2 moveDirection, Func<Way, bool> isWanted)
+    {
+        Way? asked = isWanted(axis.First) ? axis.First : isWanted(axis.Second) ? axis.Second : null;
+        if (asked is { } way) Accept(way, moveDirection);
+        return asked;
+    }
+
+    /// <summary>Queues a direction, unless it would reverse the current step. A refused request stays.</summary>
     public void Accept(Way way, Vector2 moveDirection)
     {
-        if (moveDirection == -way.Step()) return;
+        if (Reverses(way, moveDirection)) return;
         requested[(int)way] = false;
         lastInputDirection = way.Step();
     }
+
+    private static bool Reverses(Way way, Vector2 moveDirection) => moveDirection == -way.Step();
 
     /// <summary>The stick's quarters are split by the diagonals; at rest and on the falling diagonal it asks for nothing.</summary>
     public static Way? QuarterOf(Vector2 stick) => (stick.X + stick.Y) switch

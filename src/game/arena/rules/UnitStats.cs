@@ -29,19 +29,11 @@ public sealed class UnitStats
     /// <summary>The runes have been added.</summary>
     public bool loadFlag { get; private set; }
 
-    /// <summary>One learned flag for each row of the rune table.</summary>
-    public static bool[] RuneFlags(RuneData learned) => [.. rune.Shipped.RuneDB.Select((_, index) => learned[index + 1])];
-
     /// <summary>Adds the learned runes that serve this class, once. Flags that do not fit the rune table add nothing.</summary>
     public void Rune(IReadOnlyList<bool> RuneFlag)
     {
-        var runes = rune.Shipped.RuneDB;
-        if (loadFlag || RuneFlag.Count != runes.Count) return;
-        for (var i = 0; i < runes.Count; i++)
-        {
-            if (RuneFlag[i] && runes[i].Serves(Class.Tag)) hero.Stats.Add(runes[i]);
-        }
-
+        if (loadFlag || RuneFlag.Count != rune.Shipped.RuneDB.Count) return;
+        rune.Shipped.AddTo(hero.Stats, RuneFlag, Class.Tag);
         loadFlag = true;
         CaptureBases();
     }

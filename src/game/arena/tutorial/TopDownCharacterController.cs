@@ -22,7 +22,7 @@ public sealed class TopDownCharacterController : TutorialHero
 
     public void RequestTurn(Way way)
     {
-        if (Steps.Allows(way) && Walk.moveDirection != -way.Step()) steering.Request(way);
+        if (Steps.Allows(way)) steering.Request(way, Walk.moveDirection);
     }
 
     protected override void Start()
@@ -63,20 +63,16 @@ public sealed class TopDownCharacterController : TutorialHero
         View.NickNameText.Object.Active = View.Healthimage.Active = !isCrowded;
     }
 
+    // Unlike a match, both axes are read, and along the latest direction too: a sideways turn asked in the same frame wins.
     private void joyMove()
     {
-        if (!TryTurn(Way.Up)) TryTurn(Way.Down);
-        if (!TryTurn(Way.Left)) TryTurn(Way.Right);
+        foreach (var axis in Steering.Axes)
+        {
+            if (steering.ReadAxis(axis, Walk.moveDirection, IsAsked) is not null) Steps.NoteTurn();
+        }
     }
 
-    /// <summary>True when the turn is asked for, whether or not it can be taken.</summary>
-    private bool TryTurn(Way way)
-    {
-        if (!Steps.Allows(way) || !(Keyboard.Pressed(way.ArrowKey()) || steering.IsRequested(way))) return false;
-        steering.Accept(way, Walk.moveDirection);
-        Steps.NoteTurn();
-        return true;
-    }
+    private bool IsAsked(Way way) => Steps.Allows(way) && (Keyboard.Pressed(way.ArrowKey()) || steering.IsRequested(way));
 
     private void TakePickup(SceneObject pickup, int kind)
     {
@@ -88,11 +84,11 @@ public sealed class TopDownCharacterController : TutorialHero
 
     private void Back(SceneObject trap, TrapKind kind)
     {
-        Stage.Handler.PlayTrap(kind);
-        View.Blink();
-        View.ShowBump();
         trap.Active = false;
+        TrapHit.Take(Stage.Handler, View, kind, Walk.Rewind);
+
+        // It costs the hit points of a stun, but the hero walks on.
+        View.ShowBump();
         Condition.hp -= Condition.stunDamage;
-        Walk.Rewind();
     }
 }

@@ -45,8 +45,6 @@ public static class Roster
     public static IReadOnlyList<HeroEntry> SummonOrder { get; } =
         [Hero, Tovan, Archer, Wrenick, Witch, Velka, Bishop, Pirel, Skadi, Hwarang];
 
-    public static HeroEntry? ById(int id) => All.ElementAtOrDefault(id);
-
     public static HeroEntry? ByName(string? koreanName) => All.FirstOrDefault(hero => hero.Name == koreanName);
 
     public static HeroEntry? ByTableId(string? tableId) => All.FirstOrDefault(hero => hero.TableId == tableId);

@@ -41,6 +41,4 @@ public class StatBlock
     }
 
     public void CopyFrom(StatBlock other) => other.values.CopyTo(values, 0);
-
-    public void Clear() => Array.Clear(values);
 }

@@ -5,25 +5,23 @@ public static class StatModel
 {
     private const float GradeStep = 0.1f;
 
-    /// <summary>A unit's own copy of a table row, with its grade and its owner's learned runes applied.</summary>
+    /// <summary>A unit's own copy of a table row with its grade and its owner's learned runes applied, in the order of a match.</summary>
     public static LoadTest Build(LoadTest row, int grade, RuneData learned)
     {
         var unit = row.Clone();
         ApplyGrade(unit.Stats, grade);
-        unit.Stats.Add(rune.Shipped.Bonus(learned, row.f_UniqueIDIngame));
+        rune.Shipped.AddTo(unit.Stats, rune.Shipped.Flags(learned), row.f_UniqueIDIngame);
         return unit;
     }
 
+    /// <summary>Scales table values by a grade. Runes come after this, so that they stay unscaled.</summary>
     public static void ApplyGrade(StatBlock stats, int grade)
     {
         foreach (var stat in StatBlock.Ids)
-            stats[stat] += GradeBonus(stats[stat], grade);
+            stats[stat] = Graded(stats[stat], grade);
     }
 
-    public static float GradeBonus(float tableValue, int grade) => tableValue * grade * GradeStep;
-
-    /// <summary>A stat at a grade, from a value that already includes its <paramref name="runeSum"/>.</summary>
-    public static float Shown(float withRunes, float runeSum, int grade) => GradeBonus(withRunes - runeSum, grade) + withRunes;
+    public static float Graded(float tableValue, int grade) => tableValue + tableValue * grade * GradeStep;
 
     /// <summary>The row one level above <paramref name="current"/>; at the top level, that row itself.</summary>
     public static LoadTest NextLevel(LoadTest current, IEnumerable<LoadTest> rows) =>

@@ -12,9 +12,6 @@ public static class RewardPictures
     public static IReadOnlyList<string> Descriptions =>
         field ??= [.. entries.Value.Select(entry => D_Sheet10.FindEntity(row => row.f_ItemId == entry.ItemId)?.f_Info ?? "")];
 
-    /// <summary>The first picture of an item id or currency code.</summary>
-    public static string? OfItem(string itemId) => Array.Find(entries.Value, entry => entry.ItemId == itemId)?.Picture;
-
     private static Entry ReadEntry(TableLine line, int position) => line.Int("no") == position
         ? new Entry(line.Text("picture"), line.OptionalText("item"))
         : throw line.Error("no", $"expected {position}, since pictures are numbered in order");

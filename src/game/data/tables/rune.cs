@@ -9,15 +9,25 @@ public sealed class rune(IReadOnlyList<runeEntity> rows)
 
     public IReadOnlyList<runeEntity> RuneDB { get; } = rows;
 
+    /// <summary>One learned flag for each row, as a match sends them to the other side.</summary>
+    public bool[] Flags(RuneData learned) => [.. RuneDB.Select((_, index) => learned[index + 1])];
+
+    /// <summary>Adds the learned runes that serve a class one by one, in table order, as a match does.</summary>
+    /// <param name="learned">One flag for each row.</param>
+    public void AddTo(StatBlock stats, IReadOnlyList<bool> learned, string classTag)
+    {
+        foreach (var (index, row) in RuneDB.Index())
+        {
+            if (learned[index] && row.Serves(classTag))
+                stats.Add(row);
+        }
+    }
+
     /// <summary>The sum of the learned runes that serve a class.</summary>
     public StatBlock Bonus(RuneData learned, string classTag)
     {
         var sum = new StatBlock();
-        foreach (var (index, row) in RuneDB.Index())
-        {
-            if (learned[index + 1] && row.Serves(classTag))
-                sum.Add(row);
-        }
+        AddTo(sum, Flags(learned), classTag);
         return sum;
     }
 

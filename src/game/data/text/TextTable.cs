@@ -50,15 +50,20 @@ public sealed class TextTable
     public bool Contains(string key) => positions.ContainsKey(Escape(key));
 
     /// <summary>The text of a key in a language; the key itself when the table has none, so that a label is never blank.</summary>
+    public string Localize(string key, int langIndex) => TryLocalize(key, langIndex, out var text) ? text : key;
+
+    /// <summary>False when the table lacks the key, or has no text for it in that language: a short row or an empty cell.</summary>
     /// <remarks>A cell cannot hold a line break, so a key with one is listed with "\n", and its text comes back with line breaks.</remarks>
-    public string Localize(string key, int langIndex)
+    public bool TryLocalize(string key, int langIndex, out string text)
     {
+        text = "";
         if (langIndex < 0 || langIndex >= Langs.Count || !positions.TryGetValue(Escape(key), out var position))
-            return key;
-        var text = Langs[langIndex].value[position];
-        if (text.Length == 0)
-            return key;
-        return key.Contains('\n') ? text.Replace(@"\n", "\n") : text;
+            return false;
+        var cell = Langs[langIndex].value[position];
+        if (cell.Length == 0)
+            return false;
+        text = key.Contains('\n') ? cell.Replace(@"\n", "\n") : cell;
+        return true;
     }
 
     private static string Escape(string key) => key.Replace("\n", @"\n");

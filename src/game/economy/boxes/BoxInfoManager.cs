@@ -1,6 +1,7 @@
 using System.Numerics;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
@@ -62,7 +63,7 @@ public sealed class BoxInfoManager(Box slots, BoxEvent countdown) : Component
 
     public void Diamond()
     {
-        if (Shown is { } box && countdown.Price(box) is { } price && DiaPrice.IsCovered(price)) BoxOpening.ConsumeDia(box, price);
+        if (Shown is { } box && countdown.Price(box) is { } price && Sale.CanAfford(CurrencyCodes.Dia, price)) BoxOpening.ConsumeDia(box, price);
     }
 
     public void OpenScene()

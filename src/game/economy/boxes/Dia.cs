@@ -1,5 +1,6 @@
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
@@ -44,7 +45,7 @@ public sealed class Dia : Component
     private void Pay(SlotBox? box)
     {
         if (box is null || countdown.Price(box) is not { } price) return;
-        if (DiaPrice.IsCovered(price)) BoxOpening.ConsumeDia(box, price);
+        if (Sale.CanAfford(CurrencyCodes.Dia, price)) BoxOpening.ConsumeDia(box, price);
         else Run(Warnings());
     }
 

@@ -1,14 +1,13 @@
 using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
-/// <summary>The widgets that show a price in dia, which may fall while it is shown. A price of null cannot be paid.</summary>
+/// <summary>The button and the confirmation that show a price in dia, which may fall while it is shown. A price of null cannot be paid.</summary>
 internal static class DiaPrice
 {
-    public static bool IsCovered(int? price) => DBmanager.instance.dia >= price;
-
     public static Button Button(Func<int?> price, Action? clicked, params IEnumerable<ISceneNode> caption)
     {
         var button = Ui.Button(Ui.Row(8, [.. caption, Ui.Icon("icons/dia", 44), Amount(price)]), ButtonStyle.Magic, clicked)
@@ -38,6 +37,6 @@ internal static class DiaPrice
     private static Label Amount(Func<int?> price)
     {
         var label = Ui.Text(() => price()?.ToString() ?? "-", 36);
-        return label.EachFrame(() => label.Color = price() is null || IsCovered(price()) ? Color.White : Color.Hex(0xff8a8d));
+        return label.EachFrame(() => label.Color = price() is null || Sale.CanAfford(CurrencyCodes.Dia, price()) ? Color.White : Color.Hex(0xff8a8d));
     }
 }

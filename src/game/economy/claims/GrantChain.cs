@@ -13,13 +13,15 @@ internal static class GrantChain
     /// <param name="grant">Null when the marked records are the reward.</param>
     /// <param name="mark">Writes the claim into the records. It is undone if the grant fails.</param>
     /// <param name="then">Shows the result.</param>
-    public static void Run(IRequest? grant, Action mark, Action then) => Chain.Run(chain => Follow(chain, grant, mark, then)).Forget();
+    /// <param name="together">Further calls of the same transaction.</param>
+    public static void Run(IRequest? grant, Action mark, Action then, params IRequest[] together) =>
+        Chain.Run(chain => Follow(chain, grant, mark, then, together)).Forget();
 
     /// <summary>The same steps, as the end of a longer chain.</summary>
-    public static async Task Follow(Chain chain, IRequest? grant, Action mark, Action then)
+    public static async Task Follow(Chain chain, IRequest? grant, Action mark, Action then, params IRequest[] together)
     {
         mark();
-        await chain.Pay(DBmanager.instance.SaveRequest(), grant is null ? [] : [grant]);
+        await chain.Pay(DBmanager.instance.SaveRequest(), [.. grant is null ? [] : new[] { grant }, .. together]);
         await chain.Reload();
         then();
     }

@@ -20,11 +20,7 @@ public sealed class Exchange(Game game, CheckPopup choice) : Component
         trades[choice.num]();
     }
 
-    public void Store()
-    {
-        DBmanager.instance.heroboxFlag = true;
-        Summon(Trade.All[0]);
-    }
+    public void Store() => Summon(Trade.All[0]);
 
     public async void FromDiaToGold()
     {
@@ -34,16 +30,18 @@ public sealed class Exchange(Game game, CheckPopup choice) : Component
         Toast.ShowText("+" + Ui.Translate(trade.Title), PriceTag.PictureOf(CurrencyCodes.Gold));
     }
 
-    public void Store1()
-    {
-        DBmanager.instance.diaGachaFlag = true;
-        Summon(Trade.All[2]);
-    }
+    public void Store1() => Summon(Trade.All[2]);
 
     private async void Summon(Trade trade)
     {
         var draw = new SummonDraw(FeaturedList.Load(), mostPieces: 1);
-        if (await Settle(trade, draw.Grant)) draw.Reveal(paidInDia: trade.Currency == CurrencyCodes.Dia);
+        if (!await Settle(trade, draw.Grant)) return;
+
+        // Set only for a summon that was made, so that the summon screen leads back here, and after the shop's own, to the shop.
+        var paidInDia = trade.Currency == CurrencyCodes.Dia;
+        if (paidInDia) DBmanager.instance.diaGachaFlag = true;
+        else DBmanager.instance.heroboxFlag = true;
+        draw.Reveal(paidInDia);
     }
 
     private async Task<bool> Settle(Trade trade, IRequest goods)
@@ -56,6 +54,7 @@ public sealed class Exchange(Game game, CheckPopup choice) : Component
 
         return await Chain.Run(async chain =>
         {
+            Sale.CountSpending(trade.Currency, trade.Price);
             await chain.PayAndSave(new ConsumeVC(trade.Currency, trade.Price), goods);
             Log.Info("プレイヤーの初期化完了");
             await chain.GetInventory();

@@ -15,7 +15,7 @@ public sealed class MissionBTn : Component
     public required IReadOnlyList<TapMenu> tapMenuIcons { get; init; }
     public required IReadOnlyList<ScrollView> scrollRect { get; init; }
 
-    public static void BackMain() => Scenes.Load(TransScene.Lobby);
+    public static void BackMain() => Scenes.Load(SceneNames.Lobby);
 
     public void Onclick(ISceneNode tab) => Choose(tab.Object.Name.Split('_')[1]);
 

@@ -23,6 +23,10 @@ internal sealed class MissionClaim(Mission mission, ClaimPopup popup, Action nex
         LooseBox.Open(mission.First.Box, BoxSource.Mission);
     });
 
+    /// <summary>The claim, its score and the box's contents are stored already, so the box screen only pays the box.</summary>
+    public static void OfferOwedBox(Mission mission, OwedReward box, ClaimPopup popup) =>
+        popup.ShowBox(mission, () => LooseBox.Open(mission.First.Box, BoxSource.Mission, box));
+
     private static IRequest? Grant(string? type, Prize prize) => type switch
     {
         Mission.Currency => new VC(prize.Id, prize.Quantity),
@@ -47,9 +51,11 @@ internal sealed class MissionClaim(Mission mission, ClaimPopup popup, Action nex
 
     private void Pay(IRequest grant) => GrantChain.Run(grant, () => Mark(mission, withScore: true), () => popup.ShowRewards(mission, next));
 
+    // The box is owed from the second reward's transaction on, and with it the whole claim is made: the score comes with it.
     private void MultiBoxReward(IRequest grant)
     {
-        OwedBox.Note(mission);
-        GrantChain.Run(grant, () => Mark(mission, withScore: false), () => popup.ShowRewards(mission, () => OfferBox(mission, popup)));
+        var box = OwedBox.Of(mission);
+        GrantChain.Run(
+            grant, () => Mark(mission, withScore: true), () => popup.ShowRewards(mission, () => OfferOwedBox(mission, box, popup)), new Owe(box));
     }
 }

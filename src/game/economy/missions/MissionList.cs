@@ -47,7 +47,7 @@ public sealed class MissionList : Component
 
         foreach (var content in contents.Values) content.Find<ClaimDot>()?.Recount();
         ShowWhatWaits();
-        if (OwedBox.Find() is { } owed) MissionClaim.OfferBox(owed, Popup);
+        if (OwedBox.Find() is var (owedMission, box)) MissionClaim.OfferOwedBox(owedMission, box, Popup);
     }
 
     private void CreateMission(Mission mission) => FindFabs(mission.Row.f_category).Adopt(MissionRow.Build(mission, Popup));

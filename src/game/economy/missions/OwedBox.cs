@@ -1,24 +1,22 @@
 using Mivora.Account;
-using Mivora.Engine;
+using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
 /// <summary>
-/// A mission with a box and a second reward is saved as claimed before its box is opened. This note on the device lets a player who
-/// quits in between open the box at the next visit. It lapses by itself, since the mission's score is saved with the box's contents.
+/// A mission with a box and a second reward is claimed before its box is opened. The box's contents are owed on the server from the
+/// claim's transaction on, so whichever device shows the missions next hands the box over, once.
 /// </summary>
 internal static class OwedBox
 {
-    private static string Key => $"OwedBox_{DBmanager.instance.backendPlayerId}";
+    /// <summary>The box of a mission, to be sent with its claim.</summary>
+    public static OwedReward Of(Mission mission) => LooseBox.Owed(mission.First.Box, Owing.Mission(mission.Number));
 
-    /// <summary>Call it before the claim is sent: a note for a claim that never arrives does no harm.</summary>
-    public static void Note(Mission mission) => GameApp.Current.Preferences.Set(Key, Entry(mission));
-
-    public static Mission? Find()
-    {
-        var note = GameApp.Current.Preferences.GetString(Key);
-        return Mission.All.FirstOrDefault(mission => mission.Row.f_missionscore > 0 && Entry(mission) == note && mission.IsClaimed);
-    }
-
-    private static string Entry(Mission mission) => $"{mission.Number}@{DBmanager.instance.userData.missionScore}";
+    /// <summary>A mission whose box is owed, as the last inventory read lists it.</summary>
+    public static (Mission Mission, OwedReward Box)? Find() =>
+        DBmanager.instance.owed.Where(Owing.IsMission)
+            .Select(box => (Mission.All.FirstOrDefault(mission => Owing.Mission(mission.Number) == box.Source), box))
+            .FirstOrDefault(found => found.Item1 is not null) is ({ } mission, { } owed)
+            ? (mission, owed)
+            : null;
 }

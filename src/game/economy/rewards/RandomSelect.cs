@@ -5,7 +5,10 @@ using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
-/// <summary>Pays a finished match: the server draws the kind of box, and the amounts are rolled from the table's row for it.</summary>
+/// <summary>
+/// Pays a finished match. Its reward was fixed and made owed at the match's settlement: the server drew the kind of box, and the
+/// amounts were rolled from the table's row for it. Here it is paid, and laid out.
+/// </summary>
 public sealed class RandomSelect : RewardRoll
 {
     /// <summary>The cards are on the table. It tells whether a box was won that found no free slot.</summary>
@@ -13,8 +16,6 @@ public sealed class RandomSelect : RewardRoll
 
     protected override async void Start()
     {
-        // Stored in one call with the reward, so that no interruption can part the two.
-        if (DBmanager.instance.winFlag) DBmanager.instance.userData.passWin++;
         await Chain.Finish(Pay);
         Finish();
     }
@@ -22,23 +23,30 @@ public sealed class RandomSelect : RewardRoll
     private async Task Pay(Chain chain)
     {
         var db = DBmanager.instance;
-        var boxId = await chain.Call(new BoxInfo());
-        var row = D_Sheet1.FindEntity(row => row.f_name == boxId && row.f_winFlag == db.winFlag);
-        var (boxesWon, gold, exp) = row is null
-            ? default
-            : (Roll(row.f_min_b, row.f_max_b), Roll(row.f_min_g, row.f_max_g), Roll(row.f_min_e, row.f_max_e));
+        if (await MatchReward.Take(chain) is not { } reward)
+        {
+            Granted?.Invoke(false);
+            return;
+        }
 
-        var freeSlots = db.BoxSlot.Count(position => position == 0);
-        var boxes = await chain.PayAndSave(new WLResult(boxId, Wire.Write(db.BoxSlot), gold, exp, Math.Min(boxesWon, freeSlots)));
-        db.boxResult = boxes.Count;
-        db.Logging(
-            new() { ["NcikName"] = db.nickname, ["ItemID"] = boxId, ["ItemCnt"] = db.boxResult, ["Gold"] = gold, ["EXP"] = exp },
-            "Result");
+        var owed = reward.Grant<WLResult>();
+        var boxes = await chain.PayOwed<IReadOnlyList<InventoryItem>>(reward);
+
+        // Paid already on another device, or by a sign-in there: the cards show what that was.
+        db.boxResult = boxes?.Count ?? owed.BoxCnt;
+        db.Logging(new()
+        {
+            ["NcikName"] = db.nickname,
+            ["ItemID"] = owed.ItemID,
+            ["ItemCnt"] = db.boxResult,
+            ["Gold"] = owed.GD_Amount,
+            ["EXP"] = owed.EXP_Amount,
+        }, "Result");
         if (IsDestroyed) return;
 
-        if (row is not null) DealCards(row, gold, exp);
+        if (RewardRolls.MatchRow(owed.ItemID, db.winFlag) is { } row) DealCards(row, owed.GD_Amount, owed.EXP_Amount);
         Sounds.Play("reward");
-        Granted?.Invoke(db.boxResult < boxesWon);
+        Granted?.Invoke(db.boxResult < owed.BoxCnt);
     }
 
     private void DealCards(D_Sheet1 row, int gold, int exp)

@@ -11,17 +11,25 @@ public sealed class RandomSelectBox : RewardRoll
 {
     public required BoxAni boxMove { get; init; }
 
+    // Only a box from outside the slots can be owed; a slot box is in the inventory until it is opened.
+    private static OwedReward? OwedBox => DBmanager.instance.adFlag ? DBmanager.instance.owedBox : null;
+
     protected override void Start() => Run(Open());
 
-    private static async Task<InventoryItem> Grant(Chain chain, BoxContents rolled)
+    private static async Task<InventoryItem?> Grant(Chain chain, BoxContents rolled)
     {
         var db = DBmanager.instance;
+        var owed = OwedBox;
+        db.owedBox = null;
 
-        // A box from outside the slots is stored together with the claim that earned it.
-        var granted = db.adFlag
-            ? await chain.PayAndSave(new AdReward(rolled.ToJson()))
+        // A box from outside the slots is stored together with the claim that earned it, unless it was owed from that claim on.
+        var granted = owed is not null ? await chain.PayOwed<IReadOnlyList<InventoryItem>>(owed)
+            : db.adFlag ? await chain.PayAndSave(new AdReward(rolled.ToJson()))
             : await chain.Pay(new ConsumeBox(db.curBox, rolled.ToJson()));
         if (!db.adFlag) db.startTime = db.unlockTime = BoxKeys.NoTimer;
+
+        // Another device has opened it already.
+        if (granted is null) return null;
 
         db.Logging(new()
         {
@@ -38,9 +46,9 @@ public sealed class RandomSelectBox : RewardRoll
 
     private IEnumerator<Wait> Open()
     {
-        var row = (BoxKind.ByName(DBmanager.instance.curBoxName) ?? BoxKind.Low).Contents;
-        var rolled = new BoxContents(
-            Roll(row.f_HeroMin, row.f_HeroMax), Roll(row.f_GoldMin, row.f_GoldMax), Roll(row.f_DiaMin, row.f_DiaMax));
+        var kind = BoxKind.ByName(DBmanager.instance.curBoxName) ?? BoxKind.Low;
+        var row = kind.Contents;
+        var rolled = OwedBox is { } owed ? BoxContents.Parse(owed.Grant<AdReward>().Data) : RewardRolls.Box(kind);
         InventoryItem? piece = null;
         boxMove.Shake();
         yield return Wait.For(Chain.Finish(async chain => piece = await Grant(chain, rolled)));

@@ -21,7 +21,15 @@ public sealed class ResultReward : Component
         Scenes.Load(TakeWayBack(DBmanager.instance));
     }
 
-    public void GachaOKButton() => TransScene.goShop();
+    /// <summary>Returns to where the summon was made: the lobby's exchange, or the shop.</summary>
+    public void GachaOKButton()
+    {
+        var db = DBmanager.instance;
+        var fromLobby = db.heroboxFlag || db.diaGachaFlag;
+        (db.heroboxFlag, db.diaGachaFlag) = (false, false);
+        if (fromLobby) TransScene.goMainScene();
+        else TransScene.goShop();
+    }
 
     protected override async void Start()
     {
@@ -51,10 +59,10 @@ public sealed class ResultReward : Component
         if (!db.adFlag)
         {
             db.winFlag = false;
-            return TransScene.Lobby;
+            return SceneNames.Lobby;
         }
 
-        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? TransScene.Lobby : SceneNames.Shop;
+        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? SceneNames.Lobby : SceneNames.Shop;
         (db.adFlag, db.missionFlag, db.dailyBox) = (false, false, false);
         return scene;
     }

@@ -12,9 +12,6 @@ public abstract class RewardRoll : Component
     /// <summary>The row in which the cards lie.</summary>
     public required SceneObject parent { get; init; }
 
-    /// <summary>Both ends are included.</summary>
-    protected static int Roll(int min, int max) => Dice.Range(min, max + 1);
-
     protected override void Awake() => Time.Scale = 1;
 
     protected void Deal(Card card, string itemId, float faceDownSeconds)

@@ -8,15 +8,22 @@ namespace Mivora.Economy;
 /// <summary>The purchase of one catalog item for gold or dia.</summary>
 internal static class Sale
 {
-    public static bool CanAfford(string currency, int price) => DBmanager.instance.Balance(currency) >= price;
+    /// <summary>Checks the balance that the holder last read. A price of null cannot be paid.</summary>
+    public static bool CanAfford(string currency, int? price) => DBmanager.instance.Balance(currency) >= price;
+
+    /// <summary>Counts gold or dia spent, for the missions. Do it inside the chain that pays, which saves it and undoes it on a failure.</summary>
+    public static void CountSpending(string currency, int price)
+    {
+        var record = DBmanager.instance.userData;
+        (currency == CurrencyCodes.Dia ? ref record.diaCnt : ref record.goldCnt) += price;
+    }
 
     /// <summary>Pays, counts the spending for the missions, and reads the inventory back.</summary>
     /// <param name="together">What completes the sale. It shares the payment's transaction, so that neither happens alone.</param>
     /// <returns>Whether the item was bought.</returns>
     public static Task<bool> Buy(Purchase purchase, params IRequest[] together) => Chain.Run(async chain =>
     {
-        var record = DBmanager.instance.userData;
-        (purchase.Currency == CurrencyCodes.Dia ? ref record.diaCnt : ref record.goldCnt) += purchase.Price;
+        CountSpending(purchase.Currency, purchase.Price);
         try
         {
             var granted = await chain.PayAndSave(purchase, together);

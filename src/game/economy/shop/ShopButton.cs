@@ -1,5 +1,4 @@
 using Mivora.Account;
-using Mivora.Engine;
 
 namespace Mivora.Economy;
 
@@ -8,9 +7,9 @@ public static class ShopButton
 {
     public static void OnClickButton() => TransScene.goShop();
 
-    public static void OnClickButton1() => Scenes.Load(OptionScene.Name);
+    public static void OnClickButton1() => TransScene.goOption();
 
     public static void OnClickButton2() => TransScene.goRunePage();
 
-    public static void OnClickButton3() => Scenes.Load(CreditsScene.Name);
+    public static void OnClickButton3() => TransScene.goCredits();
 }

@@ -2,7 +2,7 @@ using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
-/// <summary>One of the shop's two summons.</summary>
+/// <summary>One of the shop's two summons. Its price is the catalog's, which the server holds the purchase to.</summary>
 /// <param name="MostPieces">The most pieces that one of its results can hold.</param>
 public sealed record SummonKind(string Title, string ItemId, string Currency, int Price, int MostPieces)
 {

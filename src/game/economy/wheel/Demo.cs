@@ -6,9 +6,14 @@ using Mivora.Protocol;
 
 namespace Mivora.Economy;
 
-/// <summary>Runs the lobby's wheel: its buttons start a spin, and the prize is announced once it has been paid.</summary>
+/// <summary>
+/// Runs the lobby's wheel: its buttons start a spin, and the prize is announced once it has been paid. The prize is owed on the
+/// server before the wheel turns, so that a spin left in the middle still pays, at the next sign-in.
+/// </summary>
 public sealed class Demo(Roulette roulette) : Component
 {
+    private OwedReward? prize;
+
     private Button[] Buttons => [roulette.Counter.btn_Free, roulette.Counter.btn_AD];
 
     /// <summary>Adds the wheel to a screen, and gives the way to open it.</summary>
@@ -20,14 +25,16 @@ public sealed class Demo(Roulette roulette) : Component
 
     public async void EndOfSpin(RoulettePieceData selectedData)
     {
-        var isPaid = await Chain.Run(async chain =>
+        var owed = prize!;
+        prize = null;
+        var isPaid = await Chain.Finish(async chain =>
         {
-            await chain.Pay(new VC(CurrencyCodes.Gold, WheelPrizes.All[selectedData.index].Gold));
+            await chain.PayOwed<Done>(owed);
             await chain.GetInventory();
         });
         if (IsDestroyed) return;
 
-        foreach (var button in Buttons) button.Interactable = true;
+        EnableButtons();
         roulette.Cheer(isPaid);
         if (!isPaid) return;
 
@@ -43,6 +50,24 @@ public sealed class Demo(Roulette roulette) : Component
     private void SpinWith(Button button)
     {
         button.Interactable = false;
-        roulette.Spin(EndOfSpin);
+        roulette.Spin(EndOfSpin, Owe);
+    }
+
+    private async Task<bool> Owe(RoulettePieceData slice)
+    {
+        var owed = OwedReward.Of(new VC(CurrencyCodes.Gold, WheelPrizes.All[slice.index].Gold), Owing.Wheel);
+        if (await Chain.Run(chain => chain.Pay(new Owe(owed))))
+        {
+            prize = owed;
+            return true;
+        }
+
+        if (!IsDestroyed) EnableButtons();
+        return false;
+    }
+
+    private void EnableButtons()
+    {
+        foreach (var button in Buttons) button.Interactable = true;
     }
 }

@@ -26,22 +26,36 @@ public sealed class Roulette : WheelWindow
     public static Roulette Build(RoulettePieceData[] slices) => Mounted(new Roulette(slices));
 
     /// <param name="action">Gets the slice on which the wheel has stopped.</param>
-    public void Spin(Action<RoulettePieceData> action)
+    /// <param name="starting">Gets the chosen slice before the wheel turns, and says whether it may turn at all.</param>
+    public void Spin(Action<RoulettePieceData> action, Func<RoulettePieceData, Task<bool>>? starting = null)
     {
         if (isSpinning) return;
         var roll = Dice.Range(0, accumulatedWeight);
         selectedIndex = roulettePieceData.First(slice => roll < slice.weight).index;
 
         var reach = Disc.pieceAngle / 2 * Leeway;
+        var stopAngle = Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach);
         isSpinning = true;
-        Run(OnSpin(Disc.pieceAngle * selectedIndex + Dice.Range(-reach, reach) + spinDuration * DegreesPerSecond, action));
+        var mayTurn = starting?.Invoke(roulettePieceData[selectedIndex]) ?? Task.FromResult(true);
+        Run(OnSpin(Disc.Board.Rotation, stopAngle, action, mayTurn));
     }
 
-    private IEnumerator<Wait> OnSpin(float stopAngle, Action<RoulettePieceData> action)
+    /// <summary>Turns on from where the last spin stopped, by whole turns and as far again as the slice drawn lies ahead.</summary>
+    private IEnumerator<Wait> OnSpin(float from, float stopAngle, Action<RoulettePieceData> action, Task<bool> mayTurn)
     {
+        yield return Wait.For(mayTurn);
+        if (!mayTurn.Result)
+        {
+            isSpinning = false;
+            yield break;
+        }
+
+        var turn = spinDuration * DegreesPerSecond + Mod(stopAngle - from, 360);
         Cheer(true);
-        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = stopAngle * Ease.Out(t)));
+        yield return Wait.For(Tween(spinDuration, t => Disc.Board.Rotation = from + turn * Ease.Out(t)));
         isSpinning = false;
         action(roulettePieceData[selectedIndex]);
     }
+
+    private static float Mod(float angle, float whole) => (angle % whole + whole) % whole;
 }

@@ -36,7 +36,7 @@ public sealed class HeroRadar : Component
         List<StatLine> lines = [.. StatPanel.All.Select(panel => panel.For(heroClass))];
         foreach (var (line, icon) in lines.Zip(Icons)) line.Paint(icon);
         List<LoadTest> rows = [.. DBmanager.instance.heroDBs.Where(row => row.f_UniqueIDIngame == heroClass.Tag)];
-        float[] rims = [.. lines.Select(line => StatModel.Shown(rows.Max(row => row.Stats[line.Stat]), 0, Grade.Max))];
+        float[] rims = [.. lines.Select(line => StatModel.Graded(rows.Max(row => row.Stats[line.Stat]), Grade.Max))];
         Now.SetStat([.. lines.Select((line, i) => Share(sheet.GradeStat(line.Stat), rims[i]))]);
         Next.SetStat([.. lines.Select((line, i) => Share(sheet.Previewed(line.Stat, view), rims[i]))]);
         Next.Object.Opacity = view == InfoView.Plain ? 0 : 1;

@@ -19,16 +19,16 @@ public sealed class SkillTip : Component
 
     private static readonly Dictionary<HeroEntry, string> Sketches = new()
     {
-        [Roster.Hero] = "빠른 발로 공격을 피하며 동료를 이끄는 기사입니다.",
+        [Roster.Hero] = "발이 빨라 누구보다 먼저 동료에게 닿는 기사입니다.",
         [Roster.Tovan] = "느리지만 웬만한 공격은 버텨 내는 도끼 전사입니다.",
         [Roster.Archer] = "쉴 새 없이 화살을 쏘는 숲의 명사수입니다.",
-        [Roster.Wrenick] = "느리게 쏘지만 한 발 한 발이 묵직한 석궁수입니다.",
+        [Roster.Wrenick] = "느리게 쏘지만 한 발이 묵직하고 더 멀리 닿는 석궁수입니다.",
         [Roster.Skadi] = "달아나는 적의 발을 얼려 버리는 설원의 사냥꾼입니다.",
         [Roster.Hwarang] = "동료와 함께할수록 강해지는 각궁의 달인입니다.",
         [Roster.Witch] = "강력한 불덩이를 던지는 불꽃의 마법사입니다.",
-        [Roster.Velka] = "가까이 다가가 독을 퍼붓는 늪의 마녀입니다.",
-        [Roster.Bishop] = "멀리서도 큰 치유를 보내는 성직자입니다.",
-        [Roster.Pirel] = "곁에서 쉬지 않고 상처를 돌보는 날개 달린 치유사입니다.",
+        [Roster.Velka] = "사정거리는 짧지만 마법탄을 빠르게 퍼붓는 늪의 마녀입니다.",
+        [Roster.Bishop] = "꼬리 끝에서도 닿는 큰 치유를 보내는 성직자입니다.",
+        [Roster.Pirel] = "곁에서 누구보다 많이 치유하는 날개 달린 치유사입니다.",
     };
 
     public required SceneObject skillInfoPopUp { get; init; }

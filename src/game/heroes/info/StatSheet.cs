@@ -16,24 +16,28 @@ public sealed class StatSheet
     private readonly LoadTest hero;
     private readonly LoadTest Nxthero;
 
+    /// <summary>The present row a grade higher, or at the top grade as it is.</summary>
+    private readonly LoadTest gradeUp;
+
     /// <param name="row">The table row of the hero's present level.</param>
     /// <param name="rows">The whole hero-stat table.</param>
     public StatSheet(LoadTest row, int grade, RuneData learned, IEnumerable<LoadTest> rows)
     {
         this.grade = grade;
         runes = rune.Shipped.Bonus(learned, row.f_UniqueIDIngame);
-        hero = WithRunes(row);
-        Nxthero = WithRunes(StatModel.NextLevel(row, rows));
+        hero = StatModel.Build(row, grade, learned);
+        Nxthero = StatModel.Build(StatModel.NextLevel(row, rows), grade, learned);
+        gradeUp = StatModel.Build(row, Math.Min(grade + 1, Grade.Max), learned);
     }
 
     /// <summary>The value that the hero takes into a match.</summary>
-    public float GradeStat(StatId stat) => StatModel.Shown(hero.Stats[stat], runes[stat], grade);
+    public float GradeStat(StatId stat) => hero.Stats[stat];
 
     /// <summary>The value once the step that <paramref name="view"/> previews has been taken.</summary>
     public float Previewed(StatId stat, InfoView view) => view switch
     {
-        InfoView.Level => StatModel.Shown(Nxthero.Stats[stat], runes[stat], grade),
-        InfoView.Grade => StatModel.Shown(hero.Stats[stat], runes[stat], Math.Min(grade + 1, Grade.Max)),
+        InfoView.Level => Nxthero.Stats[stat],
+        InfoView.Grade => gradeUp.Stats[stat],
         _ => GradeStat(stat),
     };
 
@@ -45,7 +49,8 @@ public sealed class StatSheet
         return new StatText(Translate(line.Label), Figure(line, GradeStat(line.Stat)), share, gain);
     }
 
-    private static string Figure(StatLine line, float value) => $"{line.Scaled(value):G7}{line.Unit}";
+    // Six digits: the grade and the runes leave noise in a float's seventh, as the match's own sums do.
+    private static string Figure(StatLine line, float value) => $"{line.Scaled(value):G6}{line.Unit}";
 
     private string LevelStat(StatLine line) => hero.f_level >= Roster.MaxLevel ? Max : Gain(line, InfoView.Level);
 
@@ -57,12 +62,5 @@ public sealed class StatSheet
 
         // Through decimal, which keeps seven digits of each float: the rest would show as noise in the gain of a large stat.
         return $"  + [{(decimal)next - (decimal)now:0.###}]{line.Unit}";
-    }
-
-    private LoadTest WithRunes(LoadTest row)
-    {
-        var copy = row.Clone();
-        copy.Stats.Add(runes);
-        return copy;
     }
 }

@@ -10,6 +10,9 @@ public sealed class RunePopUp : Component
     private const float Width = 620;
     private const float Clearance = 96;
 
+    /// <summary>How far below the rune the plate's middle lies, where there is room.</summary>
+    private const float Drop = -40;
+
     private static readonly Vector2 Lowest = new Vector2(0.1f, 0.4f) * Screen.Size;
     private static readonly Vector2 Highest = new Vector2(0.9f, 0.8f) * Screen.Size;
 
@@ -28,13 +31,17 @@ public sealed class RunePopUp : Component
             .Add(new RunePopUp { text = title, text1 = body, text2 = question, Plate = plate.Object });
     }
 
-    /// <summary>Opens at the rune, kept on the screen, and unfolds towards the screen's middle so as not to cover it.</summary>
+    /// <summary>
+    /// Opens at the rune, kept on the screen, and unfolds towards the screen's middle so as not to cover it. It stays below the header,
+    /// whose balances the player weighs while deciding.
+    /// </summary>
     public void Show(LoadRune rune, string body, string question = "")
     {
         (text.Key, text1.Text, text2.Text) = (rune.Row.info, body, question);
         text2.Shown(question != "");
         var at = Vector2.Clamp(rune.Object.Rect.ScreenCentre, Lowest, Highest);
-        Plate.At((at.X > Screen.Width / 2 ? -1 : 1) * (Clearance + Width / 2), -40);
+        var highest = Screen.Height - Theme.HeaderHeight - at.Y - Plate.Rect.Measure(Width).Y / 2;
+        Plate.At((at.X > Screen.Width / 2 ? -1 : 1) * (Clearance + Width / 2), MathF.Min(Drop, highest));
         Object.Hidden().Shown().MoveTo(at);
     }
 }

@@ -30,8 +30,8 @@ public sealed class HeroStoragePiece : Component
         var card = Ui.Skin(Skins.Plate(SelectImage.ColorOf(hero.Class).Mixed(Theme.Panel, 0.35f), 26),
             Flourish.Glow(Color.White.Faded(0.4f), 280).At(-62, 14),
             Ui.Picture(SelectImage.Portrait(hero), 226, 226).At(-62, 28).As(out var portrait),
-            Ui.Row(8, Ui.Icon("icons/lock", 48), Ui.Label("조각 20개로 영입", 26).OneLine())
-                .Sized(280, 0).At(Anchor.BottomLeft, 14, 20).As(out var padlock),
+            Ui.Skin(Skins.Plate(Theme.Ink.Faded(0.6f), 20), Ui.Row(8, Ui.Icon("icons/lock", 40), Ui.Label("조각 20개로 영입", 26).OneLine()))
+                .Padded(10, 2).At(Anchor.BottomLeft, 14, 70).As(out var padlock),
             Ui.Picture(SelectImage.Icon(hero.Class), 50, 50).At(Anchor.TopLeft, 14, -14),
             Ui.Column(0, Ui.Label(hero.Name, 34).OneLine(), badge, level).Sized(140, 0).At(Anchor.TopRight, -14, -18),
             mark.Sized(128, 46).Padded(12, 0).At(100, -50),
@@ -79,11 +79,11 @@ public sealed class HeroStoragePiece : Component
         Ui.Skin(Skins.Frame(Color.White, 22, 5)).Fill(4, 4, 4, 4).Carrying(new BlinkAnim()),
         Ui.Icon("icons/arrow-up", 60).At(Anchor.BottomRight, -8, 20).Bobbing(6, 0.9f)).Fill();
 
+    /// <summary>A hero not owned counts its pieces against the recruiting, so that the player sees how near it is.</summary>
     private void listPieaceCount(int level, int piece)
     {
         LevelText.Text = level == 0 ? Ui.Translate("미보유") : $"Lv:{level}";
-        Counter.Shown(level > 0);
-        var price = Price.OfLevelUp(level);
+        var price = Price.OfNextStep(level);
         Counter.Caption.Text = price is null ? Ui.Translate("최대 레벨") : $"{piece}/{price.n_p}";
         Counter.Value = price is null ? 1 : (float)piece / price.n_p;
         Counter.Recolor(price is null ? Theme.Gold : piece >= price.n_p ? Theme.Good : Theme.Own);

@@ -57,7 +57,7 @@ public sealed class Stat(NetworkView view, PlayerSettings owner, HeroEntry entry
         var holder = DBmanager.instance;
         saveStat.Send(CallTarget.AllThroughServer, RecordJson.Write(holder.StatList(entry.Class)),
             entry.SelectId, entry.Grade(holder.charData));
-        rune.Send(CallTarget.AllThroughServer, UnitStats.RuneFlags(holder.runeData));
+        rune.Send(CallTarget.AllThroughServer, Data.rune.Shipped.Flags(holder.runeData));
         Singleton.S.SetTag("loadStat", true);
     }
 

@@ -31,7 +31,7 @@ public sealed class NetworkManger_GS(OnlineMatchScene match, NetworkView PV) : C
     {
         if (Scenes.IsLeaving) return;
         Time.Scale = 1;
-        Scenes.Load(TransScene.Lobby);
+        Scenes.Load(SceneNames.Lobby);
         RoomClient.Current.Disconnect();
         Toast.Show("상대가 떠나 전투가 취소되었습니다.", "icons/warning");
         NetworkManager.Withdraw();

@@ -17,8 +17,13 @@ public sealed class Referee
     public WinReason winReason { get; private set; }
     public LoseReason loseReason { get; private set; }
 
+    private bool isTie;
+
     public bool HasDecided => state != PlayerSettings.State.Alive;
     public bool HasWon => state == PlayerSettings.State.Win;
+
+    /// <summary>Whether the other player has won: on any loss but an exact tie, which both lose.</summary>
+    public bool HasOtherWon => HasDecided && !HasWon && !isTie;
 
     /// <summary>What the result popup tells the player.</summary>
     public Ending Ending => (HasWon ? (LoseReason)winReason : loseReason) switch
@@ -44,6 +49,7 @@ public sealed class Referee
     public void Compare(Standing own, Standing other)
     {
         var (won, by) = own.Against(other, tieWins: false);
+        if (!HasDecided) isTie = !won && !other.Against(own, tieWins: false).Won;
         var cause = by switch { Tiebreak.TailCnt => LoseReason.TailCnt, Tiebreak.HpRate => LoseReason.HPRate, _ => LoseReason.HP };
         if (won) Win((WinReason)cause);
         else Lose(cause);

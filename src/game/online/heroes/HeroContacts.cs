@@ -35,7 +35,7 @@ public sealed class HeroContacts : Component
         if (touched.Layer == Tags.WallLayer) BounceOff(Speech.WallLine, offHero: false);
         else if (touched.Tag == Tags.FieldItem || Tags.PickupKind(touched.Tag) is not null) Claim(touched);
         else if (Tags.TrapKindOf(touched.Tag) is not null) back.Send(CallTarget.All, touched.Get<NetworkView>().Id);
-        else if (Tags.IsMember(touched.Tag) && !hero.Condition.stunFlag) stop.Send(CallTarget.All);
+        else if (Tags.IsMember(touched.Tag) && !hero.Condition.stunFlag && !hero.Walk.IsJoining(touched)) stop.Send(CallTarget.All);
     }
 
     protected override void OnSolidContact(Collider other)

@@ -77,7 +77,7 @@ public sealed partial class PlayerSettings
 
         match.Stage.Freeze(grey: !won);
         ShowOutcome(won);
-        match.Other?.ShowOutcome(!won);
+        match.Other?.ShowOutcome(referee.HasOtherWon);
         match.Hud.ShowResult(won, won ? $"+{points}" : $"-{points}", referee.Ending);
         Buzz.For(Buzz.MatchEnd);
     }

@@ -24,12 +24,12 @@ public sealed class ArrowPad : Component
             .Sized(2 * Spread + KeySize, 2 * Spread + KeySize).At(Anchor.BottomLeft).Pivoted(Anchor.Centre);
     }
 
-    /// <summary>Shows one key as pushed.</summary>
-    public void Highlight(Way way)
+    /// <summary>Shows one key as pushed, or none.</summary>
+    public void Highlight(Way? way)
     {
         if (shown == way) return;
         shown = way;
-        for (var i = 0; i < btnImg.Count; i++) btnImg[i].Sprite = i == (int)way ? PushImage : NormalImage;
+        for (var i = 0; i < btnImg.Count; i++) btnImg[i].Sprite = i == (int?)way ? PushImage : NormalImage;
     }
 
     private static Image BuildKey(Way way) => Ui.Picture(NormalImage, KeySize, KeySize).Named(way.ToString())

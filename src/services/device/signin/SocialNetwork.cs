@@ -27,8 +27,6 @@ public sealed class SocialNetwork
 
     public SocialSession? Session { get; private set; }
 
-    public bool IsLoggedIn => Session is not null;
-
     /// <summary>Asks for a name and password, unless the device has kept a log-in. A call while it asks gets an error.</summary>
     public async Task<SocialReply> LogIn(params IReadOnlyList<string> permissions)
     {

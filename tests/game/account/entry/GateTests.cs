@@ -1,3 +1,4 @@
+using System.Net;
 using Mivora.Account;
 using Mivora.Engine;
 using Mivora.Testing;
@@ -70,6 +71,22 @@ public sealed class GateTests : EntryTest
         Game.AcceptTerms();
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.BadGateway)]
+    [InlineData(HttpStatusCode.ServiceUnavailable)]
+    [InlineData(HttpStatusCode.GatewayTimeout)]
+    public void AProxyThatCannotReachTheServerIsNoConnection(HttpStatusCode status)
+    {
+        Game.Cable.ProxyAnswer = status;
+        Game.OpenTitle();
+        Game.WaitUntil(() => Game.CanClick("다시 연결"));
+        Assert.False(Game.Sees("새 버전이 나왔습니다"));
+
+        Game.Cable.ProxyAnswer = null;
+        Game.Click("다시 연결");
+        Game.AcceptTerms();
+    }
+
     [Fact]
     public void DamagedFilesGiveWayToTheDefaults()
     {
@@ -101,7 +118,7 @@ public sealed class GateTests : EntryTest
         Game.WaitUntil(() => Scenes.Find<Mainmenu>() is { IsRunning: true });
         Game.Click("bug");
         Game.Click("Resume the open session");
-        Game.WaitForScene(TransScene.Lobby);
+        Game.WaitForScene(SceneNames.Lobby);
     }
 
     [Fact]

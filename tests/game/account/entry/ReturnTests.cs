@@ -2,6 +2,7 @@ using Mivora.Account;
 using Mivora.Data;
 using Mivora.Kit;
 using Mivora.Protocol;
+using Mivora.Services;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Account;
@@ -50,7 +51,7 @@ public sealed class ReturnTests : EntryTest
             Game.OpenTitle();
             Game.Cable.CutAfter(calls, afterItArrives: calls % 2 == 0);
             Game.TapToStart();
-            Game.WaitUntil(() => Game.Cable.IsCut || Game.SceneName == TransScene.Lobby);
+            Game.WaitUntil(() => Game.Cable.IsCut || Game.SceneName == SceneNames.Lobby);
             if (Game.Cable.IsCut) Game.Step(100, 0.25f);
             Game.Cable.Restore();
 
@@ -64,10 +65,11 @@ public sealed class ReturnTests : EntryTest
                 Game.TapToStart();
             }
 
-            Game.WaitForScene(TransScene.Lobby);
+            Game.WaitForScene(SceneNames.Lobby);
             var stored = Game.Stored<UserData>();
             Assert.Equal((70, 70), (Game.Player.matchPoint, Game.StoredBalance(CurrencyCodes.MatchPoint)));
             Assert.Equal((false, 0, 1, 1), (stored.isMatching, stored.winstack, stored.losestack, stored.totalLogin));
+            Assert.Equal(70, Game.Await(() => Game.Backend.ReadBoardAroundMe(Statistics.HighScore)).Single().Value);
         }
 
         Assert.True(givenUp > 0 && waitedOut > 0);
@@ -80,7 +82,7 @@ public sealed class ReturnTests : EntryTest
         Game.Return();
         Game.Step(200, 0.25f);
 
-        Assert.Equal((TransScene.Lobby, 0, 4), (Game.SceneName, Game.Player.userData.winCnt, Game.Player.BoxSlot.Count));
+        Assert.Equal((SceneNames.Lobby, 0, 4), (Game.SceneName, Game.Player.userData.winCnt, Game.Player.BoxSlot.Count));
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public sealed class ReturnTests : EntryTest
         neighbour.Step();
         Game.Player.ai_Profiles.Clear();
 
-        Game.Load(TransScene.Lobby);
+        Game.Load(SceneNames.Lobby);
 
         Game.WaitUntil(() => Game.Player.ai_Profiles.Exists(profile => profile.nickname == "Neighbour"));
     }

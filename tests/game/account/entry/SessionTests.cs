@@ -1,5 +1,7 @@
 using Mivora.Account;
+using Mivora.Data;
 using Mivora.Engine;
+using Mivora.Server;
 using Mivora.Services;
 using Mivora.Testing;
 
@@ -17,22 +19,108 @@ public sealed class SessionTests : EntryTest
 
         using var second = new ConnectedGame(Server);
         LogInSocially(second);
-        second.WaitForScene(TransScene.Lobby);
+        second.WaitForScene(SceneNames.Lobby);
 
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 15.5f);
         Game.Wait(3.5f);
-        Assert.Equal(TransScene.Lobby, Game.SceneName);
+        Assert.Equal(SceneNames.Lobby, Game.SceneName);
         Game.WaitForScene(TitleScene.Name, 1);
         Assert.True(holder.IsDestroyed && !Game.Backend.IsSignedIn);
 
         second.Step(160, 0.25f);
-        Assert.Equal((TransScene.Lobby, Nickname), (second.SceneName, second.Player.nickname));
+        Assert.Equal((SceneNames.Lobby, Nickname), (second.SceneName, second.Player.nickname));
 
         Game.TapToStart();
-        Game.WaitForScene(TransScene.Lobby);
+        Game.WaitForScene(SceneNames.Lobby);
         second.WaitForScene(TitleScene.Name, 20);
         Assert.DoesNotContain(Game.Logged,
             line => line.Contains(Game.Read(() => Singleton.S.DeviceId)) || line.Contains(Game.Backend.Token!));
+    }
+
+    [Fact]
+    public void AStaleDeviceCannotSaveOverTheNewerOneAndLeavesAsADuplicate()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+
+        using var second = new ConnectedGame(Server);
+        LogInSocially(second);
+        second.WaitForScene(SceneNames.Lobby);
+        second.Arrange(player => player.userData.winCnt = 7);
+
+        // Well before its guard's next look at the identifier, the older device tries to store what it has.
+        Game.Arrange(player => player.userData.winCnt = 99);
+        Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 1);
+        Game.WaitForScene(TitleScene.Name, 4.5f);
+
+        second.Step(160, 0.25f);
+        Assert.Equal((SceneNames.Lobby, 7), (second.SceneName, second.Stored<UserData>().winCnt));
+    }
+
+    [Fact]
+    public void TwoDevicesSigningInAtOnceEndWithOnePlayingAndNothingLost()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        Game.Arrange(player => player.userData.winCnt = 3);
+        Quit();
+
+        using var second = new ConnectedGame(Server);
+        Game.OpenTitle();
+        Game.TapToStart();
+        LogInSocially(second);
+        for (var step = 0; step < 240; step++)
+        {
+            Game.Step(1, 0.25f);
+            second.Step(1, 0.25f);
+        }
+
+        var playing = Assert.Single(new[] { Game, second }, game => game.SceneName == SceneNames.Lobby);
+        Assert.Equal(TitleScene.Name, (playing == Game ? second : Game).SceneName);
+        Assert.Equal(3, playing.Stored<UserData>().winCnt);
+    }
+
+    [Fact]
+    public void ASignInCutOffOnTheTitleEndsThereAndLeavesTheLaterDeviceAlone()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        Quit();
+        Game.OpenTitle();
+        Game.Cable.CutAfter(1);
+        Game.TapToStart();
+        Game.Step(40, 0.25f);
+        Assert.Equal((TitleScene.Name, false), (Game.SceneName, Game.Backend.IsSignedIn));
+
+        using var second = new ConnectedGame(Server);
+        LogInSocially(second);
+        second.WaitForScene(SceneNames.Lobby);
+        Game.Cable.Restore();
+        Game.Step(160, 0.25f);
+        second.Step(160, 0.25f);
+        Assert.Equal(SceneNames.Lobby, second.SceneName);
+
+        // Once back, the first device signs in again by a tap, and the second leaves as usual.
+        Game.TapToStart();
+        Game.WaitForScene(SceneNames.Lobby);
+        second.WaitForScene(TitleScene.Name, 20);
+    }
+
+    [Fact]
+    public void AnExpiredSessionIsRenewedWithoutThePlayerNoticing()
+    {
+        BecomeAPlayer();
+        var token = Game.Backend.Token;
+        Server.Now += TimeSpan.FromDays(ServerOptions.DefaultSessionDays + 1);
+
+        Game.Arrange(player => player.userData.winCnt = 5);
+        Game.Step(80, 0.25f);
+        Assert.Equal((SceneNames.Lobby, 5), (Game.SceneName, Game.Stored<UserData>().winCnt));
+        Assert.NotEqual(token, Game.Backend.Token);
+        Assert.False(Game.Sees("요청을 처리하지 못했습니다"));
     }
 
     [Fact]
@@ -49,7 +137,7 @@ public sealed class SessionTests : EntryTest
         Game.Cable.Restore();
         Game.Step(240, 0.25f);
 
-        Assert.Equal(TransScene.Lobby, Game.SceneName);
+        Assert.Equal(SceneNames.Lobby, Game.SceneName);
         Assert.Equal(Game.Read(() => Singleton.S.DeviceId), Game.Await(() => Game.Backend.ReadPlayerData())["ID"]);
     }
 

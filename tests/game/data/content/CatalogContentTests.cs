@@ -1,11 +1,14 @@
 using Mivora.Data;
+using Mivora.Economy;
 
 namespace Mivora.Tests.Data;
 
 /// <summary>The server's catalog and drop tables agree with the ids, names and prices that the game has built in.</summary>
 public sealed class CatalogContentTests
 {
-    const int GoldPerDia = 20, GoldSummonPrice = 1600, PiecesPerSummon = 10;
+    const int PiecesPerSummon = 10;
+
+    static readonly int GoldSummonPrice = SummonKind.Gold.Price;
 
     static readonly Dictionary<string, Dictionary<string, string>> Catalog = Read("catalog").ToDictionary(item => item["id"]);
 
@@ -21,8 +24,7 @@ public sealed class CatalogContentTests
     [Fact]
     public void TheSummonsCostWhatTheShopSends()
     {
-        Assert.Equal(("GD", GoldSummonPrice), Price("10000001"));
-        Assert.Equal(("DM", 400), Price("10000002"));
+        Assert.All([SummonKind.Gold, SummonKind.Dia], kind => Assert.Equal((kind.Currency, kind.Price), Price(kind.ItemId)));
     }
 
     [Fact]
@@ -31,7 +33,7 @@ public sealed class CatalogContentTests
         Assert.All(Enumerable.Range(0, 3).Select(number => $"GoldBundle{number}"), id =>
         {
             Assert.Equal(("Gold", "DM", "GD"), (Catalog[id]["class"], Price(id).Currency, Catalog[id]["holds"]));
-            Assert.True(Amount(id) >= Price(id).Amount * GoldPerDia);
+            Assert.True(Amount(id) >= Price(id).Amount * Trade.GoldPerDia);
         });
         Assert.All(Roster.SummonOrder.Index(), offer =>
         {

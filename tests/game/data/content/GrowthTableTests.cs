@@ -53,6 +53,35 @@ public sealed class GrowthTableTests
         }
     }
 
+    /// <summary>
+    /// At every level each hero of a class leads each other one by a twentieth in something that a match reads, unless a skill of
+    /// its own is its reason.
+    /// </summary>
+    [Fact]
+    public void EveryHeroOfAClassIsWorthChoosingAtEveryLevel()
+    {
+        HeroEntry[] skilled = [Roster.Skadi, Roster.Hwarang];
+        var rows = LoadTest.ReadTable();
+        static float[] Figures(LoadTest row) =>
+        [
+            row.f_pc_p_atk * row.f_pc_atk_spd * (1 + row.f_pc_p_atk_cri_r * row.f_pc_p_atk_cri_d_r),
+            row.f_pc_atk_ran, row.f_pc_max_hp, row.f_pc_p_def, row.f_pc_m_spd,
+        ];
+
+        foreach (var heroClass in HeroClass.All)
+        {
+            foreach (var (hero, other) in heroClass.Heroes.SelectMany(hero => heroClass.Heroes.Select(other => (hero, other))))
+            {
+                if (hero == other || skilled.Contains(hero)) continue;
+                for (var level = 1; level <= Roster.MaxLevel; level++)
+                {
+                    var (own, theirs) = (Figures(hero.RowAt(level, rows)!), Figures(other.RowAt(level, rows)!));
+                    Assert.True(own.Zip(theirs).Any(pair => pair.First > pair.Second * 1.05f), $"{hero} leads {other} in nothing at level {level}");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void EveryHeroLevelAndGradeHasAPriceAndAGradeCanAlwaysFail()
     {

@@ -40,6 +40,20 @@ public sealed partial class TextContentTests
         where rows.Count() > 1
         select $"\"{rows.Key}\" stands at {string.Join(" and ", rows)}: all files are joined, so keep one row and delete the rest");
 
+    // The words that once had rivals in Japanese; the glossary in docs/tables.md holds the rest.
+    [Theory]
+    [InlineData("영입", "スカウト")]
+    [InlineData("등급", "グレード")]
+    [InlineData("치명타 저항률", "クリティカル耐性")]
+    [InlineData("재화", "通貨")]
+    [InlineData("출석", "出席")]
+    [InlineData("...", "…")]
+    public void AJapaneseTermNeverHasARival(string korean, string japanese) => Problems.None(
+        from row in Rows
+        where row.Cells.Length == 3 && row.Cells[0].Contains(korean, StringComparison.Ordinal)
+            && !row.Cells[2].Contains(japanese, StringComparison.Ordinal)
+        select $"{row.Place}: write \"{korean}\" in Japanese as \"{japanese}\", as docs/tables.md has it");
+
     [Fact]
     public void EveryKoreanLiteralInTheCodeIsAKey() => Problems.None(
         from literal in SourceLiteral.All
@@ -67,11 +81,25 @@ public sealed partial class TextContentTests
         && (LookupCall().IsMatch(literal.Callee) && literal.Text.Any(char.IsLetter)
             || Hangul().IsMatch(literal.Text) && !DeveloperCall().IsMatch(literal.Callee));
 
+    [Theory]
+    [InlineData("상자\t상자\t상자", "has its Korean copied into the other cells")]
+    [InlineData("상자\tBox\tBox", "has its English copied into its Japanese cell")]
+    [InlineData("상자\tBox\t상자", "has Korean left in its English or Japanese cell")]
+    [InlineData("상자\tBox\tボックス", null)]
+    [InlineData("HP\tHP\tHP", null)]
+    public void ACopiedCellIsFoundUnlessTheTextIsTheSameEverywhere(string row, string? problem) =>
+        Assert.Equal(problem, ProblemOf(row.Split('\t')));
+
+    /// <summary>Texts that every language writes alike, so that a copied cell is no slip.</summary>
+    static readonly HashSet<string> SameEverywhere = ["HP"];
+
     static string? ProblemOf(string[] cells)
     {
         if (cells.Length != 3 || cells.Any(string.IsNullOrWhiteSpace))
             return "needs exactly three cells with a tab between them: Korean, English, Japanese";
-        if (cells.Skip(1).Any(Hangul().IsMatch) && cells.Distinct().Count() > 1)
+        if (cells[1] == cells[2] && !SameEverywhere.Contains(cells[0]))
+            return cells[0] == cells[1] ? "has its Korean copied into the other cells" : "has its English copied into its Japanese cell";
+        if (cells.Skip(1).Any(Hangul().IsMatch))
             return "has Korean left in its English or Japanese cell";
         var blanks = cells.Select(cell => string.Concat(Blank().Matches(cell).Select(match => match.Groups[1].Value).Distinct().Order()));
         return blanks.Distinct().Count() > 1 ? "needs the same {0}, {1}, ... in all three languages" : null;

@@ -33,7 +33,7 @@ public sealed class BoxForDiaTests
         Assert.Equal(warns, game.Sees(Shortage));
         game.Wait(1.1f);
         Assert.False(game.Sees(Shortage));
-        Assert.Equal((TransScene.Lobby, price - 1), (game.SceneName, game.StoredBalance(CurrencyCodes.Dia)));
+        Assert.Equal((SceneNames.Lobby, price - 1), (game.SceneName, game.StoredBalance(CurrencyCodes.Dia)));
 
         game.SetBalance(CurrencyCodes.Dia, price);
         var (before, kind) = (Purse.Of(game), BoxKind.ByNumber(kindNumber)!);
@@ -97,7 +97,7 @@ public sealed class BoxForDiaTests
             },
             game =>
             {
-                if (game.SceneName == TransScene.Lobby)
+                if (game.SceneName == SceneNames.Lobby)
                 {
                     refusals++;
                     Assert.Equal((before, 0, false), (Purse.Of(game), game.Player.userData.diaCnt, game.Player.diaFlag));
@@ -130,7 +130,7 @@ public sealed class BoxForDiaTests
         Assert.NotNull(game.Read(() => Toast.Showing));
         Assert.Equal(before, Purse.Of(game));
         game.Click("확인");
-        game.WaitForScene(TransScene.Lobby);
+        game.WaitForScene(SceneNames.Lobby);
     }
 
     private static void AskToPay(SignedInGame game)

@@ -106,7 +106,7 @@ public sealed class BoxTimerTests : IDisposable
         game.Settle();
         game.Server.Now += BoxKind.Low.UnlockTime;
         game.Cable.IsCut = true;
-        game.Load(TransScene.Lobby);
+        game.Load(SceneNames.Lobby);
         game.Click("1");
         game.Wait(3);
         Assert.True(game.Sees("Checking the time"));

@@ -12,7 +12,7 @@ public sealed class ClaimCutTests
     [Theory]
     [InlineData("winCnt 3", 300, 0, 20)]
     [InlineData("matchCnt 1", 150, 2, 10)]
-    [InlineData("matchCnt 10", 300, 0, 0)]
+    [InlineData("matchCnt 10", 300, 0, 50)]
     public void AMission(string name, int gold, int pieces, int score) => ClaimAtEachCut("미션",
         arrange: user =>
         {

@@ -85,7 +85,7 @@ public sealed class MissionTests : IDisposable
             first.Visit("미션");
             first.PressClaim("matchCnt 10");
             first.Settle();
-            Assert.Equal((gold + 300, 0), (first.StoredBalance(CurrencyCodes.Gold), first.Stored<UserData>().missionScore));
+            Assert.Equal((gold + 300, 50), (first.StoredBalance(CurrencyCodes.Gold), first.Stored<UserData>().missionScore));
         }
 
         using var second = new SignedInGame(game.Server, dataFolder: device.Path);

@@ -1,5 +1,7 @@
 using Mivora.Account;
+using Mivora.Arena;
 using Mivora.Data;
+using Mivora.Economy;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
@@ -30,11 +32,11 @@ public sealed class MatchRewardTests
         Assert.Contains("\"NcikName\":\"Nightowl\"", Assert.Single(game.EventBodies("Result")));
 
         game.Click("확인");
-        game.WaitForScene(TransScene.Lobby);
+        game.WaitForScene(SceneNames.Lobby);
         Assert.False(game.Player.winFlag);
         Assert.True(game.Read(() => Singleton.S.LevelUpCheck));
         Assert.True(game.Sees(box.DisplayName));
-        Assert.Equal(77, game.Await(() => game.Backend.ReadBoard(Statistics.HighScore))[0].Value);
+        Assert.Equal(77 + game.Player.mp_Tmp, game.Await(() => game.Backend.ReadBoard(Statistics.HighScore))[0].Value);
     }
 
     [Fact]
@@ -77,6 +79,37 @@ public sealed class MatchRewardTests
             game.Wait(2.1f);
             Assert.False(game.Sees(description));
         }
+    }
+
+    [Fact]
+    public void ARewardOwedOnOneDeviceIsPaidOnceWhenAnotherSignsInBeforeItsRewardScreen()
+    {
+        using var server = new TestServer(rivals: false);
+        using var device = new TemporaryFolder();
+        OwedReward owed;
+        int gold;
+        using (var first = new SignedInGame(server, "Twice", dataFolder: device.Path))
+        {
+            gold = first.StoredBalance(CurrencyCodes.Gold);
+            first.Do(() => MatchSettlement.Settle(won: true, MatchPoints.AgainstBot, first.Player.matchPoint));
+            first.Settle();
+            owed = Assert.Single(first.StoredInventory().Owed!);
+        }
+
+        var fixedReward = owed.Grant<WLResult>();
+        using (var second = new SignedInGame(server, "Twice"))
+        {
+            second.LoadAsAtSignIn();
+            Assert.Equal((fixedReward.GD_Amount, fixedReward.EXP_Amount), (second.Player.gold - gold, second.Player.exp));
+        }
+
+        // Back on the first device, its reward screen finds nothing more to pay.
+        using var again = new SignedInGame(server, "Twice", dataFolder: device.Path);
+        again.Player.winFlag = true;
+        again.Load(MatchRewardScene.Name);
+        Assert.Empty(again.AwaitCards());
+        Assert.Single(again.EventBodies(nameof(WLResult)));
+        Assert.Empty(again.StoredInventory().Owed!);
     }
 
     [Fact]

@@ -32,6 +32,6 @@ public sealed class OldResultTests
         game.Click("카드 뒤집기");
         game.Wait(1);
         Assert.All(game.CardViews(), card => Assert.True(card.Turn.IsFaceUp));
-        game.WaitForScene(TransScene.Lobby, seconds: 1);
+        game.WaitForScene(SceneNames.Lobby, seconds: 1);
     }
 }

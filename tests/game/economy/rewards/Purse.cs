@@ -9,7 +9,7 @@ internal sealed record Purse(int Pieces, int Gold, int Dia)
 {
     public static Purse Of(SignedInGame game)
     {
-        var (items, balances) = game.StoredInventory();
+        var (items, balances, _) = game.StoredInventory();
         var pieces = items.Where(item => item.ItemClass == ItemClasses.Piece).Sum(item => item.Uses);
         return new Purse(pieces, balances[CurrencyCodes.Gold], balances[CurrencyCodes.Dia]);
     }

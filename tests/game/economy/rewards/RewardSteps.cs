@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Arena;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Engine;
@@ -18,15 +19,17 @@ internal static class RewardSteps
             foreach (var kind in kinds) game.Grant(new WLResult(kind.ItemId, "[]", 0, 0, BoxCnt: 1));
         }
 
+        /// <summary>Settles a bot match against an even rival, as its end does, and presses the result popup's button.</summary>
         public void EndMatch(bool won)
         {
+            game.Do(() => MatchSettlement.Settle(won, MatchPoints.AgainstBot, DBmanager.instance.matchPoint));
             game.Player.winFlag = won;
             game.Load(MatchRewardScene.Name);
         }
 
         public void EnterLobby()
         {
-            game.Load(TransScene.Lobby);
+            game.Load(SceneNames.Lobby);
             game.Settle();
         }
 

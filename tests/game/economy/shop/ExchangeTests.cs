@@ -1,3 +1,5 @@
+using Mivora.Account;
+using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Protocol;
 using Mivora.Testing;
@@ -19,6 +21,7 @@ public sealed class ExchangeTests : IDisposable
         game.Buy("20 골드");
         game.Settle();
         Assert.Equal(((2020, 0), true, false), (game.StoredMoney(), game.Sees(" 2020"), game.CanClick("구매")));
+        Assert.Equal((0, 1), (game.Stored<UserData>().goldCnt, game.Stored<UserData>().diaCnt));
 
         game.Buy("20 골드");
         game.Wait(0.9f);
@@ -44,5 +47,19 @@ public sealed class ExchangeTests : IDisposable
         Assert.All(cards, card => Assert.Equal(1, card.Amount));
         Assert.Equal(cards.Totals(), game.StoredPieces());
         Assert.Equal(0, game.StoredBalance(currency));
+        var stored = game.Stored<UserData>();
+        Assert.Equal(price, currency == CurrencyCodes.Gold ? stored.goldCnt : stored.diaCnt);
+
+        // Made from the lobby, the summon leads back there; the next one, made in the shop, leads to the shop.
+        game.WaitUntil(() => game.CanClick("확인"));
+        game.Click("확인");
+        game.WaitForScene(SceneNames.Lobby);
+        game.OpenShop();
+        game.SetBalance(CurrencyCodes.Gold, SummonKind.Gold.Price);
+        game.Buy(SummonKind.Gold.Title);
+        game.WatchSummon();
+        game.WaitUntil(() => game.CanClick("확인"));
+        game.Click("확인");
+        game.WaitForScene(SceneNames.Shop);
     }
 }

@@ -22,7 +22,10 @@ public sealed class WheelTests : IDisposable
         for (var left = 8; left > -2; left--)
         {
             Assert.True(game.Sees(left > 0 ? $"{left} / 8" : "한 번 더 돌리기"));
+            var stopped = wheel.Disc.Board.Rotation;
             game.Click(left > 0 ? "무료로 돌리기" : "한 번 더 돌리기");
+            game.Step();
+            Assert.InRange(wheel.Disc.Board.Rotation, stopped, stopped + 90);
             game.WaitUntil(() => game.CanClick("확인"));
 
             var topmost = wheel.Disc.Board.FindAll<RoulettePiece>().Select(slice => slice.Caption())

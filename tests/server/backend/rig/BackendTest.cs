@@ -1,7 +1,10 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Microsoft.Extensions.Time.Testing;
 using Mivora.Protocol;
 using Mivora.Services;
+using Mivora.Testing;
 
 namespace Mivora.Server.Tests;
 
@@ -13,6 +16,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
 
     private readonly List<GameServer> servers = [];
     private readonly List<Backend> clients = [];
+    private readonly List<IDisposable> networks = [];
     private readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false });
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("mivora-server-").FullName;
@@ -21,7 +25,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
 
     protected FakeTimeProvider ClientClock { get; } = new();
 
-    protected ServerOptions Options { get; private set; } = null!;
+    protected ServerOptions Options { get; set; } = null!;
 
     protected GameServer Server => servers[^1];
 
@@ -31,6 +35,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     {
         http.Dispose();
         clients.ForEach(client => client.Dispose());
+        networks.AsEnumerable().Reverse().ToList().ForEach(network => network.Dispose());
         foreach (var server in servers)
             await server.DisposeAsync();
         Directory.Delete(Folder, recursive: true);
@@ -54,18 +59,19 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     protected static async Task Refused(ErrorCode code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<BackendException>(() => call)).Code);
 
-    protected void Configure(Db db, bool rivals = false) => Options = new ServerOptions
+    protected void Configure(Db db, bool rivals = false, ServerLimits? limits = null) => Options = new ServerOptions
     {
         DataFolder = Folder,
         Postgres = db == Db.Postgres ? postgres!.NewDatabase() : null,
         Time = ServerClock,
         Seed = 1,
         Rivals = rivals,
+        Limits = limits ?? new(),
     };
 
-    protected async Task Start(Db db = Db.Sqlite, bool rivals = false)
+    protected async Task Start(Db db = Db.Sqlite, bool rivals = false, ServerLimits? limits = null)
     {
-        Configure(db, rivals);
+        Configure(db, rivals, limits);
         await StartAnother();
     }
 
@@ -83,6 +89,59 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
         lock (clients)
             clients.Add(client);
         return client;
+    }
+
+    /// <summary>A network whose connections come from another loopback address, such as 127.0.0.2, as a stranger's would.</summary>
+    protected HttpMessageHandler From(string loopbackAddress)
+    {
+        var network = new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(IPAddress.Parse(loopbackAddress), 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        lock (networks)
+            networks.Add(network);
+        return network;
+    }
+
+    /// <summary>Plain HTTP from another loopback address, which neither retries nor gives up soon: what a stranger's script would send.</summary>
+    protected HttpClient Via(string loopbackAddress)
+    {
+        var client = new HttpClient(From(loopbackAddress), disposeHandler: false)
+        {
+            BaseAddress = Server.Address,
+            Timeout = TimeSpan.FromMinutes(2),
+        };
+        lock (networks)
+            networks.Add(client);
+        return client;
+    }
+
+    /// <returns>The status of the answer.</returns>
+    protected static async Task<int> SocialLogIn(HttpClient via, string name, string password, string? forwardedFor = null)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, Wire.CallPath + nameof(Protocol.SocialLogIn))
+        {
+            Content = new StringContent(Wire.Write(new SocialLogIn(name, password))),
+        };
+        if (forwardedFor is not null)
+            request.Headers.Add("X-Forwarded-For", forwardedFor);
+        using var response = await via.SendAsync(request);
+        return (int)response.StatusCode;
     }
 
     /// <summary>Signs in as a device. The same name gives a further session of the same account.</summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Mivora.Testing;
 using Xunit.Sdk;
 
 namespace Mivora.Server.Tests;
@@ -17,3 +18,7 @@ public sealed class OnAttribute(Db db) : DataAttribute
 
     public override IEnumerable<object[]> GetData(MethodInfo testMethod) => [[db]];
 }
+
+/// <summary>The test classes that share the one PostgreSQL server.</summary>
+[CollectionDefinition(nameof(BothDatabases))]
+public sealed class BothDatabases : ICollectionFixture<ThrowawayPostgres>;

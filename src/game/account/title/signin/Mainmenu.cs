@@ -129,6 +129,7 @@ public sealed class Mainmenu : Component
             WaitingLayer.Explain("모험을 준비하는 중...");
             return steps(chain);
         });
+        if (!login) Singleton.S.AbandonSignIn();
         YBtn.Active = !login;
     }
 }

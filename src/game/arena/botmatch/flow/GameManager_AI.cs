@@ -81,7 +81,7 @@ public class GameManager_AI(BotMatchScene scene) : Component
     private static void ReturnToLobby()
     {
         Toast.Show("상대를 불러오지 못했습니다. 다시 시도해 주세요.", "icons/warning");
-        Scenes.Load(TransScene.Lobby);
+        Scenes.Load(SceneNames.Lobby);
     }
 
     private void Meet(Rival found, DBmanager holder)

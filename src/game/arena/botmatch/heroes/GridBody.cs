@@ -17,6 +17,8 @@ public sealed class GridBody(Fighter fighter) : IHeroBody
 
     public void Rewind() => Walk.Rewind();
 
+    public bool Brushes(SceneObject member) => Walk.IsJoining(member);
+
     /// <summary>Walks for one fixed step, unless stunned. True when the head has reached its cell.</summary>
     public bool Advance() => !fighter.Condition.stunFlag && Walk.Advance(fighter.speed);
 }

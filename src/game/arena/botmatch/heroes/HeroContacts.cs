@@ -12,6 +12,9 @@ public sealed class HeroContacts : Component
     /// <summary>Raised after the bump has taken effect.</summary>
     public event Action<Bump>? Bumped;
 
+    // The gas of the free-steering match is a collider, and a contact is told only once: so it poisons for as long as it is touched.
+    private readonly HashSet<Collider> clouds = [];
+
     public required Fighter Fighter { get; init; }
     public required IHeroBody Body { get; init; }
 
@@ -21,11 +24,19 @@ public sealed class HeroContacts : Component
     {
         var touched = other.Object;
         if (touched.Layer == Tags.WallLayer) Wall(Bump.Wall);
-        else if (touched.Tag == Tags.Cloud) Fighter.Condition.CloudFlag = true;
+        else if (touched.Tag == Tags.Cloud) clouds.Add(other);
         else if (touched.Tag == Tags.FieldItem) TakeFieldItem(touched);
         else if (Tags.PickupKind(touched.Tag) is { } kind) TakePickup(touched, kind);
         else if (Tags.TrapKindOf(touched.Tag) is { } trap) Back(touched, trap);
         else if (IsStoppedBy(touched) && !Fighter.Condition.stunFlag) Stun(Bump.Tail);
+    }
+
+    protected override void OnTriggerExit(Collider other) => clouds.Remove(other);
+
+    protected override void FixedUpdate()
+    {
+        clouds.RemoveWhere(static cloud => !cloud.IsRunning);
+        if (clouds.Count > 0) Fighter.Condition.CloudFlag = true;
     }
 
     protected override void OnSolidContact(Collider other)
@@ -63,11 +74,9 @@ public sealed class HeroContacts : Component
 
     private void Back(SceneObject trap, TrapKind kind)
     {
-        Fighter.gm.handler.PlayTrap(kind);
-        Fighter.View.Blink();
         om.Release(trap);
+        TrapHit.Take(Fighter.gm.handler, Fighter.View, kind, Body.Rewind);
         Stun(Bump.Trap);
-        Body.Rewind();
     }
 
     private void Stun(Bump bump)

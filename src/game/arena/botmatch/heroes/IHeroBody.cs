@@ -14,6 +14,6 @@ public interface IHeroBody
     /// <summary>The hero has stepped on a trap.</summary>
     void Rewind();
 
-    /// <summary>Whether an own member follows so closely that touching it is no bump.</summary>
+    /// <summary>Whether touching this own member is no bump: it follows very closely, or has only just joined.</summary>
     bool Brushes(SceneObject member) => false;
 }

@@ -13,7 +13,7 @@ public sealed class PlayerSettings_AI : PlayerHero
     protected override void Start()
     {
         base.Start();
-        gm.Hud.Controls.arrow.Pressed += RequestTurn;
+        gm.Hud.Controls.arrow.Pressed += way => Steering.Request(way, Walk.moveDirection);
     }
 
     protected override void FixedUpdate()
@@ -28,9 +28,4 @@ public sealed class PlayerSettings_AI : PlayerHero
     }
 
     protected override void Arrow() => gm.Hud.Controls.Show(onStick: Steering.lastInputDirection, onArrows: Walk.moveDirection);
-
-    private void RequestTurn(Way way)
-    {
-        if (Walk.moveDirection != -way.Step()) Steering.Request(way);
-    }
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Npgsql;
 
-namespace Mivora.Server.Tests;
+namespace Mivora.Testing;
 
 /// <summary>A PostgreSQL server of the tests' own, with data and socket in a temporary folder. It starts when first needed.</summary>
 public sealed class ThrowawayPostgres : IDisposable
@@ -59,10 +59,7 @@ public sealed class ThrowawayPostgres : IDisposable
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{program} failed: {errors}");
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{program} failed: {errors}");
     }
 }
-
-/// <summary>The test classes that share the one PostgreSQL server.</summary>
-[CollectionDefinition(nameof(BothDatabases))]
-public sealed class BothDatabases : ICollectionFixture<ThrowawayPostgres>;

@@ -1,0 +1,29 @@
+using Mivora.Protocol;
+
+namespace Mivora.Account;
+
+/// <summary>
+/// What earned each kind of owed reward, and the payment of what an earlier run of the game left owed. A reward is owed on the server
+/// from the transaction that earned it, so that neither quitting nor a second device can lose it or pay it twice.
+/// </summary>
+public static class Owing
+{
+    public const string Match = "Match", Ad = "Ad", Wheel = "Wheel";
+
+    private const string MissionPrefix = "Mission ";
+
+    public static string Mission(int number) => MissionPrefix + number;
+
+    public static bool IsMission(OwedReward reward) => reward.Source.StartsWith(MissionPrefix, StringComparison.Ordinal);
+
+    /// <summary>
+    /// Pays every reward that the last inventory read lists as owed, but a mission's box, which the mission screen hands over on any
+    /// device. Then reads the inventory anew.
+    /// </summary>
+    public static async Task PayLeftOvers(Chain chain)
+    {
+        var due = DBmanager.instance.owed.Where(reward => !IsMission(reward)).ToList();
+        foreach (var reward in due) await chain.PayOwed<object>(reward);
+        if (due.Count > 0) await chain.GetInventory();
+    }
+}
