@@ -39,7 +39,7 @@ public static class RoomCodec
         OpenChanged open => Pack(4, open.IsOpen),
         PropertyChanged property => Pack(5, property.Actor, property.Key, property.Value),
         SceneChanged scene => Pack(6, scene.SceneNumber, scene.Name),
-        Relayed relayed => Pack(7, relayed.Actor, relayed.Payload),
+        Relayed relayed => EncodeRelayed(relayed.Actor, relayed.Payload.Span),
         PlayerEntered player => Pack([8, .. FieldsOf(player)]),
         PlayerLeft player => Pack(9, player.Actor),
         Refused refused => Pack(10, (int)refused.Reason),
@@ -47,6 +47,20 @@ public static class RoomCodec
         Redirect redirect => Pack(12, redirect.Address),
         _ => throw new ArgumentOutOfRangeException(nameof(notice)),
     };
+
+    /// <summary>
+    /// A relayed packet, the one notice that a busy server sends thousands of times a second: written without boxing its fields and
+    /// without a notice to hold them, so that it leaves nothing behind but itself.
+    /// </summary>
+    public static byte[] EncodeRelayed(int actor, ReadOnlySpan<byte> payload)
+    {
+        var writer = Begin(out var buffer);
+        writer.Write(7);
+        writer.Write(actor);
+        writer.Write(payload);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
 
     /// <summary>Null for anything but one whole, well-formed request.</summary>
     public static RoomRequest? DecodeRequest(ReadOnlyMemory<byte> packet) =>
@@ -98,11 +112,16 @@ public static class RoomCodec
         return players;
     }
 
+    private static MessagePackWriter Begin(out ArrayBufferWriter<byte> buffer)
+    {
+        buffer = scratch ??= new ArrayBufferWriter<byte>();
+        buffer.ResetWrittenCount();
+        return new MessagePackWriter(buffer);
+    }
+
     private static byte[] Pack(params ReadOnlySpan<object> fields)
     {
-        var buffer = scratch ??= new ArrayBufferWriter<byte>();
-        buffer.ResetWrittenCount();
-        var writer = new MessagePackWriter(buffer);
+        var writer = Begin(out var buffer);
         foreach (var field in fields)
         {
             switch (field)

@@ -48,7 +48,7 @@ internal sealed class HostedRoom(string name, int capacity)
     {
         // A relayed packet is the same for every receiver, so it is made once and before the lock, which is then held only briefly.
         var relayed = request is RoomRequest.Relay { Payload.Length: <= RoomLimits.PayloadBytes } relay
-            ? RoomCodec.Encode(new Relayed(peer.Actor, relay.Payload))
+            ? RoomCodec.EncodeRelayed(peer.Actor, relay.Payload.Span)
             : null;
         lock (gate)
         {

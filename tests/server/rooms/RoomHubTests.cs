@@ -49,6 +49,15 @@ public sealed class RoomHubTests
         }
     }
 
+    [Theory]
+    [InlineData(2, new byte[] { 7, 2, 0xc4, 3, 1, 2, 3 })]
+    [InlineData(300, new byte[] { 7, 0xcd, 1, 44, 0xc4, 3, 1, 2, 3 })]
+    public void ARelayedPacketIsWrittenAsTheWireHasIt(int actor, byte[] wire)
+    {
+        Assert.Equal(wire, RoomCodec.Encode(new Relayed(actor, new byte[] { 1, 2, 3 })));
+        Assert.Equal(actor, Assert.IsType<Relayed>(RoomCodec.DecodeNotice(wire)).Actor);
+    }
+
     private sealed class Client
     {
         private readonly RoomHub hub;
