@@ -29,14 +29,16 @@ public sealed class Steering
     public void Read(Vector2 moveDirection, Vector2 stick, Func<Way, bool> keyWentDown)
     {
         var across = Axes[lastInputDirection.X != 0 ? 0 : 1];
-        ReadAxis(across, moveDirection, way => keyWentDown(way) || QuarterOf(stick) == way || IsRequested(way));
+        ReadAxis(across, moveDirection, (steering: this, stick, keyWentDown), static (way, input) =>
+            input.keyWentDown(way) || QuarterOf(input.stick) == way || input.steering.IsRequested(way));
     }
 
     /// <summary>Accepts the first of an axis's two ways that is wanted, else the second.</summary>
+    /// <param name="input">What <paramref name="isWanted"/> reads, handed over so that a frame's reading allocates nothing.</param>
     /// <returns>The way asked for, whether or not it could be taken.</returns>
-    public Way? ReadAxis((Way First, Way Second) axis, Vector2 moveDirection, Func<Way, bool> isWanted)
+    public Way? ReadAxis<TInput>((Way First, Way Second) axis, Vector2 moveDirection, TInput input, Func<Way, TInput, bool> isWanted)
     {
-        Way? asked = isWanted(axis.First) ? axis.First : isWanted(axis.Second) ? axis.Second : null;
+        Way? asked = isWanted(axis.First, input) ? axis.First : isWanted(axis.Second, input) ? axis.Second : null;
         if (asked is { } way) Accept(way, moveDirection);
         return asked;
     }

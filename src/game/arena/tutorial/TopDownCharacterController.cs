@@ -68,7 +68,7 @@ public sealed class TopDownCharacterController : TutorialHero
     {
         foreach (var axis in Steering.Axes)
         {
-            if (steering.ReadAxis(axis, Walk.moveDirection, IsAsked) is not null) Steps.NoteTurn();
+            if (steering.ReadAxis(axis, Walk.moveDirection, this, static (way, hero) => hero.IsAsked(way)) is not null) Steps.NoteTurn();
         }
     }
 
