@@ -22,6 +22,9 @@ public sealed class NPCManager : Component
     private readonly List<Node> OpenList = [];
     private readonly List<Collider> colliders = [];
 
+    /// <summary>The cells under the collider in hand.</summary>
+    private readonly List<Node> under = [];
+
     // The bot searches in every frame, so the nodes are kept, and only those that a search has changed are reset for the next.
     private readonly List<Node> changed = [];
 
@@ -122,28 +125,41 @@ public sealed class NPCManager : Component
 
         var (low, high) = (bottomLeft.Centre, topRight.Centre);
         Collider.FindOverlapping(Area.Box((low + high) / 2, high - low + Vector2.One), colliders);
-        var caution = avoidTrap();
+        var (caution, dice) = (avoidTrap(), Dice.Source);
+        var (owner, position, area, isBody, counts) = (default(SceneObject), Vector2.Zero, default(Area?), false, false);
         foreach (var collider in colliders)
         {
-            var owner = collider.Object;
-            if (owner.Layer == Side.Enemy.Layer) MarkCellsUnder(collider.Area, chance: null);
-            else if (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark))
-                MarkCellsUnder(collider.Area, caution);
+            // Traps and the player's units carry stacks of marks on one object: what it is, where and over which cells is worked
+            // out once.
+            if (collider.Object != owner)
+            {
+                (owner, position) = (collider.Object, collider.Object.Position);
+                isBody = owner.Layer == Side.Enemy.Layer;
+                counts = isBody || (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark));
+            }
+
+            if (!counts) continue;
+            if (collider.AreaAt(position) is var next && next != area) FindCellsUnder((area = next).Value);
+            foreach (var node in under)
+            {
+                // A wall stays one whatever is drawn, so no draw is made for it.
+                if (node.isWall || (!isBody && dice.Next(0, 101) >= caution)) continue;
+                node.isWall = true;
+                changed.Add(node);
+            }
         }
     }
 
-    private void MarkCellsUnder(Area area, float? chance)
+    private void FindCellsUnder(Area area)
     {
+        under.Clear();
         var low = Cell.At(Vector2.Round(area.Min - new Vector2(CellRadius), MidpointRounding.ToPositiveInfinity));
         var high = Cell.At(Vector2.Round(area.Max + new Vector2(CellRadius), MidpointRounding.ToNegativeInfinity));
         for (var x = low.x; x <= high.x; x++)
         {
             for (var y = low.y; y <= high.y; y++)
             {
-                if (!IsInside(x, y) || !area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) continue;
-                if (chance is not null && Dice.Range(0, 101) >= chance) continue;
-                NodeAt(x, y).isWall = true;
-                changed.Add(NodeAt(x, y));
+                if (IsInside(x, y) && area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) under.Add(NodeAt(x, y));
             }
         }
     }
