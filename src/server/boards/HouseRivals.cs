@@ -21,9 +21,12 @@ internal static class HouseRivals
         var holdings = Wire.Write(new Holdings());
         foreach (var (index, name) in names.Index())
         {
-            // Squared, so that rivals stand closest together at the bottom, where a few points mean a real difference in heroes.
-            var points = (int)(MostPoints * Math.Pow((double)index / (names.Length - 1), 2));
-            var records = new RivalRecords(points, (double)points / MostPoints, random);
+            // Points are evenly spread, so that a beginner's neighbours range from new players to ones a few hundred points up, and the
+            // bots that they lend their names to from careless to careful. Heroes grow with the square of the rank, so that the lower
+            // rivals stay close together in heroes, where a few levels mean a real difference.
+            var rank = (double)index / (names.Length - 1);
+            var points = (int)(MostPoints * rank);
+            var records = new RivalRecords(points, Math.Pow(rank, 2), random);
 
             var id = await sql.One<long>(
                 "INSERT INTO accounts (name, name_key, holdings) VALUES (@name, @key, @holdings) RETURNING id",
