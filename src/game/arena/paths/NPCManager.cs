@@ -126,28 +126,44 @@ public sealed class NPCManager : Component
         var (low, high) = (bottomLeft.Centre, topRight.Centre);
         Collider.FindOverlapping(Area.Box((low + high) / 2, high - low + Vector2.One), colliders);
         var (caution, dice) = (avoidTrap(), Dice.Source);
-        var (owner, position, area, isBody, counts) = (default(SceneObject), Vector2.Zero, default(Area?), false, false);
-        foreach (var collider in colliders)
+        var found = CollectionsMarshal.AsSpan(colliders);
+        for (var first = 0; first < found.Length;)
         {
-            // Traps and the player's units carry stacks of marks on one object: what it is, where and over which cells is worked
-            // out once.
-            if (collider.Object != owner)
+            var owner = found[first].Object;
+            var isBody = owner.Layer == Side.Enemy.Layer;
+            if (!isBody && !(caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark)))
             {
-                (owner, position) = (collider.Object, collider.Object.Position);
-                isBody = owner.Layer == Side.Enemy.Layer;
-                counts = isBody || (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark));
+                first++;
+                continue;
             }
 
-            if (!counts) continue;
-            if (collider.AreaAt(position) is var next && next != area) FindCellsUnder((area = next).Value);
+            // Traps and the player's units carry stacks of marks on one object: a stack is weighed as one, with a draw for each mark.
+            var (position, next) = (owner.Position, first + 1);
+            var area = found[first].AreaAt(position);
+            while (next < found.Length && found[next].Object == owner && found[next].AreaAt(position) == area) next++;
+            var draws = next - first;
+            first = next;
+
+            FindCellsUnder(area);
             foreach (var node in under)
             {
-                // A wall stays one whatever is drawn, so no draw is made for it.
-                if (node.isWall || (!isBody && dice.Next(0, 101) >= caution)) continue;
+                // A wall stays one whatever is drawn, so no more draws are made for it.
+                if (node.isWall || !(isBody || AnyDrawBelow(caution, draws, dice))) continue;
                 node.isWall = true;
                 changed.Add(node);
             }
         }
+    }
+
+    /// <summary>Draws whole numbers from 0 to 100 until one lies below the chance, at most so many times.</summary>
+    private static bool AnyDrawBelow(float chance, int draws, Random dice)
+    {
+        for (var draw = 0; draw < draws; draw++)
+        {
+            if (dice.Next(0, 101) < chance) return true;
+        }
+
+        return false;
     }
 
     private void FindCellsUnder(Area area)
