@@ -114,12 +114,12 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
     }
 
     [Fact]
-    public void A_beginner_meets_rivals_from_careless_to_fairly_careful()
+    public void A_beginners_rivals_differ_in_caution_and_none_is_at_its_full()
     {
         var cautions = Game.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();
 
-        Assert.True(cautions is [< 1, .., > 30 and < 100], string.Join(' ', cautions));
-        Assert.InRange(cautions[cautions.Count / 2], 10, 40);
+        Assert.True(cautions is [>= 5 and < 15, .., > 40 and < 100], string.Join(' ', cautions));
+        Assert.InRange(cautions[cautions.Count / 2], 20, 40);
     }
 
     [Fact]
