@@ -19,9 +19,37 @@ public sealed class ContactTests : IDisposable
             scene.Add("coin", Collider.Circle(0.4f)).At(2, 0);
             scene.Add("beside", Collider.Box(1, 1)).At(3, 1);
             scene.Add("rock", Collider.Box(1, 1, trigger: false)).At(5, 0);
+            scene.Add("mark", Collider.Mark(0.4f)).At(4, 0);
         });
         game.Wait(2);
         Assert.Equal(["enters coin", "leaves coin", "hits rock"], met);
+    }
+
+    [Fact]
+    public void SearchesFindMarksThatNothingTouchesUntilTheyAreHidden()
+    {
+        SceneObject stack = null!;
+        game.Show(scene =>
+        {
+            stack = scene.Add(new SceneObject("stack")).Carrying(Collider.Mark(0.3f), Collider.Mark(0.3f)).At(2, 0);
+            scene.Add("far", Collider.Mark(0.3f)).At(9, 0);
+            Walker(scene, Vector2.Zero).At(2, 0);
+        });
+        var found = new List<Collider>();
+        List<string> Found(float x)
+        {
+            game.Step();
+            game.Do(() => Collider.FindOverlapping(Area.Circle(new Vector2(x, 0), 0.2f), found));
+            return [.. found.Select(collider => collider.Object.Name)];
+        }
+
+        Assert.Equal(["walker", "stack", "stack"], Found(2));
+        Assert.Equal(["far"], Found(9));
+        game.Do(() => stack.Hidden());
+        Assert.Equal(["walker"], Found(2));
+        game.Do(() => stack.Shown());
+        Assert.Equal(["walker", "stack", "stack"], Found(2));
+        Assert.Empty(met);
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Mivora.Engine;
 
 /// <summary>
 /// A box or circle in world units that follows its object's position, but not its rotation or scale.
-/// Two colliders make contact unless they belong to the same <see cref="Engine.Body"/>, on their object or above it, or both to none.
+/// Two colliders make contact unless they belong to the same <see cref="Engine.Body"/>, on their object or above it, or both to none,
+/// or one of them is a mark.
 /// </summary>
 public sealed class Collider : Component
 {
@@ -12,7 +13,11 @@ public sealed class Collider : Component
     private float radius;
 
     public bool IsTrigger { get; private init; }
-    public Area Area => new(Position, halfSize, radius);
+
+    /// <summary>Makes no contact with anything: it is there to be found by <see cref="FindOverlapping"/>.</summary>
+    public bool IsMark { get; private init; }
+
+    public Area Area => AreaAt(Position);
 
     internal Body? Body { get; private set; }
 
@@ -25,6 +30,12 @@ public sealed class Collider : Component
         new() { halfSize = new Vector2(width, height) / 2, IsTrigger = trigger };
 
     public static Collider Circle(float radius, bool trigger = true) => new() { radius = radius, IsTrigger = trigger };
+
+    /// <summary>A circle that makes no contacts, and so costs the contact step nothing.</summary>
+    public static Collider Mark(float radius) => new() { radius = radius, IsTrigger = true, IsMark = true };
+
+    /// <summary>The area that the collider would cover with its object at a position.</summary>
+    public Area AreaAt(Vector2 position) => new(position, halfSize, radius);
 
     /// <summary>Fills <paramref name="found"/> with the running colliders that overlap an area.</summary>
     public static void FindOverlapping(Area area, List<Collider> found) => GameApp.Current.Contacts.FindOverlapping(area, found);

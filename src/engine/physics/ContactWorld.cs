@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Mivora.Engine;
@@ -8,6 +9,7 @@ internal enum ContactKind { Enter, Exit, Solid }
 internal sealed class ContactWorld
 {
     private readonly List<Entry> entries = [];
+    private readonly List<Collider> marks = [];
     private readonly List<Contact> begun = [];
     private Dictionary<long, Contact> touching = [];
     private Dictionary<long, Contact> touchedBefore = [];
@@ -18,8 +20,10 @@ internal sealed class ContactWorld
     public void Add(Collider collider)
     {
         collider.Id = ++lastId;
-        if (!collider.IsListed) entries.Add(new Entry { Collider = collider });
+        if (collider.IsListed) return;
         collider.IsListed = true;
+        if (collider.IsMark) marks.Add(collider);
+        else entries.Add(new Entry { Collider = collider });
     }
 
     public void FindOverlapping(Area area, List<Collider> found)
@@ -28,6 +32,15 @@ internal sealed class ContactWorld
         foreach (var entry in entries)
         {
             if (entry.Collider.IsRunning && entry.Collider.Area.Overlaps(area)) found.Add(entry.Collider);
+        }
+
+        // Marks tend to come in stacks on one object, whose place is worked out once.
+        var (owner, position) = (default(SceneObject), Vector2.Zero);
+        foreach (var mark in marks)
+        {
+            if (!mark.IsRunning) continue;
+            if (mark.Object != owner) (owner, position) = (mark.Object, mark.Object.Position);
+            if (mark.AreaAt(position).Overlaps(area)) found.Add(mark);
         }
     }
 
@@ -43,6 +56,7 @@ internal sealed class ContactWorld
         touching.Clear();
         begun.Clear();
         SortByLeftEdge();
+        DropStoppedMarks();
         Sweep();
 
         // Oldest colliders first, so that the order does not depend on where things stand.
@@ -73,6 +87,19 @@ internal sealed class ContactWorld
         }
 
         CollectionsMarshal.SetCount(entries, count);
+    }
+
+    private void DropStoppedMarks()
+    {
+        var list = CollectionsMarshal.AsSpan(marks);
+        var kept = 0;
+        foreach (var mark in list)
+        {
+            mark.IsListed = mark.IsRunning;
+            if (mark.IsListed) list[kept++] = mark;
+        }
+
+        CollectionsMarshal.SetCount(marks, kept);
     }
 
     private void Sweep()

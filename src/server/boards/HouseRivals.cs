@@ -11,6 +11,9 @@ internal static class HouseRivals
     private const int PerLanguage = 200;
     private const int MostPoints = 3000;
 
+    /// <summary>Even the lowest rival has won a few matches: with fewer points, a bot runs into traps and tails too often.</summary>
+    private const int FewestPoints = 100;
+
     /// <summary>Every database gets the same rivals.</summary>
     private const int Seed = 1800;
 
@@ -21,9 +24,12 @@ internal static class HouseRivals
         var holdings = Wire.Write(new Holdings());
         foreach (var (index, name) in names.Index())
         {
-            // Squared, so that rivals stand closest together at the bottom, where a few points mean a real difference in heroes.
-            var points = (int)(MostPoints * Math.Pow((double)index / (names.Length - 1), 2));
-            var records = new RivalRecords(points, (double)points / MostPoints, random);
+            // Points are evenly spread, so that the bots that a beginner's neighbours lend their names to range from fairly to very
+            // careful. Heroes grow with the square of the rank, so that the lower rivals stay close together in heroes, where a few
+            // levels mean a real difference.
+            var rank = (double)index / (names.Length - 1);
+            var points = (int)(FewestPoints + (MostPoints - FewestPoints) * rank);
+            var records = new RivalRecords(points, Math.Pow(rank, 2), random);
 
             var id = await sql.One<long>(
                 "INSERT INTO accounts (name, name_key, holdings) VALUES (@name, @key, @holdings) RETURNING id",

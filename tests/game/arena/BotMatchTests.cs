@@ -114,6 +114,28 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
     }
 
     [Fact]
+    public void A_beginners_rivals_differ_in_caution_and_none_is_at_its_full()
+    {
+        var cautions = Game.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();
+
+        Assert.True(cautions is [>= 5 and < 15, .., > 40 and < 100], string.Join(' ', cautions));
+        Assert.InRange(cautions[cautions.Count / 2], 20, 40);
+    }
+
+    [Fact]
+    public void The_bot_gives_way_to_the_players_units_far_more_often_than_its_caution_alone()
+    {
+        var match = Staged(hero: new(0, 0));
+        match.Grow(match.Player, 0);
+        Game.Player.avoidTrap = 10;
+        var finder = match.Mind.gm;
+        (finder.startPos, finder.targetPos) = (new(-1, -1), new(-1, 1));
+
+        var detours = Game.Read(() => Enumerable.Range(0, 500).Count(_ => finder.PathFinding() && finder.FinalNodeList.Count > 3));
+        Assert.InRange(detours, 400, 480);
+    }
+
+    [Fact]
     public void A_rival_whose_records_cannot_be_read_is_passed_over()
     {
         var profiles = Game.Player.ai_Profiles;

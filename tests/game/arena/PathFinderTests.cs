@@ -1,4 +1,5 @@
 using Mivora.Arena;
+using Mivora.Arena.PVP_AI;
 using Mivora.Arena.tuto;
 using Mivora.Engine;
 using Mivora.Testing;
@@ -53,6 +54,33 @@ public sealed class PathFinderTests
         game.Show(scene => scene.Add("Finder", finder).With(Obstacle(layer, tag)));
 
         Assert.InRange(Enumerable.Range(0, 1000).Count(_ => finder.PathFinding() && finder.FinalNodeList.Count > 3), fewest, most);
+    }
+
+    // Each trap and each unit of the player carries a stack of marks, and each mark is a draw: a rival gives way far more often than
+    // its caution alone would say, yet less the fewer points it holds, up to the top of the board.
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(50, 560, 720)]
+    [InlineData(100, 820, 930)]
+    [InlineData(300, 990, 1000)]
+    [InlineData(3000, 1000, 1000)]
+    public void Rivals_give_way_to_traps_and_the_player_the_more_points_they_hold(int matchPoints, int fewest, int most)
+    {
+        foreach (var build in (Func<SceneObject>[])[() => FieldThings.Trap(TrapKind.Spike), PlayerMarks])
+        {
+            using var game = new Headless();
+            var finder = new NPCManager
+            {
+                avoidTrap = () => GameManager_AI.Caution(matchPoints),
+                startPos = new Cell(-1, 0),
+                targetPos = new Cell(1, 0),
+            };
+            game.Show(scene => scene.Add("Finder", finder).With(build()));
+
+            Assert.InRange(Enumerable.Range(0, 1000).Count(_ => finder.PathFinding() && finder.FinalNodeList.Count > 3), fewest, most);
+        }
+
+        static SceneObject PlayerMarks() => PathMarks.Stacked(Side.Player.Layer, "", UnitView.MemberRadius);
     }
 
     [Fact]

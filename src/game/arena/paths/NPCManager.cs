@@ -22,6 +22,9 @@ public sealed class NPCManager : Component
     private readonly List<Node> OpenList = [];
     private readonly List<Collider> colliders = [];
 
+    /// <summary>The cells under the collider in hand.</summary>
+    private readonly List<Node> under = [];
+
     // The bot searches in every frame, so the nodes are kept, and only those that a search has changed are reset for the next.
     private readonly List<Node> changed = [];
 
@@ -122,28 +125,57 @@ public sealed class NPCManager : Component
 
         var (low, high) = (bottomLeft.Centre, topRight.Centre);
         Collider.FindOverlapping(Area.Box((low + high) / 2, high - low + Vector2.One), colliders);
-        var caution = avoidTrap();
-        foreach (var collider in colliders)
+        var (caution, dice) = (avoidTrap(), Dice.Source);
+        var found = CollectionsMarshal.AsSpan(colliders);
+        for (var first = 0; first < found.Length;)
         {
-            var owner = collider.Object;
-            if (owner.Layer == Side.Enemy.Layer) MarkCellsUnder(collider.Area, chance: null);
-            else if (caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark))
-                MarkCellsUnder(collider.Area, caution);
+            var owner = found[first].Object;
+            var isBody = owner.Layer == Side.Enemy.Layer;
+            if (!isBody && !(caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark)))
+            {
+                first++;
+                continue;
+            }
+
+            // Traps and the player's units carry stacks of marks on one object: a stack is weighed as one, with a draw for each mark.
+            var (position, next) = (owner.Position, first + 1);
+            var area = found[first].AreaAt(position);
+            while (next < found.Length && found[next].Object == owner && found[next].AreaAt(position) == area) next++;
+            var draws = next - first;
+            first = next;
+
+            FindCellsUnder(area);
+            foreach (var node in under)
+            {
+                // A wall stays one whatever is drawn, so no more draws are made for it.
+                if (node.isWall || !(isBody || AnyDrawBelow(caution, draws, dice))) continue;
+                node.isWall = true;
+                changed.Add(node);
+            }
         }
     }
 
-    private void MarkCellsUnder(Area area, float? chance)
+    /// <summary>Draws whole numbers from 0 to 100 until one lies below the chance, at most so many times.</summary>
+    private static bool AnyDrawBelow(float chance, int draws, Random dice)
     {
+        for (var draw = 0; draw < draws; draw++)
+        {
+            if (dice.Next(0, 101) < chance) return true;
+        }
+
+        return false;
+    }
+
+    private void FindCellsUnder(Area area)
+    {
+        under.Clear();
         var low = Cell.At(Vector2.Round(area.Min - new Vector2(CellRadius), MidpointRounding.ToPositiveInfinity));
         var high = Cell.At(Vector2.Round(area.Max + new Vector2(CellRadius), MidpointRounding.ToNegativeInfinity));
         for (var x = low.x; x <= high.x; x++)
         {
             for (var y = low.y; y <= high.y; y++)
             {
-                if (!IsInside(x, y) || !area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) continue;
-                if (chance is not null && Dice.Range(0, 101) >= chance) continue;
-                NodeAt(x, y).isWall = true;
-                changed.Add(NodeAt(x, y));
+                if (IsInside(x, y) && area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) under.Add(NodeAt(x, y));
             }
         }
     }

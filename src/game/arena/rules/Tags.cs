@@ -16,7 +16,7 @@ public static class Tags
     public const string FieldItem = "FieldItem";
     public const string Cloud = "T_Cloud";
 
-    /// <summary>The second collider of every trap, which the path finder looks for.</summary>
+    /// <summary>The marks of every trap, which the path finder looks for (<see cref="PathMarks"/>).</summary>
     public const string TrapMark = "Trap";
 
     private static readonly string[] Pickups = ["item1", "item2", "item3"];

@@ -30,10 +30,12 @@ public static class FieldThings
             Prop.Picture(Tags.MemberClasses[kind].Chosen(deck).FacePicture, 0.98f, Depth.Pickups + 1)));
 
     public static SceneObject Trap(TrapKind kind) => Thing("Trap", Tags.OfTrap(kind),
+    [
         Prop.Dot(Color.White, 1.2f, Depth.Ground),
         Glow(Theme.Bad),
         Prop.Picture(TrapPictures[(int)kind], 1.35f, Depth.Pickups),
-        new SceneObject("Mark") { Tag = Tags.TrapMark, Layer = Tags.WaterLayer }.Carrying(Collider.Circle(Radius)));
+        PathMarks.Stacked(Tags.WaterLayer, Tags.TrapMark, Radius),
+    ]);
 
     /// <summary>Heroes tell a field item's kind by the start of its name.</summary>
     public static Template FieldItem(FieldItemKind kind) => new(Tags.NameOf(kind), () => Thing("", Tags.FieldItem,

@@ -10,10 +10,11 @@ namespace Mivora.Arena.PVP_AI;
 public class GameManager_AI(BotMatchScene scene) : Component
 {
     /// <summary>
-    /// A bot with this many match points all but always steers round traps and the player. It is low because two bumps
-    /// are the end of a bot: a careless one is no opponent at all.
+    /// A bot with this many match points sees every trap and every unit of the player on each plan, so that caution grows over the
+    /// lower third of the board. Traps and units carry stacks of marks (<see cref="PathMarks"/>), as two bumps are the end of a bot:
+    /// a rival among a beginner's neighbours already gives way most of the time.
     /// </summary>
-    public const int standardMp = 5;
+    public const int standardMp = 1000;
 
     private const float SpawnerAt = 2.5f;
     private const float FogAt = 3;
@@ -38,6 +39,9 @@ public class GameManager_AI(BotMatchScene scene) : Component
     public bool HasHeroes => player is not null;
     public Fighter Player => player!.Fighter;
     public Fighter Bot => clone!.Fighter;
+
+    /// <summary>The chance, in percent, that the bot of a rival with so many match points sees a trap or a unit of the player.</summary>
+    public static float Caution(int matchPoints) => MathF.Min((float)matchPoints / standardMp * 100, 100);
 
     public void HpBar()
     {
@@ -87,7 +91,7 @@ public class GameManager_AI(BotMatchScene scene) : Component
     private void Meet(Rival found, DBmanager holder)
     {
         var (ai, deck) = (found.Profile, found.Deck);
-        holder.avoidTrap = MathF.Min((float)ai.mp / standardMp * 100, 100);
+        holder.avoidTrap = Caution(ai.mp);
         (holder.ai_Name, holder.ai_mp) = (ai.nickname, ai.mp);
         (holder.ai_userData, holder.ai_CD, holder.ai_runeData) = (found.Progress, deck.Heroes, found.Runes);
         (holder.ai_HeroStat, holder.ai_RangerStat) = (deck.Row(HeroClass.Hero).Clone(), deck.Row(HeroClass.Ranger).Clone());

@@ -60,7 +60,7 @@ public sealed class Fighter : Component
         var stats = new Stat_AI { Owner = this, Stats = Deck.Muster(heroClass), View = member };
         var facing = new tailAnimation_AI { View = member, target = members.Count == 0 ? Object : members[^1].Object };
         members.Add(member);
-        return Scenes.Current.Add(member.Carrying(stats, new TailController_AI { stat = stats }, facing));
+        return Scenes.Current.Add(member.Carrying(stats, new TailController_AI { stat = stats }, facing).With(MarksForTheBot()));
     }
 
     public void CountMember()
@@ -76,8 +76,15 @@ public sealed class Fighter : Component
         foreach (var member in members) member.ShowOutcome(won);
     }
 
-    protected override void Awake() =>
+    protected override void Awake()
+    {
         stat = Object.Add(new Stat_AI { Owner = this, Stats = Deck.Muster(HeroClass.Hero), View = View.Unit });
+        Object.With(MarksForTheBot());
+    }
+
+    // The bot steers round the player's units as it does round traps.
+    private IEnumerable<SceneObject> MarksForTheBot() =>
+        Side.IsPlayer ? [PathMarks.Stacked(Side.Layer, "", UnitView.MemberRadius)] : [];
 
     private void TimeRate()
     {
