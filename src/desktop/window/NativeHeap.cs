@@ -6,7 +6,11 @@ namespace Mivora.Desktop;
 /// Settles how the C library's allocator serves the drawing libraries. They make and free large pixel buffers on many threads, and
 /// left alone the allocator keeps each freed buffer, in a heap of its own for every thread that ever painted.
 /// </summary>
-internal static partial class NativeHeap
+/// <remarks>
+/// The limit on heaps only binds while there are still few of them, so <see cref="Settle"/> comes first in Main, before the runtime,
+/// the server and the loading have started threads of their own.
+/// </remarks>
+public static partial class NativeHeap
 {
     private const int ArenaLimit = -8;
     private const int MapThreshold = -3;
