@@ -16,7 +16,7 @@ public static partial class NativeHeap
     private const int MapThreshold = -3;
 
     /// <summary>Buffers this large are given back to the system as soon as they are freed.</summary>
-    private const int LargeBytes = 256 * 1024;
+    private const int LargeBytes = 64 * 1024;
 
     private const int Heaps = 2;
 
@@ -34,6 +34,23 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>Hands the free pages inside the heaps back to the system.</summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // As in Settle.
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }
