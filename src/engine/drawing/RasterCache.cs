@@ -20,6 +20,9 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     private long frame;
     private long bytes;
 
+    /// <summary>What the pictures kept take.</summary>
+    public long Bytes => bytes;
+
     /// <summary>While set, a missing picture is only noted, for <see cref="MakeWanted"/>.</summary>
     public bool OnlyNotes { get; set; }
 
