@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mivora.Desktop;
 
 namespace Mivora.Benchmarks;
 
@@ -9,6 +10,8 @@ internal static class Program
     /// <summary>Runs the benchmarks whose class names contain one of the arguments, or all of them.</summary>
     private static void Main(string[] filters)
     {
+        // As the game does, so that the allocator serves the game here as it does there.
+        NativeHeap.Settle();
         if (filters is [WholeGameBenchmark.FirstVisitsFlag])
         {
             WholeGameBenchmark.PrintFirstVisits();

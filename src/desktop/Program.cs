@@ -6,6 +6,7 @@ internal static class Program
 {
     private static int Main(string[] arguments)
     {
+        NativeHeap.Settle();
         var data = new Option<string>("--data")
         {
             Description = "The folder for settings, the log and, without --server, all progress.",

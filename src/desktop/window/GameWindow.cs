@@ -74,6 +74,9 @@ public sealed unsafe class GameWindow : IDisposable
         painter.Aim(canvas, width, height);
         draw(painter);
         surface.Present();
+
+        // What the screen before left free is scattered through the heaps, where it would stay resident until reused.
+        if (painter.Renewed) NativeHeap.GiveBack();
     }
 
     public void Hide() => SDL_HideWindow(Handle);

@@ -11,7 +11,7 @@ internal sealed unsafe class GpuSurface(SDL_Window* window, SDL_GLContextState* 
     private const uint Rgba8 = 0x8058;
 
     /// <summary>The painter keeps the pictures itself; by default Skia would hoard 256 MB of buffers and masks beside them.</summary>
-    private const long ScratchBytes = 12 << 20;
+    private const long ScratchBytes = 6 << 20;
 
     private (int Width, int Height) size;
     private SKSurface? surface;

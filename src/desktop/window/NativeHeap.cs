@@ -6,13 +6,17 @@ namespace Mivora.Desktop;
 /// Settles how the C library's allocator serves the drawing libraries. They make and free large pixel buffers on many threads, and
 /// left alone the allocator keeps each freed buffer, in a heap of its own for every thread that ever painted.
 /// </summary>
-internal static partial class NativeHeap
+/// <remarks>
+/// The limit on heaps only binds while there are still few of them, so <see cref="Settle"/> comes first in Main, before the runtime,
+/// the server and the loading have started threads of their own.
+/// </remarks>
+public static partial class NativeHeap
 {
     private const int ArenaLimit = -8;
     private const int MapThreshold = -3;
 
     /// <summary>Buffers this large are given back to the system as soon as they are freed.</summary>
-    private const int LargeBytes = 256 * 1024;
+    private const int LargeBytes = 64 * 1024;
 
     private const int Heaps = 2;
 
@@ -30,6 +34,23 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>Hands the free pages inside the heaps back to the system.</summary>
+    public static void GiveBack()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // As in Settle.
+        }
+    }
+
     [LibraryImport("libc")]
     private static partial int mallopt(int parameter, int value);
+
+    [LibraryImport("libc")]
+    private static partial int malloc_trim(nuint pad);
 }

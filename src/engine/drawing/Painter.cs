@@ -30,9 +30,13 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
     /// <summary>The window has another size than in the frame before, so all the pictures were dropped.</summary>
     internal bool WasResized { get; private set; }
 
+    /// <summary>This frame has made a screen's pictures at once, after dropping those of screens before.</summary>
+    public bool Renewed { get; private set; }
+
     /// <summary>Chooses where the next frames go.</summary>
     public void Aim(SKCanvas canvas, int width, int height)
     {
+        Renewed = false;
         WasResized = window != new Vector2(width, height);
         if (WasResized) rasters.Reset(ScreensOfPictures * 4L * width * height);
         (Canvas, window) = (canvas, new Vector2(width, height));
@@ -100,6 +104,7 @@ public sealed class Painter(GRContext? gpu = null) : IDisposable
         draw(this);
         (Canvas, rasters.OnlyNotes) = (real, false);
         Guard.Run(rasters.MakeWanted);
+        Renewed = true;
     }
 
     internal void BeginFrame(Vector2 shake)

@@ -20,6 +20,9 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     private long frame;
     private long bytes;
 
+    /// <summary>What the pictures kept take.</summary>
+    public long Bytes => bytes;
+
     /// <summary>While set, a missing picture is only noted, for <see cref="MakeWanted"/>.</summary>
     public bool OnlyNotes { get; set; }
 
@@ -41,6 +44,10 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     /// <summary>Paints all the noted pictures, on every core.</summary>
     public void MakeWanted()
     {
+        // Room is made first, so that a new screen's pictures do not pile onto the budget of the one before until the frame ends.
+        var coming = wanted.Keys.Sum(key => key.Bytes);
+        if (bytes + coming > budget) Trim(budget * 3 / 4 - coming, MostPictures * 3 / 4 - wanted.Count);
+
         var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
         wanted.Clear();
         var bands = jobs

@@ -8,11 +8,19 @@ public static class Fonts
 {
     private const float MeasuringSize = 100;
 
+    /// <summary>
+    /// How many sizes of a face the drawing library keeps ready. Each costs far more than its glyphs, which are all that its own
+    /// budget counts (a CJK face sets up every one of its subfonts), and texts painted at slightly different scales make hundreds.
+    /// </summary>
+    private const int SizesKept = 64;
+
     private static readonly string[] KoreanFirst = ["Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", "Apple SD Gothic Neo"];
     private static readonly string[] JapaneseFirst = ["Noto Sans CJK JP", "Noto Sans JP", "Yu Gothic UI", "Hiragino Sans"];
     private static readonly Lazy<SKTypeface> Korean = new(() => FirstInstalled(KoreanFirst));
     private static readonly Lazy<SKTypeface> Japanese = new(() => FirstInstalled(JapaneseFirst));
     private static readonly ConcurrentDictionary<(int Letter, bool Japanese), Shape> Shapes = new();
+
+    static Fonts() => SKGraphics.SetFontCacheCountLimit(SizesKept);
 
     /// <summary>
     /// Finds the faces of all these letters ahead, on any thread, so that the first texts to show them need not: the first look-up
@@ -47,7 +55,8 @@ public static class Fonts
     }
 
     private static SKTypeface FirstInstalled(string[] families) =>
-        families.Select(family => SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold)).FirstOrDefault(face => face is not null)
+        families.Select(family => FontFile.OpenBold(family) ?? SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold))
+            .FirstOrDefault(face => face is not null)
         ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
 
     /// <param name="Advance">Its width at size 1.</param>
