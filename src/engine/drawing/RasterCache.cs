@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Mivora.Engine;
 
-/// <summary>The pixels of the sprites in use, each made once per size. Past a budget, those unused for longest are dropped.</summary>
+/// <summary>
+/// The pixels of the sprites in use, each made once per size. Small ones are gathered onto shared pages, so that a run of
+/// different sprites can be drawn in one go. Past a budget, the pictures and pages unused for longest are dropped.
+/// </summary>
 internal sealed class RasterCache(GRContext? gpu) : IDisposable
 {
     private const int LargestSide = 8192;
@@ -14,33 +17,50 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     /// <summary>Texts that keep changing leave many small pictures behind, which are not worth keeping until the budget is spent.</summary>
     private const int MostPictures = 3000;
 
+    /// <summary>
+    /// A picture made alone, in the middle of play, first gets a texture of its own. Once this many wait, or one has waited
+    /// <see cref="LongestWait"/> frames, they move onto a new page together: a page is never changed once made.
+    /// </summary>
+    private const int Gathering = 24;
+
+    private const int LongestWait = 120;
+
     private readonly Dictionary<Key, Raster> rasters = [];
     private readonly Dictionary<Key, Vector2> wanted = [];
+    private readonly Dictionary<RasterPage, List<Key>> pages = [];
     private long budget;
     private long frame;
     private long bytes;
+    private int waiting;
+    private long firstWaiting;
 
     /// <summary>While set, a missing picture is only noted, for <see cref="MakeWanted"/>.</summary>
     public bool OnlyNotes { get; set; }
 
-    public SKImage? Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    /// <summary>Raised before pixels that were handed out go, so that whoever holds on to them lets go first.</summary>
+    public event Action? Changing;
+
+    public Raster? Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (!rasters.TryGetValue(key, out var raster))
         {
             wanted[key] = size;
             if (OnlyNotes) return null;
-            MakeWanted();
+            MakeWanted(gather: false);
             raster = rasters[key];
         }
 
         raster.LastUsed = frame;
-        return raster.Image;
+        if (raster.Page is { } page) page.LastUsed = frame;
+        return raster;
     }
 
     /// <summary>Paints all the noted pictures, on every core.</summary>
-    public void MakeWanted()
+    /// <param name="gather">Puts the small ones straight onto pages, as when many are made at once.</param>
+    public void MakeWanted(bool gather)
     {
+        if (wanted.Count == 0) return;
         var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
         wanted.Clear();
         var bands = jobs
@@ -49,13 +69,29 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
         foreach (var (key, _, pixels) in jobs)
         {
+            var raster = new Raster(key.Width, key.Height) { LastUsed = frame };
+            pixels.SetImmutable();
+            if (RasterPage.Fits(key.Width, key.Height))
+            {
+                (raster.Waiting, firstWaiting) = (pixels, waiting++ == 0 ? frame : firstWaiting);
+                if (!gather) raster.Own = Upload(pixels);
+            }
+            else
+            {
+                raster.Own = Upload(pixels);
+                pixels.Dispose();
+            }
+
             bytes += key.Bytes;
-            rasters[key] = new Raster(Upload(pixels)) { LastUsed = frame };
+            rasters[key] = raster;
         }
+
+        if (gather) Gather();
     }
 
     public void EndFrame()
     {
+        if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather();
         if (bytes > budget || rasters.Count > MostPictures) Trim(budget * 3 / 4, MostPictures * 3 / 4);
         frame++;
     }
@@ -87,34 +123,133 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
     private SKImage Upload(SKBitmap pixels)
     {
-        pixels.SetImmutable();
         var image = SKImage.FromBitmap(pixels);
-        pixels.Dispose();
         if (gpu is null || image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } texture) return image;
         image.Dispose();
         return texture;
     }
 
-    // What this frame has drawn always stays.
+    /// <summary>
+    /// Moves the pictures that wait for a page onto new pages. The last page, while it has room, is made again larger, with
+    /// those of its pictures that are still in use.
+    /// </summary>
+    private void Gather()
+    {
+        Changing?.Invoke();
+        var moving = rasters.Where(entry => entry.Value.Waiting is not null)
+            .Select(entry => (entry.Key, Raster: entry.Value, From: entry.Value.Waiting!, At: new SKPointI(0, 0)))
+            .ToList();
+        var open = pages.Keys.FirstOrDefault(page => page.Sheet is not null);
+        if (open is not null)
+        {
+            foreach (var key in pages[open])
+            {
+                var raster = rasters[key];
+                if (raster.LastUsed >= frame - LongestWait) moving.Add((key, raster, open.Sheet!, raster.Corner));
+                else rasters.Remove(key);
+            }
+        }
+
+        foreach (var placed in RasterPage.Arrange(moving, picture => new SKSizeI(picture.Key.Width, picture.Key.Height)))
+        {
+            var page = RasterPage.Make(gpu, [.. placed.Select(picture =>
+                (picture.Item.From, picture.Item.At, new SKSizeI(picture.Item.Key.Width, picture.Item.Key.Height), picture.Corner))]);
+            pages[page] = [.. placed.Select(picture => picture.Item.Key)];
+            page.LastUsed = placed.Max(picture => picture.Item.Raster.LastUsed);
+            bytes += page.Bytes;
+            foreach (var ((key, raster, _, _), corner) in placed)
+            {
+                if (raster.Waiting is { } pixels)
+                {
+                    bytes -= key.Bytes;
+                    raster.Own?.Dispose();
+                    pixels.Dispose();
+                }
+
+                (raster.Own, raster.Waiting, raster.Page, raster.Corner) = (null, null, page, corner);
+            }
+        }
+
+        if (open is not null)
+        {
+            pages.Remove(open);
+            bytes -= open.Bytes;
+            open.Dispose();
+        }
+
+        waiting = 0;
+    }
+
+    // What this frame has drawn stays, unless it lies on a page that mostly holds pictures that are no longer drawn.
     private void Trim(long toBytes, int toCount)
     {
-        foreach (var (key, raster) in rasters.Where(entry => entry.Value.LastUsed < frame).OrderBy(entry => entry.Value.LastUsed))
+        bool Done() => bytes <= toBytes && rasters.Count <= toCount;
+        if (Done()) return;
+        Changing?.Invoke();
+        var unused = rasters.Where(entry => entry.Value.Page is null && entry.Value.LastUsed < frame)
+            .Select(entry => (entry.Value.LastUsed, Key: (Key?)entry.Key, Page: (RasterPage?)null))
+            .Concat(pages.Keys.Where(page => page.LastUsed < frame).Select(page => (page.LastUsed, Key: (Key?)null, Page: (RasterPage?)page)))
+            .OrderBy(entry => entry.LastUsed)
+            .ToList();
+        foreach (var (_, key, page) in unused)
         {
-            if (bytes <= toBytes && rasters.Count <= toCount) return;
-            rasters.Remove(key);
-            bytes -= key.Bytes;
-            raster.Image.Dispose();
+            if (Done()) return;
+            if (page is not null) Drop(page);
+            else Drop(key!.Value);
         }
+
+        var mostlyUnused = pages
+            .Select(page => (Page: page.Key, Drawn: page.Value.Sum(key => rasters[key].LastUsed == frame ? key.Bytes : 0),
+                Held: page.Value.Sum(key => key.Bytes)))
+            .Where(page => page.Drawn < page.Held / 2)
+            .OrderBy(page => page.Drawn - page.Held)
+            .ToList();
+        foreach (var (page, _, _) in mostlyUnused)
+        {
+            if (Done()) return;
+            Drop(page);
+        }
+    }
+
+    private void Drop(Key key)
+    {
+        var raster = rasters[key];
+        rasters.Remove(key);
+        bytes -= key.Bytes;
+        raster.Own?.Dispose();
+        if (raster.Waiting is null) return;
+        raster.Waiting.Dispose();
+        waiting--;
+    }
+
+    private void Drop(RasterPage page)
+    {
+        foreach (var key in pages[page]) rasters.Remove(key);
+        pages.Remove(page);
+        bytes -= page.Bytes;
+        page.Dispose();
     }
 
     private readonly record struct Key(Sprite Sprite, int Width, int Height)
     {
         public long Bytes => 4L * Width * Height;
     }
+}
 
-    private sealed class Raster(SKImage image)
-    {
-        public SKImage Image { get; } = image;
-        public long LastUsed { get; set; }
-    }
+/// <summary>The pixels of one sprite at one size: a texture of its own, or a part of a shared page.</summary>
+internal sealed class Raster(int width, int height)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+
+    /// <summary>Where its pixels begin in <see cref="Image"/>.</summary>
+    public SKPointI Corner { get; set; }
+
+    public SKImage Image => Page?.Image ?? Own!;
+    public long LastUsed { get; set; }
+    internal RasterPage? Page { get; set; }
+    internal SKImage? Own { get; set; }
+
+    /// <summary>Its pixels, kept until it moves onto a page.</summary>
+    internal SKBitmap? Waiting { get; set; }
 }
