@@ -63,6 +63,9 @@ public sealed class Painter : IDisposable
     public void DrawSprite(Sprite sprite, Vector2 size, Color tint, Matrix3x2 placement) =>
         DrawRaster(rasters.Get(sprite, size, State.Density), placement * State.Matrix, size, tint, flat: false, null);
 
+    /// <summary>Starts making the pixels of a sprite that is about to come into view, away from the frame, at the size it will have.</summary>
+    public void Foresee(Sprite sprite, Vector2 size) => rasters.Foresee(sprite, size, State.Density);
+
     /// <summary>Draws the sprite's shape in one colour, grown by <paramref name="width"/>.</summary>
     public void DrawOutline(Sprite sprite, Vector2 size, Color color, float width)
     {

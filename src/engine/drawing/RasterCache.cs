@@ -25,8 +25,12 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
     private const int LongestWait = 120;
 
+    /// <summary>Pictures drawn within so many frames are dropped only to keep within the budget, not to make room ahead of time.</summary>
+    private const int RecentFrames = 60;
+
     private readonly Dictionary<Key, Raster> rasters = [];
     private readonly Dictionary<Key, Vector2> wanted = [];
+    private readonly Dictionary<Key, Task<SKBitmap>> coming = [];
     private readonly Dictionary<RasterPage, List<Key>> pages = [];
     private long budget;
     private long frame;
@@ -45,15 +49,36 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (!rasters.TryGetValue(key, out var raster))
         {
-            wanted[key] = size;
-            if (OnlyNotes) return null;
-            MakeWanted(gather: false);
+            if (coming.Remove(key, out var painting)) Adopt(key, painting.Result, gather: false);
+            else
+            {
+                wanted[key] = size;
+                if (OnlyNotes) return null;
+                MakeWanted(gather: false);
+            }
+
             raster = rasters[key];
         }
 
         raster.LastUsed = frame;
         if (raster.Page is { } page) page.LastUsed = frame;
         return raster;
+    }
+
+    /// <summary>Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait.</summary>
+    public void Foresee(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    {
+        var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
+        if (rasters.TryGetValue(key, out var raster)) raster.LastUsed = frame;
+        else if (!coming.ContainsKey(key) && !wanted.ContainsKey(key))
+        {
+            coming[key] = Task.Run(() =>
+            {
+                var pixels = Blank(key);
+                for (var band = 0; band < Math.Max(1, key.Height / BandHeight); band++) PaintBand(key, size, pixels, band);
+                return pixels;
+            });
+        }
     }
 
     /// <summary>Paints all the noted pictures, on every core.</summary>
@@ -67,41 +92,54 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band))
             .ToList();
         Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
-        foreach (var (key, _, pixels) in jobs)
-        {
-            var raster = new Raster(key.Width, key.Height) { LastUsed = frame };
-            pixels.SetImmutable();
-            if (RasterPage.Fits(key.Width, key.Height))
-            {
-                (raster.Waiting, firstWaiting) = (pixels, waiting++ == 0 ? frame : firstWaiting);
-                if (!gather) raster.Own = Upload(pixels);
-            }
-            else
-            {
-                raster.Own = Upload(pixels);
-                pixels.Dispose();
-            }
-
-            bytes += key.Bytes;
-            rasters[key] = raster;
-        }
-
+        foreach (var (key, _, pixels) in jobs) Adopt(key, pixels, gather);
         if (gather) Gather();
     }
 
     public void EndFrame()
     {
+        foreach (var (key, painting) in coming.Where(job => job.Value.IsCompleted).ToList())
+        {
+            coming.Remove(key);
+            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
+        }
+
         if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather();
-        if (bytes > budget || rasters.Count > MostPictures) Trim(budget * 3 / 4, MostPictures * 3 / 4);
+        if (bytes > budget || rasters.Count > MostPictures) Trim((budget * 3 / 4, MostPictures * 3 / 4), (budget, MostPictures));
         frame++;
     }
 
     /// <summary>Drops every picture, and from now on keeps about so many bytes of them.</summary>
     public void Reset(long newBudget)
     {
+        foreach (var painting in coming.Values)
+        {
+            if (painting.Wait(Timeout.Infinite) && painting.IsCompletedSuccessfully) painting.Result.Dispose();
+        }
+
+        coming.Clear();
         budget = newBudget;
         frame++;
-        Trim(0, 0);
+        Trim((0, 0), (0, 0));
+    }
+
+    private void Adopt(Key key, SKBitmap pixels, bool gather)
+    {
+        var raster = new Raster(key.Width, key.Height) { LastUsed = frame };
+        pixels.SetImmutable();
+        if (RasterPage.Fits(key.Width, key.Height))
+        {
+            (raster.Waiting, firstWaiting) = (pixels, waiting++ == 0 ? frame : firstWaiting);
+            if (!gather) raster.Own = Upload(pixels);
+        }
+        else
+        {
+            raster.Own = Upload(pixels);
+            pixels.Dispose();
+        }
+
+        bytes += key.Bytes;
+        rasters[key] = raster;
     }
 
     public void Dispose() => Reset(0);
@@ -180,20 +218,22 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         waiting = 0;
     }
 
-    // What this frame has drawn stays, unless it lies on a page that mostly holds pictures that are no longer drawn.
-    private void Trim(long toBytes, int toCount)
+    // First what has not been drawn for a while goes, down to the soft limits. What was drawn lately goes only while the hard ones
+    // are passed, since a crowd cycling through its poses would otherwise lose and remake them without end; and so do pages that
+    // mostly hold pictures no longer drawn. What this frame has drawn stays, unless it lies on such a page.
+    private void Trim((long Bytes, int Count) soft, (long Bytes, int Count) hard)
     {
-        bool Done() => bytes <= toBytes && rasters.Count <= toCount;
-        if (Done()) return;
+        bool Within((long Bytes, int Count) limit) => bytes <= limit.Bytes && rasters.Count <= limit.Count;
+        if (Within(soft)) return;
         Changing?.Invoke();
         var unused = rasters.Where(entry => entry.Value.Page is null && entry.Value.LastUsed < frame)
             .Select(entry => (entry.Value.LastUsed, Key: (Key?)entry.Key, Page: (RasterPage?)null))
             .Concat(pages.Keys.Where(page => page.LastUsed < frame).Select(page => (page.LastUsed, Key: (Key?)null, Page: (RasterPage?)page)))
             .OrderBy(entry => entry.LastUsed)
             .ToList();
-        foreach (var (_, key, page) in unused)
+        foreach (var (lastUsed, key, page) in unused)
         {
-            if (Done()) return;
+            if (Within(soft) || (lastUsed >= frame - RecentFrames && Within(hard))) break;
             if (page is not null) Drop(page);
             else Drop(key!.Value);
         }
@@ -206,7 +246,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             .ToList();
         foreach (var (page, _, _) in mostlyUnused)
         {
-            if (Done()) return;
+            if (Within(hard)) return;
             Drop(page);
         }
     }
