@@ -93,7 +93,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             .ToList();
         Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
         foreach (var (key, _, pixels) in jobs) Adopt(key, pixels, gather);
-        if (gather) Gather();
+        if (gather) Gather(reopen: false);
     }
 
     public void EndFrame()
@@ -104,7 +104,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
         }
 
-        if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather();
+        if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
         if (bytes > budget || rasters.Count > MostPictures) Trim((budget * 3 / 4, MostPictures * 3 / 4), (budget, MostPictures));
         frame++;
     }
@@ -167,17 +167,26 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         return texture;
     }
 
-    /// <summary>
-    /// Moves the pictures that wait for a page onto new pages. The last page, while it has room, is made again larger, with
-    /// those of its pictures that are still in use.
-    /// </summary>
-    private void Gather()
+    /// <summary>Moves the pictures that wait for a page onto new pages.</summary>
+    /// <param name="reopen">
+    /// The last page, while it has room, is made again larger, with those of its pictures that are still in use. The many pictures
+    /// of a new screen fill pages of their own instead, so that the screen does not wait for the old ones to be copied.
+    /// </param>
+    private void Gather(bool reopen)
     {
         Changing?.Invoke();
         var moving = rasters.Where(entry => entry.Value.Waiting is not null)
             .Select(entry => (entry.Key, Raster: entry.Value, From: entry.Value.Waiting!, At: new SKPointI(0, 0)))
             .ToList();
         var open = pages.Keys.FirstOrDefault(page => page.Sheet is not null);
+        if (open is not null && !reopen)
+        {
+            bytes -= open.Bytes;
+            open.Close();
+            bytes += open.Bytes;
+            open = null;
+        }
+
         if (open is not null)
         {
             foreach (var key in pages[open])

@@ -82,6 +82,13 @@ internal sealed class RasterPage : IDisposable
         return new RasterPage(image, roomLeft ? sheet : null);
     }
 
+    /// <summary>Lets go of the copy of the pixels: no more pictures will join them.</summary>
+    public void Close()
+    {
+        Sheet?.Dispose();
+        Sheet = null;
+    }
+
     public void Dispose()
     {
         Image.Dispose();
