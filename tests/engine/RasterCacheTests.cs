@@ -5,7 +5,8 @@ namespace Mivora.Engine.Tests;
 
 public sealed class RasterCacheTests
 {
-    private const int Side = 64;
+    // Larger than a page takes, so that each picture is its own.
+    private const int Side = 300;
     private const long Picture = 4L * Side * Side;
 
     [Fact]
@@ -23,14 +24,14 @@ public sealed class RasterCacheTests
         var coming = Sprites("after", 6);
         foreach (var sprite in coming) Assert.Null(Show(cache, sprite));
         cache.OnlyNotes = false;
-        cache.MakeWanted();
+        cache.MakeWanted(gather: true);
 
         Assert.InRange(cache.Bytes, 7 * Picture, 8 * Picture);
         Assert.Same(kept, Show(cache, before[^1]));
         Assert.All(coming, sprite => Assert.NotNull(Show(cache, sprite)));
     }
 
-    private static SKImage? Show(RasterCache cache, Sprite sprite) => cache.Get(sprite, new Vector2(Side), pixelsPerUnit: 1);
+    private static Raster? Show(RasterCache cache, Sprite sprite) => cache.Get(sprite, new Vector2(Side), pixelsPerUnit: 1);
 
     private static Sprite[] Sprites(string name, int count) =>
         [.. Enumerable.Range(0, count).Select(n => new Sprite($"{name}{n}", new Vector2(Side), (canvas, size) => canvas.Clear(SKColors.Red)))];

@@ -31,7 +31,7 @@ public sealed class Image(Sprite? sprite = null) : Visual
         if (OutlineWidth > 0) painter.DrawOutline(sprite, size, OutlineColor, OutlineWidth);
 
         if (FillAmount == 1) painter.DrawSprite(sprite, size, Color);
-        else if (FillMode == FillMode.Clockwise) DrawSector(painter, sprite, size);
+        else if (FillMode == FillMode.Clockwise) painter.DrawSector(sprite, size, Color, FillAmount);
         else painter.DrawSprite(sprite, size, Color, LinearPart());
     }
 
@@ -41,17 +41,4 @@ public sealed class Image(Sprite? sprite = null) : Visual
         FillMode.RightToLeft => new SKRect(1 - FillAmount, 0, 1, 1),
         _ => new SKRect(0, 1 - FillAmount, 1, 1),
     };
-
-    private void DrawSector(Painter painter, Sprite sprite, Vector2 size)
-    {
-        using var outline = new SKPathBuilder();
-        outline.MoveTo(0, 0);
-        outline.ArcTo(Painter.Around(size * 2), -90, 360 * FillAmount, forceMoveTo: false);
-        outline.Close();
-        using var sector = outline.Detach();
-        painter.Clip(painter.State.Matrix, size);
-        painter.Canvas.ClipPath(sector);
-        painter.DrawSprite(sprite, size, Color);
-        painter.Canvas.Restore();
-    }
 }

@@ -3,7 +3,10 @@ using SkiaSharp;
 
 namespace Mivora.Engine;
 
-/// <summary>The pixels of the sprites in use, each made once per size. Past a budget, those unused for longest are dropped.</summary>
+/// <summary>
+/// The pixels of the sprites in use, each made once per size. Small ones are gathered onto shared pages, so that a run of
+/// different sprites can be drawn in one go. Past a budget, the pictures and pages unused for longest are dropped.
+/// </summary>
 internal sealed class RasterCache(GRContext? gpu) : IDisposable
 {
     private const int LargestSide = 8192;
@@ -14,11 +17,26 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     /// <summary>Texts that keep changing leave many small pictures behind, which are not worth keeping until the budget is spent.</summary>
     private const int MostPictures = 3000;
 
+    /// <summary>
+    /// A picture made alone, in the middle of play, first gets a texture of its own. Once this many wait, or one has waited
+    /// <see cref="LongestWait"/> frames, they move onto a new page together: a page is never changed once made.
+    /// </summary>
+    private const int Gathering = 24;
+
+    private const int LongestWait = 120;
+
+    /// <summary>Pictures drawn within so many frames are dropped only to keep within the budget, not to make room ahead of time.</summary>
+    private const int RecentFrames = 60;
+
     private readonly Dictionary<Key, Raster> rasters = [];
     private readonly Dictionary<Key, Vector2> wanted = [];
+    private readonly Dictionary<Key, Task<SKBitmap>> coming = [];
+    private readonly Dictionary<RasterPage, List<Key>> pages = [];
     private long budget;
     private long frame;
     private long bytes;
+    private int waiting;
+    private long firstWaiting;
 
     /// <summary>What the pictures kept take.</summary>
     public long Bytes => bytes;
@@ -26,27 +44,59 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     /// <summary>While set, a missing picture is only noted, for <see cref="MakeWanted"/>.</summary>
     public bool OnlyNotes { get; set; }
 
-    public SKImage? Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    /// <summary>Raised before pixels that were handed out go, so that whoever holds on to them lets go first.</summary>
+    public event Action? Changing;
+
+    public Raster? Get(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (!rasters.TryGetValue(key, out var raster))
         {
-            wanted[key] = size;
-            if (OnlyNotes) return null;
-            MakeWanted();
+            if (coming.Remove(key, out var painting)) Adopt(key, painting.Result, gather: false);
+            else
+            {
+                wanted[key] = size;
+                if (OnlyNotes) return null;
+                MakeWanted(gather: false);
+            }
+
             raster = rasters[key];
         }
 
         raster.LastUsed = frame;
-        return raster.Image;
+        if (raster.Page is { } page) page.LastUsed = frame;
+        return raster;
+    }
+
+    /// <summary>Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait.</summary>
+    public void Foresee(Sprite sprite, Vector2 size, float pixelsPerUnit)
+    {
+        var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
+        if (rasters.TryGetValue(key, out var raster)) raster.LastUsed = frame;
+        else if (!coming.ContainsKey(key) && !wanted.ContainsKey(key))
+        {
+            coming[key] = Task.Run(() =>
+            {
+                var pixels = Blank(key);
+                for (var band = 0; band < Math.Max(1, key.Height / BandHeight); band++) PaintBand(key, size, pixels, band);
+                return pixels;
+            });
+        }
     }
 
     /// <summary>Paints all the noted pictures, on every core.</summary>
-    public void MakeWanted()
+    /// <param name="gather">Puts the small ones straight onto pages, as when many are made at once.</param>
+    public void MakeWanted(bool gather)
     {
+        if (wanted.Count == 0) return;
+
         // Room is made first, so that a new screen's pictures do not pile onto the budget of the one before until the frame ends.
-        var coming = wanted.Keys.Sum(key => key.Bytes);
-        if (bytes + coming > budget) Trim(budget * 3 / 4 - coming, MostPictures * 3 / 4 - wanted.Count);
+        var arriving = wanted.Keys.Sum(key => key.Bytes);
+        if (bytes + arriving > budget)
+        {
+            var room = (budget * 3 / 4 - arriving, MostPictures * 3 / 4 - wanted.Count);
+            Trim(room, room);
+        }
 
         var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
         wanted.Clear();
@@ -54,25 +104,54 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band))
             .ToList();
         Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
-        foreach (var (key, _, pixels) in jobs)
-        {
-            bytes += key.Bytes;
-            rasters[key] = new Raster(Upload(pixels)) { LastUsed = frame };
-        }
+        foreach (var (key, _, pixels) in jobs) Adopt(key, pixels, gather);
+        if (gather) Gather(reopen: false);
     }
 
     public void EndFrame()
     {
-        if (bytes > budget || rasters.Count > MostPictures) Trim(budget * 3 / 4, MostPictures * 3 / 4);
+        foreach (var (key, painting) in coming.Where(job => job.Value.IsCompleted).ToList())
+        {
+            coming.Remove(key);
+            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
+        }
+
+        if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
+        if (bytes > budget || rasters.Count > MostPictures) Trim((budget * 3 / 4, MostPictures * 3 / 4), (budget, MostPictures));
         frame++;
     }
 
     /// <summary>Drops every picture, and from now on keeps about so many bytes of them.</summary>
     public void Reset(long newBudget)
     {
+        foreach (var painting in coming.Values)
+        {
+            if (painting.Wait(Timeout.Infinite) && painting.IsCompletedSuccessfully) painting.Result.Dispose();
+        }
+
+        coming.Clear();
         budget = newBudget;
         frame++;
-        Trim(0, 0);
+        Trim((0, 0), (0, 0));
+    }
+
+    private void Adopt(Key key, SKBitmap pixels, bool gather)
+    {
+        var raster = new Raster(key.Width, key.Height) { LastUsed = frame };
+        pixels.SetImmutable();
+        if (RasterPage.Fits(key.Width, key.Height))
+        {
+            (raster.Waiting, firstWaiting) = (pixels, waiting++ == 0 ? frame : firstWaiting);
+            if (!gather) raster.Own = Upload(pixels);
+        }
+        else
+        {
+            raster.Own = Upload(pixels);
+            pixels.Dispose();
+        }
+
+        bytes += key.Bytes;
+        rasters[key] = raster;
     }
 
     public void Dispose() => Reset(0);
@@ -94,34 +173,144 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
     private SKImage Upload(SKBitmap pixels)
     {
-        pixels.SetImmutable();
         var image = SKImage.FromBitmap(pixels);
-        pixels.Dispose();
         if (gpu is null || image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is not { } texture) return image;
         image.Dispose();
         return texture;
     }
 
-    // What this frame has drawn always stays.
-    private void Trim(long toBytes, int toCount)
+    /// <summary>Moves the pictures that wait for a page onto new pages.</summary>
+    /// <param name="reopen">
+    /// The last page, while it has room, is made again larger, with those of its pictures that are still in use. The many pictures
+    /// of a new screen fill pages of their own instead, so that the screen does not wait for the old ones to be copied.
+    /// </param>
+    private void Gather(bool reopen)
     {
-        foreach (var (key, raster) in rasters.Where(entry => entry.Value.LastUsed < frame).OrderBy(entry => entry.Value.LastUsed))
+        Changing?.Invoke();
+        var moving = rasters.Where(entry => entry.Value.Waiting is not null)
+            .Select(entry => (entry.Key, Raster: entry.Value, From: entry.Value.Waiting!, At: new SKPointI(0, 0)))
+            .ToList();
+        var open = pages.Keys.FirstOrDefault(page => page.Sheet is not null);
+        if (open is not null && !reopen)
         {
-            if (bytes <= toBytes && rasters.Count <= toCount) return;
-            rasters.Remove(key);
-            bytes -= key.Bytes;
-            raster.Image.Dispose();
+            bytes -= open.Bytes;
+            open.Close();
+            bytes += open.Bytes;
+            open = null;
         }
+
+        if (open is not null)
+        {
+            foreach (var key in pages[open])
+            {
+                var raster = rasters[key];
+                if (raster.LastUsed >= frame - LongestWait) moving.Add((key, raster, open.Sheet!, raster.Corner));
+                else rasters.Remove(key);
+            }
+        }
+
+        foreach (var placed in RasterPage.Arrange(moving, picture => new SKSizeI(picture.Key.Width, picture.Key.Height)))
+        {
+            var page = RasterPage.Make(gpu, [.. placed.Select(picture =>
+                (picture.Item.From, picture.Item.At, new SKSizeI(picture.Item.Key.Width, picture.Item.Key.Height), picture.Corner))]);
+            pages[page] = [.. placed.Select(picture => picture.Item.Key)];
+            page.LastUsed = placed.Max(picture => picture.Item.Raster.LastUsed);
+            bytes += page.Bytes;
+            foreach (var ((key, raster, _, _), corner) in placed)
+            {
+                if (raster.Waiting is { } pixels)
+                {
+                    bytes -= key.Bytes;
+                    raster.Own?.Dispose();
+                    pixels.Dispose();
+                }
+
+                (raster.Own, raster.Waiting, raster.Page, raster.Corner) = (null, null, page, corner);
+            }
+        }
+
+        if (open is not null)
+        {
+            pages.Remove(open);
+            bytes -= open.Bytes;
+            open.Dispose();
+        }
+
+        waiting = 0;
+    }
+
+    // First what has not been drawn for a while goes, down to the soft limits. What was drawn lately goes only while the hard ones
+    // are passed, since a crowd cycling through its poses would otherwise lose and remake them without end; and so do pages that
+    // mostly hold pictures no longer drawn. What this frame has drawn stays, unless it lies on such a page.
+    private void Trim((long Bytes, int Count) soft, (long Bytes, int Count) hard)
+    {
+        bool Within((long Bytes, int Count) limit) => bytes <= limit.Bytes && rasters.Count <= limit.Count;
+        if (Within(soft)) return;
+        Changing?.Invoke();
+        var unused = rasters.Where(entry => entry.Value.Page is null && entry.Value.LastUsed < frame)
+            .Select(entry => (entry.Value.LastUsed, Key: (Key?)entry.Key, Page: (RasterPage?)null))
+            .Concat(pages.Keys.Where(page => page.LastUsed < frame).Select(page => (page.LastUsed, Key: (Key?)null, Page: (RasterPage?)page)))
+            .OrderBy(entry => entry.LastUsed)
+            .ToList();
+        foreach (var (lastUsed, key, page) in unused)
+        {
+            if (Within(soft) || (lastUsed >= frame - RecentFrames && Within(hard))) break;
+            if (page is not null) Drop(page);
+            else Drop(key!.Value);
+        }
+
+        var mostlyUnused = pages
+            .Select(page => (Page: page.Key, Drawn: page.Value.Sum(key => rasters[key].LastUsed == frame ? key.Bytes : 0),
+                Held: page.Value.Sum(key => key.Bytes)))
+            .Where(page => page.Drawn < page.Held / 2)
+            .OrderBy(page => page.Drawn - page.Held)
+            .ToList();
+        foreach (var (page, _, _) in mostlyUnused)
+        {
+            if (Within(hard)) return;
+            Drop(page);
+        }
+    }
+
+    private void Drop(Key key)
+    {
+        var raster = rasters[key];
+        rasters.Remove(key);
+        bytes -= key.Bytes;
+        raster.Own?.Dispose();
+        if (raster.Waiting is null) return;
+        raster.Waiting.Dispose();
+        waiting--;
+    }
+
+    private void Drop(RasterPage page)
+    {
+        foreach (var key in pages[page]) rasters.Remove(key);
+        pages.Remove(page);
+        bytes -= page.Bytes;
+        page.Dispose();
     }
 
     private readonly record struct Key(Sprite Sprite, int Width, int Height)
     {
         public long Bytes => 4L * Width * Height;
     }
+}
 
-    private sealed class Raster(SKImage image)
-    {
-        public SKImage Image { get; } = image;
-        public long LastUsed { get; set; }
-    }
+/// <summary>The pixels of one sprite at one size: a texture of its own, or a part of a shared page.</summary>
+internal sealed class Raster(int width, int height)
+{
+    public int Width { get; } = width;
+    public int Height { get; } = height;
+
+    /// <summary>Where its pixels begin in <see cref="Image"/>.</summary>
+    public SKPointI Corner { get; set; }
+
+    public SKImage Image => Page?.Image ?? Own!;
+    public long LastUsed { get; set; }
+    internal RasterPage? Page { get; set; }
+    internal SKImage? Own { get; set; }
+
+    /// <summary>Its pixels, kept until it moves onto a page.</summary>
+    internal SKBitmap? Waiting { get; set; }
 }

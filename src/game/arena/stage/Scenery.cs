@@ -20,7 +20,7 @@ public sealed class Scenery : Visual
     /// <summary>The cells on a tile's side. Tiles begin and end between cells, so that no square of the lawn is cut.</summary>
     private const int TileCells = 8;
 
-    /// <summary>Tiles this far past the view are painted before they come into it.</summary>
+    /// <summary>Tiles this far past the view are painted on other cores before they come into it.</summary>
     private const float Foresight = 1.5f;
 
     private static readonly Color LightGrass = Color.Hex(0x86d565);
@@ -55,14 +55,22 @@ public sealed class Scenery : Visual
     protected override void Draw(Painter painter, Vector2 size)
     {
         if (Camera.Main is not { } camera) return;
-        var (centre, half) = (camera.Position, new Vector2(camera.HalfWidth, camera.HalfHeight) + new Vector2(Foresight));
-        var (low, high) = (TileOf(centre - half), TileOf(centre + half));
+        var (centre, half) = (camera.Position, new Vector2(camera.HalfWidth, camera.HalfHeight));
+        var (low, high) = (TileOf(centre - half - new Vector2(Foresight)), TileOf(centre + half + new Vector2(Foresight)));
+        var (seenLow, seenHigh) = (TileOf(centre - half), TileOf(centre + half));
         for (var y = low.Y; y <= high.Y; y++)
         {
             for (var x = low.X; x <= high.X; x++)
             {
+                var tile = Tile(x, y, size / 2);
+                if (x < seenLow.X || x > seenHigh.X || y < seenLow.Y || y > seenHigh.Y)
+                {
+                    painter.Foresee(tile, new Vector2(TileCells));
+                    continue;
+                }
+
                 var middle = (new Vector2(x, y) + new Vector2(0.5f)) * TileCells - new Vector2(0.5f);
-                painter.DrawSprite(Tile(x, y, size / 2), new Vector2(TileCells), Color.White, Matrix3x2.CreateTranslation(middle.X, -middle.Y));
+                painter.DrawSprite(tile, new Vector2(TileCells), Color.White, Matrix3x2.CreateTranslation(middle.X, -middle.Y));
             }
         }
     }

@@ -86,7 +86,11 @@ public sealed class HeroFigure : Visual
         painter.DrawSprite(Shadow, Shadow.Size * unit, Color.White, Matrix3x2.CreateScale(1 - pose.Lift / 200) * feet);
         if (!inParts)
         {
-            painter.DrawSprite(rig.Still(motion, progress), new Vector2(HeroRig.StillSide * unit), Color, toPicture * toFigure);
+            var stillSize = new Vector2(HeroRig.StillSide * unit);
+            painter.DrawSprite(rig.Still(motion, progress), stillSize, Color, toPicture * toFigure);
+
+            // The next pose of a crowd is painted on another core while this one shows.
+            painter.Foresee(rig.Still(motion, (progress + HeroRig.StillStep) % 1), stillSize);
             return;
         }
 

@@ -24,6 +24,9 @@ internal sealed class HeroRig
 
     private const int StillsPerMotion = 8;
 
+    /// <summary>How far through a motion one still lasts.</summary>
+    public const float StillStep = 1f / StillsPerMotion;
+
     private static readonly ConcurrentDictionary<(HeroEntry, HeroView), HeroRig> Loaded = new();
 
     private readonly Sprite?[,] stills = new Sprite[Enum.GetValues<HeroMotion>().Length, StillsPerMotion + 1];

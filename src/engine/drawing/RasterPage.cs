@@ -1,0 +1,97 @@
+using System.Runtime.InteropServices;
+using SkiaSharp;
+
+namespace Mivora.Engine;
+
+/// <summary>
+/// One texture that holds many small pictures on shelves, made once and never changed. Each picture has a rim of its own edge
+/// pixels around it, so that a smooth draw blends it with itself at its borders as a texture of its own would, and never with
+/// its neighbours.
+/// </summary>
+internal sealed class RasterPage : IDisposable
+{
+    public const int Width = 1024;
+
+    /// <summary>A larger picture keeps a texture of its own: it would fill too much of a page.</summary>
+    private const int LargestSlot = Width / 4;
+
+    private RasterPage(SKImage image, SKBitmap? sheet) => (Image, Sheet) = (image, sheet);
+
+    public SKImage Image { get; }
+
+    /// <summary>A copy of the pixels, kept while there is room for more, so that a larger page can take its place.</summary>
+    public SKBitmap? Sheet { get; private set; }
+
+    public long Bytes => 4L * Image.Width * Image.Height * (Sheet is null ? 1 : 2);
+    public long LastUsed { get; set; }
+
+    public static bool Fits(int width, int height) => Math.Max(width, height) + 2 <= LargestSlot;
+
+    /// <summary>Puts pictures, tallest first, on as few pages as they need, each no taller than its shelves.</summary>
+    /// <returns>For each page, the pictures on it and where their own pixels begin.</returns>
+    public static List<List<(T Item, SKPointI Corner)>> Arrange<T>(IEnumerable<T> items, Func<T, SKSizeI> sizeOf)
+    {
+        var pages = new List<List<(T, SKPointI)>>();
+        var (x, top, shelfHeight) = (Width, Width, 0);
+        foreach (var item in items.OrderByDescending(item => sizeOf(item).Height))
+        {
+            var slot = sizeOf(item) + new SKSizeI(2, 2);
+            if (x + slot.Width > Width) (x, top, shelfHeight) = (0, top + shelfHeight, slot.Height);
+            if (top + shelfHeight > Width)
+            {
+                pages.Add([]);
+                top = 0;
+            }
+
+            pages[^1].Add((item, new SKPointI(x + 1, top + 1)));
+            x += slot.Width;
+        }
+
+        return pages;
+    }
+
+    /// <summary>Makes a page from pictures, each copied from a corner of a bitmap to the corner that <see cref="Arrange"/> gave it.</summary>
+    public static RasterPage Make(GRContext? gpu, IReadOnlyList<(SKBitmap From, SKPointI At, SKSizeI Size, SKPointI To)> pictures)
+    {
+        var height = pictures.Max(picture => picture.To.Y + picture.Size.Height + 1);
+        var sheet = new SKBitmap(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        sheet.Erase(SKColors.Transparent);
+        var row = new int[LargestSlot];
+        foreach (var (from, at, size, to) in pictures)
+        {
+            var (width, tall) = (size.Width, size.Height);
+            for (var y = -1; y <= tall; y++)
+            {
+                Marshal.Copy(from.GetAddress(at.X, at.Y + Math.Clamp(y, 0, tall - 1)), row, 0, width);
+                Marshal.Copy(row, 0, sheet.GetAddress(to.X, to.Y + y), width);
+                Marshal.WriteInt32(sheet.GetAddress(to.X - 1, to.Y + y), row[0]);
+                Marshal.WriteInt32(sheet.GetAddress(to.X + width, to.Y + y), row[width - 1]);
+            }
+        }
+
+        sheet.SetImmutable();
+        var image = SKImage.FromBitmap(sheet);
+        var roomLeft = height < Width - LargestSlot / 2;
+        if (gpu is not null && image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
+        {
+            image.Dispose();
+            image = texture;
+        }
+
+        if (!roomLeft) sheet.Dispose();
+        return new RasterPage(image, roomLeft ? sheet : null);
+    }
+
+    /// <summary>Lets go of the copy of the pixels: no more pictures will join them.</summary>
+    public void Close()
+    {
+        Sheet?.Dispose();
+        Sheet = null;
+    }
+
+    public void Dispose()
+    {
+        Image.Dispose();
+        Sheet?.Dispose();
+    }
+}

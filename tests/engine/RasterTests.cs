@@ -1,0 +1,100 @@
+using System.Numerics;
+using Mivora.Testing;
+using SkiaSharp;
+
+namespace Mivora.Engine.Tests;
+
+public sealed class RasterTests : IDisposable
+{
+    private readonly Headless game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void SmallPicturesShareAPageAndComeBackTheSameAfterItIsDropped()
+    {
+        Sprite[] sprites = [.. Enumerable.Range(0, 5).Select(Gradient)];
+        var size = new Vector2(13, 7);
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(1 << 24);
+        cache.OnlyNotes = true;
+        Assert.All(sprites, sprite => Assert.Null(cache.Get(sprite, size, 3)));
+        cache.OnlyNotes = false;
+        cache.MakeWanted(gather: true);
+
+        var rasters = sprites.Select(sprite => cache.Get(sprite, size, 3)!).ToList();
+        Assert.Single(rasters.Select(raster => raster.Image).Distinct());
+        Assert.Equal(rasters.Count, rasters.Select(raster => raster.Corner).Distinct().Count());
+        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, size, pair.Second, rim: true));
+
+        // Once the page is gone, each is made alone and then gathered again.
+        cache.Reset(1 << 24);
+        var alone = cache.Get(sprites[2], size, 3)!;
+        Assert.Null(alone.Page);
+        AssertShows(sprites[2], size, alone, rim: false);
+        for (var frame = 0; frame < 200; frame++) cache.EndFrame();
+        var again = cache.Get(sprites[2], size, 3)!;
+        Assert.NotNull(again.Page);
+        AssertShows(sprites[2], size, again, rim: true);
+    }
+
+    [Fact]
+    public void TintedSpritesFromOnePageKeepTheirEdgesAndNeverTakeTheirNeighboursColours()
+    {
+        Color[] tints = [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(1, 1, 0), new(1, 0, 1), new(0, 1, 1)];
+        var background = new Color(0.2f, 0.2f, 0.2f);
+        game.Show(scene =>
+        {
+            scene.Add("Camera", new Camera { HalfHeight = 3.3f, Background = background });
+            for (var i = 0; i < tints.Length; i++)
+            {
+                var square = new Sprite($"square {i}", new Vector2(10), (canvas, size) =>
+                {
+                    using var paint = new SKPaint { Color = SKColors.White };
+                    canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
+                });
+                scene.Add($"square {i}", new Image(square) { Color = tints[i] }).Sized(0.77f, 0.77f).At(i * 0.813f - 2.1f, i * 0.37f - 1);
+            }
+        });
+
+        using var picture = game.Draw();
+        var seen = picture.Pixels.Select(pixel => (uint)pixel).ToHashSet();
+        Assert.Equal([.. tints.Select(tint => (uint)(SKColor)tint).Append((uint)(SKColor)background).Order()], seen.Order());
+    }
+
+    private static Sprite Gradient(int index) => new($"gradient {index}", new Vector2(13, 7), (canvas, size) =>
+    {
+        using var paint = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(size.X, size.Y),
+                [new SKColor((byte)(index * 50), 200, 30), new SKColor(10, (byte)(index * 40), 250, 128)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
+    });
+
+    /// <summary>Compares a raster with the sprite painted alone at the same size, and its rim with its own edges.</summary>
+    private static void AssertShows(Sprite sprite, Vector2 size, Raster raster, bool rim)
+    {
+        using var alone = new SKBitmap(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using (var canvas = new SKCanvas(alone))
+        {
+            canvas.Clear();
+            canvas.Scale(raster.Width / size.X, raster.Height / size.Y);
+            sprite.Paint(canvas, size);
+        }
+
+        using var page = SKBitmap.FromImage(raster.Image);
+        SKColor At(int x, int y) => page.GetPixel(raster.Corner.X + x, raster.Corner.Y + y);
+        for (var y = 0; y < raster.Height; y++)
+        {
+            for (var x = 0; x < raster.Width; x++) Assert.Equal(alone.GetPixel(x, y), At(x, y));
+        }
+
+        if (!rim) return;
+        for (var y = -1; y <= raster.Height; y++)
+        {
+            var inside = Math.Clamp(y, 0, raster.Height - 1);
+            Assert.Equal((At(0, inside), At(raster.Width - 1, inside)), (At(-1, y), At(raster.Width, y)));
+        }
+    }
+}
