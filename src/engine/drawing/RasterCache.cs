@@ -110,11 +110,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
     public void EndFrame()
     {
-        foreach (var (key, painting) in coming.Where(job => job.Value.IsCompleted).ToList())
-        {
-            coming.Remove(key);
-            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
-        }
+        if (coming.Count > 0) AdoptPainted();
 
         if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
         if (bytes > budget || rasters.Count > MostPictures) Trim((budget * 3 / 4, MostPictures * 3 / 4), (budget, MostPictures));
@@ -133,6 +129,15 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         budget = newBudget;
         frame++;
         Trim((0, 0), (0, 0));
+    }
+
+    private void AdoptPainted()
+    {
+        foreach (var (key, painting) in coming.Where(job => job.Value.IsCompleted).ToList())
+        {
+            coming.Remove(key);
+            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
+        }
     }
 
     private void Adopt(Key key, SKBitmap pixels, bool gather)

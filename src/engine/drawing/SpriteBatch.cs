@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Mivora.Engine;
@@ -12,9 +13,6 @@ internal sealed class SpriteBatch : IDisposable
     /// <summary>Within the sixteen bits of a mesh's indices.</summary>
     private const int MostCorners = 32768;
 
-    /// <summary>Sizes of mesh kept for reuse: a frame's runs are much the same as the last frame's.</summary>
-    private const int MostSizes = 64;
-
     private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
     private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
@@ -22,7 +20,6 @@ internal sealed class SpriteBatch : IDisposable
     private readonly List<SKPoint> corners = [];
     private readonly List<SKColor> colors = [];
     private readonly List<ushort> indices = [];
-    private readonly Dictionary<(int Corners, int Indices), Mesh> meshes = [];
     private readonly Dictionary<(SKImage, bool), SKShader> shaders = [];
     private readonly SKPaint meshPaint = new();
     private readonly SKPaint imagePaint = new();
@@ -84,14 +81,10 @@ internal sealed class SpriteBatch : IDisposable
         }
         else
         {
-            var mesh = MeshOf(places.Count, indices.Count);
-            places.CopyTo(mesh.Places);
-            corners.CopyTo(mesh.Corners);
-            colors.CopyTo(mesh.Colors);
-            indices.CopyTo(mesh.Indices);
             meshPaint.Shader = ShaderOf(image, exact);
             canvas.ResetMatrix();
-            canvas.DrawVertices(SKVertexMode.Triangles, mesh.Places, mesh.Corners, mesh.Colors, SKBlendMode.Modulate, mesh.Indices, meshPaint);
+            NativeVertices.Draw(canvas, CollectionsMarshal.AsSpan(places), CollectionsMarshal.AsSpan(corners), CollectionsMarshal.AsSpan(colors),
+                CollectionsMarshal.AsSpan(indices), SKBlendMode.Modulate, meshPaint);
         }
 
         canvas.SetMatrix(matrix);
@@ -124,21 +117,5 @@ internal sealed class SpriteBatch : IDisposable
     {
         if (shaders.TryGetValue((texture, onPixels), out var shader)) return shader;
         return shaders[(texture, onPixels)] = texture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, onPixels ? Exact : Smooth);
-    }
-
-    private Mesh MeshOf(int cornerCount, int indexCount)
-    {
-        if (meshes.TryGetValue((cornerCount, indexCount), out var mesh)) return mesh;
-        if (meshes.Count == MostSizes) meshes.Clear();
-        return meshes[(cornerCount, indexCount)] = new Mesh(cornerCount, indexCount);
-    }
-
-    /// <summary>Arrays of the exact lengths, as a mesh must be handed over.</summary>
-    private sealed class Mesh(int corners, int indices)
-    {
-        public SKPoint[] Places { get; } = new SKPoint[corners];
-        public SKPoint[] Corners { get; } = new SKPoint[corners];
-        public SKColor[] Colors { get; } = new SKColor[corners];
-        public ushort[] Indices { get; } = new ushort[indices];
     }
 }
