@@ -122,7 +122,9 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     {
         foreach (var painting in coming.Values)
         {
-            if (painting.Wait(Timeout.Infinite) && painting.IsCompletedSuccessfully) painting.Result.Dispose();
+            // A painting that failed throws nothing here: its picture is painted again, and its fault told, once it is drawn.
+            ((IAsyncResult)painting).AsyncWaitHandle.WaitOne();
+            if (painting.IsCompletedSuccessfully) painting.Result.Dispose();
         }
 
         coming.Clear();
