@@ -34,18 +34,21 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>Hands the free pages inside the heaps back to the system.</summary>
+    /// <summary>Hands the free pages inside the heaps back to the system, on another thread: walking the heaps takes milliseconds.</summary>
     public static void GiveBack()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            malloc_trim(0);
-        }
-        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-        {
-            // As in Settle.
-        }
+            try
+            {
+                malloc_trim(0);
+            }
+            catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // As in Settle.
+            }
+        }, null);
     }
 
     [LibraryImport("libc")]
