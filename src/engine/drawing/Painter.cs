@@ -12,8 +12,6 @@ public sealed class Painter : IDisposable
     /// <summary>How many windowfuls of pixels are kept: enough for going back and forth between a few screens.</summary>
     private const int ScreensOfPictures = 8;
 
-    private static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear);
-    private static readonly SKSamplingOptions Exact = new(SKFilterMode.Nearest);
 
     private readonly RasterCache rasters;
     private readonly SpriteBatch batch = new();
@@ -244,7 +242,7 @@ public sealed class Painter : IDisposable
         if (filter != imageFilter) imagePaint.ColorFilter = imageFilter = filter;
         imagePaint.Color = Color.White.Faded(tint.A * State.Opacity);
         SetMatrix(toCanvas);
-        canvas.DrawImage(raster.Image, part, part, onPixels ? Exact : Smooth, imagePaint);
+        canvas.DrawImage(raster.Image, part, part, SpriteBatch.Sampling(onPixels), imagePaint);
     }
 
     /// <summary>A plain tint multiplies the colours as the corners' colour of a batched sprite does; greying and flat shapes need a filter.</summary>

@@ -32,6 +32,9 @@ internal sealed class SpriteBatch : IDisposable
 
     public bool IsEmpty => shapes == 0;
 
+    /// <summary>A picture put on whole pixels at its own size is copied as it is; any other is smoothed.</summary>
+    public static SKSamplingOptions Sampling(bool onPixels) => onPixels ? Exact : Smooth;
+
     /// <summary>Adds a part of a texture's pixels, placed by a matrix from those pixels to the canvas.</summary>
     /// <param name="color">Multiplies its colours; its alpha fades it.</param>
     public void Add(SKCanvas canvas, SKImage texture, bool onPixels, Matrix3x2 matrix, SKRect part, SKColor color)
@@ -77,7 +80,7 @@ internal sealed class SpriteBatch : IDisposable
             // A lone untinted sprite is drawn as a plain image, which the GPU merges with its neighbours of other textures.
             imagePaint.Color = color;
             canvas.SetMatrix(rectangle.Matrix);
-            canvas.DrawImage(image, rectangle.Part, rectangle.Part, exact ? Exact : Smooth, imagePaint);
+            canvas.DrawImage(image, rectangle.Part, rectangle.Part, Sampling(exact), imagePaint);
         }
         else
         {
@@ -116,6 +119,6 @@ internal sealed class SpriteBatch : IDisposable
     private SKShader ShaderOf(SKImage texture, bool onPixels)
     {
         if (shaders.TryGetValue((texture, onPixels), out var shader)) return shader;
-        return shaders[(texture, onPixels)] = texture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, onPixels ? Exact : Smooth);
+        return shaders[(texture, onPixels)] = texture.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, Sampling(onPixels));
     }
 }
