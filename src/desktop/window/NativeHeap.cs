@@ -14,9 +14,20 @@ public static partial class NativeHeap
 {
     private const int ArenaLimit = -8;
     private const int MapThreshold = -3;
+    private const int TrimThreshold = -1;
 
     /// <summary>Buffers this large are given back to the system as soon as they are freed.</summary>
-    private const int LargeBytes = 64 * 1024;
+    /// <remarks>
+    /// Not less: the GL driver makes and frees buffers of some 64 KB many times a frame, and each one mapped afresh costs a system
+    /// call and a fault on every page, which came to a third of the frame.
+    /// </remarks>
+    private const int LargeBytes = 256 * 1024;
+
+    /// <summary>
+    /// So much free space at the top of the main heap is kept rather than handed back, since a frame's buffers would take it again
+    /// at once. <see cref="GiveBack"/> hands it back after a new screen.
+    /// </summary>
+    private const int KeptOnTop = 4 << 20;
 
     private const int Heaps = 2;
 
@@ -26,6 +37,7 @@ public static partial class NativeHeap
         try
         {
             mallopt(MapThreshold, LargeBytes);
+            mallopt(TrimThreshold, KeptOnTop);
             mallopt(ArenaLimit, Heaps);
         }
         catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
