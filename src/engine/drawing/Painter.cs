@@ -12,7 +12,6 @@ public sealed class Painter : IDisposable
     /// <summary>How many windowfuls of pixels are kept: enough for going back and forth between a few screens.</summary>
     private const int ScreensOfPictures = 8;
 
-
     private readonly RasterCache rasters;
     private readonly SpriteBatch batch = new();
     private readonly ColorFilters filters = new();
