@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using SkiaSharp;
 
@@ -12,7 +13,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     private const int LargestSide = 8192;
 
     /// <summary>A tall picture is painted in bands of this height, side by side.</summary>
-    private const int BandHeight = 96;
+    private const int BandHeight = 48;
 
     /// <summary>Texts that keep changing leave many small pictures behind, which are not worth keeping until the budget is spent.</summary>
     private const int MostPictures = 3000;
@@ -100,10 +101,15 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
         var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
         wanted.Clear();
+
+        // The largest bands go first, and each core takes one band at a time: a backdrop's bands then spread over all the cores
+        // at once, instead of waiting in one core's share behind a run of small texts.
         var bands = jobs
             .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band))
+            .OrderByDescending(work => (long)work.job.Key.Width * Math.Min(work.job.Key.Height, BandHeight))
             .ToList();
-        Parallel.ForEach(bands, work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
+        Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering),
+            work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
         foreach (var (key, _, pixels) in jobs) Adopt(key, pixels, gather);
         if (gather) Gather(reopen: false);
     }
@@ -254,28 +260,35 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         bool Within((long Bytes, int Count) limit) => bytes <= limit.Bytes && rasters.Count <= limit.Count;
         if (Within(soft)) return;
         Changing?.Invoke();
-        var unused = rasters.Where(entry => entry.Value.Page is null && entry.Value.LastUsed < frame)
-            .Select(entry => (entry.Value.LastUsed, Key: (Key?)entry.Key, Page: (RasterPage?)null))
-            .Concat(pages.Keys.Where(page => page.LastUsed < frame).Select(page => (page.LastUsed, Key: (Key?)null, Page: (RasterPage?)page)))
-            .OrderBy(entry => entry.LastUsed)
-            .ToList();
-        foreach (var (lastUsed, key, page) in unused)
+
+        // Lists of classes, sorted in place: code that sorts the cache's own values would be compiled in the frame that first
+        // fills the budget, which is always one that shows a new screen.
+        var unused = new List<Candidate>();
+        foreach (var (key, raster) in rasters)
+            if (raster.Page is null && raster.LastUsed < frame) unused.Add(new Candidate(raster.LastUsed, key, null));
+        foreach (var page in pages.Keys)
+            if (page.LastUsed < frame) unused.Add(new Candidate(page.LastUsed, default, page));
+        unused.Sort(static (one, other) => one.Order.CompareTo(other.Order));
+        foreach (var candidate in unused)
         {
-            if (Within(soft) || (lastUsed >= frame - RecentFrames && Within(hard))) break;
-            if (page is not null) Drop(page);
-            else Drop(key!.Value);
+            if (Within(soft) || (candidate.Order >= frame - RecentFrames && Within(hard))) break;
+            if (candidate.Page is { } page) Drop(page);
+            else Drop(candidate.Key);
         }
 
-        var mostlyUnused = pages
-            .Select(page => (Page: page.Key, Drawn: page.Value.Sum(key => rasters[key].LastUsed == frame ? key.Bytes : 0),
-                Held: page.Value.Sum(key => key.Bytes)))
-            .Where(page => page.Drawn < page.Held / 2)
-            .OrderBy(page => page.Drawn - page.Held)
-            .ToList();
-        foreach (var (page, _, _) in mostlyUnused)
+        var mostlyUnused = new List<Candidate>();
+        foreach (var (page, keys) in pages)
+        {
+            var (drawn, held) = (0L, 0L);
+            foreach (var key in keys) (drawn, held) = (drawn + (rasters[key].LastUsed == frame ? key.Bytes : 0), held + key.Bytes);
+            if (drawn < held / 2) mostlyUnused.Add(new Candidate(drawn - held, default, page));
+        }
+
+        mostlyUnused.Sort(static (one, other) => one.Order.CompareTo(other.Order));
+        foreach (var candidate in mostlyUnused)
         {
             if (Within(hard)) return;
-            Drop(page);
+            Drop(candidate.Page!);
         }
     }
 
@@ -297,6 +310,9 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         bytes -= page.Bytes;
         page.Dispose();
     }
+
+    /// <summary>A picture or a page that may go, by the order in which they go.</summary>
+    private sealed record Candidate(long Order, Key Key, RasterPage? Page);
 
     private readonly record struct Key(Sprite Sprite, int Width, int Height)
     {

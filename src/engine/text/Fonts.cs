@@ -8,6 +8,9 @@ public static class Fonts
 {
     private const float MeasuringSize = 100;
 
+    /// <summary>The size at which outlines are read from a face; they are kept at size 1.</summary>
+    private const float OutlineSize = 256;
+
     /// <summary>
     /// How many sizes of a face the drawing library keeps ready. Each costs far more than its glyphs, which are all that its own
     /// budget counts (a CJK face sets up every one of its subfonts), and texts painted at slightly different scales make hundreds.
@@ -19,6 +22,7 @@ public static class Fonts
     private static readonly Lazy<SKTypeface> Korean = new(() => FirstInstalled(KoreanFirst));
     private static readonly Lazy<SKTypeface> Japanese = new(() => FirstInstalled(JapaneseFirst));
     private static readonly ConcurrentDictionary<(int Letter, bool Japanese), Shape> Shapes = new();
+    private static readonly ConcurrentDictionary<(SKTypeface Face, ushort Glyph, bool Bold), SKPath> Outlines = new();
 
     static Fonts() => SKGraphics.SetFontCacheCountLimit(SizesKept);
 
@@ -41,6 +45,22 @@ public static class Fonts
         return shape.Glyph == 0 && SKFontManager.Default.MatchCharacter("Noto Sans", SKFontStyle.Bold, null, key.Letter) is { } other
             ? Measure(other, key.Letter)
             : shape;
+    });
+
+    /// <summary>
+    /// A letter's outline at size 1, read from its face once. The font library reads faces one letter at a time for the whole
+    /// process, so texts painted side by side on every core would otherwise wait for each other at each letter of a new size.
+    /// </summary>
+    internal static SKPath Outline(Shape shape, bool bold) => Outlines.GetOrAdd((shape.Face, shape.Glyph, bold), static key =>
+    {
+        using var font = Open(key.Face, OutlineSize);
+        font.Embolden = key.Bold;
+        var outline = font.GetGlyphPath(key.Glyph) ?? new SKPath();
+        outline.Transform(SKMatrix.CreateScale(1 / OutlineSize, 1 / OutlineSize));
+
+        // Measured now, since a path measures itself lazily, and this one is drawn from many threads.
+        _ = (outline.Bounds, outline.IsConvex);
+        return outline;
     });
 
     /// <summary>Unhinted, so that a text has the same proportions at every size.</summary>

@@ -60,12 +60,14 @@ internal sealed class TextPicture
     {
         var letter = paragraph.Letters[index];
         if (letter.Letter.Value is ' ' or '\n') return;
-        using var font = Fonts.Open(paragraph.Shapes[index].Face, letter.Size);
-        font.Embolden = letter.Bold;
         paint.Style = outline ? SKPaintStyle.Stroke : SKPaintStyle.Fill;
-        paint.StrokeWidth = look.OutlineWidth * 2;
+        paint.StrokeWidth = look.OutlineWidth * 2 / letter.Size;
         paint.Color = outline ? look.OutlineColor : letter.Color ?? look.Color;
-        canvas.DrawText(letter.Letter.ToString(), place, SKTextAlign.Left, font, paint);
+        canvas.Save();
+        canvas.Translate(place);
+        canvas.Scale(letter.Size);
+        canvas.DrawPath(Fonts.Outline(paragraph.Shapes[index], letter.Bold), paint);
+        canvas.Restore();
     }
 }
 
