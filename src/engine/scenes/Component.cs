@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Mivora.Engine;
@@ -20,7 +21,8 @@ public abstract class Component : ISceneNode
     private SceneObject? owner;
     private bool awake;
 
-    public SceneObject Object => owner ?? throw new InvalidOperationException($"This {GetType().Name} is on no object yet.");
+    // The fault is raised elsewhere, so that this stays small enough to be inlined: it is read all over every frame.
+    public SceneObject Object => owner ?? NoObject();
 
     public bool Enabled
     {
@@ -150,4 +152,7 @@ public abstract class Component : ISceneNode
             Log.Fault(exception);
         }
     }
+
+    [DoesNotReturn]
+    private SceneObject NoObject() => throw new InvalidOperationException($"This {GetType().Name} is on no object yet.");
 }

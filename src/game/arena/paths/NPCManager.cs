@@ -44,7 +44,10 @@ public sealed class NPCManager : Component
     /// <summary>The route from the start to the goal; empty when there is none. Callers take nodes off its front as they walk.</summary>
     public List<Node> FinalNodeList { get; } = [];
 
-    private Node[,] NodeArray => field ??= CreateNodes();
+    /// <summary>Column by column, from the bottom left.</summary>
+    private Node[] Nodes => field ??= CreateNodes();
+
+    private int Height => topRight.y - bottomLeft.y + 1;
 
     /// <summary>False, with the last route left as it was, when the start or the goal lies outside the grid.</summary>
     public bool PathFinding()
@@ -80,17 +83,17 @@ public sealed class NPCManager : Component
     }
 
     // Not always the cheapest entry: a later one takes over only when it is both no dearer and nearer to the goal.
+    // A node can be listed twice; the one taken is always its first entry, since each pick is nearer than the one before.
     private Node TakeNext()
     {
         var open = CollectionsMarshal.AsSpan(OpenList);
-        var pick = open[0];
-        foreach (var node in open)
+        var first = 0;
+        for (var i = 1; i < open.Length; i++)
         {
-            if (node.H < pick.H && node.F <= pick.F) pick = node;
+            if (open[i].H < open[first].H && open[i].F <= open[first].F) first = i;
         }
 
-        var first = 0;
-        while (open[first] != pick) first++;
+        var pick = open[first];
         OpenList.RemoveAt(first);
         pick.IsClosed = true;
         return pick;
@@ -182,15 +185,15 @@ public sealed class NPCManager : Component
 
     private bool IsInside(int x, int y) => x >= bottomLeft.x && x <= topRight.x && y >= bottomLeft.y && y <= topRight.y;
 
-    private Node NodeAt(int x, int y) => NodeArray[x - bottomLeft.x, y - bottomLeft.y];
+    private Node NodeAt(int x, int y) => Nodes[(x - bottomLeft.x) * Height + y - bottomLeft.y];
 
-    private Node[,] CreateNodes()
+    private Node[] CreateNodes()
     {
-        var (sizeX, sizeY) = (topRight.x - bottomLeft.x + 1, topRight.y - bottomLeft.y + 1);
-        var nodes = new Node[sizeX, sizeY];
-        for (var i = 0; i < sizeX; i++)
+        var (width, height) = (topRight.x - bottomLeft.x + 1, Height);
+        var nodes = new Node[width * height];
+        for (var i = 0; i < width; i++)
         {
-            for (var j = 0; j < sizeY; j++) nodes[i, j] = new Node(false, bottomLeft.x + i, bottomLeft.y + j);
+            for (var j = 0; j < height; j++) nodes[i * height + j] = new Node(false, bottomLeft.x + i, bottomLeft.y + j);
         }
 
         return nodes;
