@@ -31,8 +31,33 @@ public sealed class RasterCacheTests
         Assert.All(coming, sprite => Assert.NotNull(Show(cache, sprite)));
     }
 
-    private static Raster? Show(RasterCache cache, Sprite sprite) => cache.Get(sprite, new Vector2(Side), pixelsPerUnit: 1);
+    [Fact]
+    public void ANewSceneLetsGoOfWhatItDoesNotDrawButKeepsEveryPageThatItDraws()
+    {
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(64 * Picture);
+        Sprite[] pictures = [.. Sprites("large", 3), .. Sprites("small", 4, side: 20)];
+        cache.OnlyNotes = true;
+        foreach (var sprite in pictures) Show(cache, sprite);
+        cache.OnlyNotes = false;
+        cache.MakeWanted(gather: true);
+        var before = pictures.Select(sprite => Show(cache, sprite)).ToList();
+        cache.EndFrame();
 
-    private static Sprite[] Sprites(string name, int count) =>
-        [.. Enumerable.Range(0, count).Select(n => new Sprite($"{name}{n}", new Vector2(Side), (canvas, size) => canvas.Clear(SKColors.Red)))];
+        // The next scene shows the first large picture and the first small one, which shares its page with the other three.
+        var first = cache.Frame;
+        Assert.Same(before[0], Show(cache, pictures[0]));
+        Assert.Same(before[3], Show(cache, pictures[3]));
+        var bytes = cache.Bytes;
+        cache.DropUnusedSince(first);
+
+        Assert.Equal(bytes - 2 * Picture, cache.Bytes);
+        Assert.All(Enumerable.Range(3, 4), n => Assert.Same(before[n], Show(cache, pictures[n])));
+        Assert.NotSame(before[1], Show(cache, pictures[1]));
+    }
+
+    private static Raster? Show(RasterCache cache, Sprite sprite) => cache.Get(sprite, sprite.Size, pixelsPerUnit: 1);
+
+    private static Sprite[] Sprites(string name, int count, int side = Side) =>
+        [.. Enumerable.Range(0, count).Select(n => new Sprite($"{name}{n}", new Vector2(side), (canvas, size) => canvas.Clear(SKColors.Red)))];
 }

@@ -15,6 +15,7 @@ public sealed class GameApp : IDisposable
     private readonly Dictionary<Type, object> services = [];
     private readonly FrameContext context = new();
     private int drawnLayers;
+    private Scene? drawnScene;
 
     /// <param name="seed">Makes every random draw repeatable; without it each run differs.</param>
     public GameApp(IHost host, string dataFolder, TimeProvider clock, int? seed = null)
@@ -129,9 +130,10 @@ public sealed class GameApp : IDisposable
     {
         using var scope = Enter();
 
-        // A new scene, popup or window size brings many new pictures.
-        if (drawnLayers != Interface.LayersShown || painter.WasResized) painter.Rehearse(Paint);
-        drawnLayers = Interface.LayersShown;
+        // A new scene, popup or window size brings many new pictures, and a new scene leaves the old one's behind.
+        if (drawnLayers != Interface.LayersShown || painter.WasResized || drawnScene != Stage.Current)
+            painter.Rehearse(Paint, newScene: drawnScene != Stage.Current);
+        (drawnLayers, drawnScene) = (Interface.LayersShown, Stage.Current);
         Paint(painter);
     }
 

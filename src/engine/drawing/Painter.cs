@@ -114,14 +114,17 @@ public sealed class Painter : IDisposable
             * Matrix3x2.CreateRotation(float.DegreesToRadians(-degrees)) * Matrix3x2.CreateTranslation(position.FlipY()));
 
     /// <summary>Goes through a frame without showing it, and makes all the pictures that it lacks at once instead of one by one.</summary>
-    internal void Rehearse(Action<Painter> draw)
+    /// <param name="newScene">Also drops the pictures that the frame does not show, which belong to the scenes before.</param>
+    internal void Rehearse(Action<Painter> draw, bool newScene)
     {
         using var nowhere = new SKNoDrawCanvas((int)window.X, (int)window.Y);
         var real = Canvas;
+        var first = rasters.Frame;
         (canvas, rasters.OnlyNotes) = (nowhere, true);
         draw(this);
         batch.Flush(canvas);
         (canvas, rasters.OnlyNotes) = (real, false);
+        if (newScene) rasters.DropUnusedSince(first);
         Guard.Run(() => rasters.MakeWanted(gather: true));
         Renewed = true;
     }

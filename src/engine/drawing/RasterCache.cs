@@ -42,6 +42,9 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     /// <summary>What the pictures kept take.</summary>
     public long Bytes => bytes;
 
+    /// <summary>Counts the frames that have ended.</summary>
+    public long Frame => frame;
+
     /// <summary>While set, a missing picture is only noted, for <see cref="MakeWanted"/>.</summary>
     public bool OnlyNotes { get; set; }
 
@@ -137,6 +140,25 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         budget = newBudget;
         frame++;
         Trim((0, 0), (0, 0));
+    }
+
+    /// <summary>
+    /// Drops the pictures, and the pages, that nothing has drawn since a frame. A picture drawn since then stays, and so does the
+    /// whole page that it lies on, so that nothing in use is made again.
+    /// </summary>
+    public void DropUnusedSince(long first)
+    {
+        var unused = new List<Key>();
+        foreach (var (key, raster) in rasters)
+            if (raster.Page is null && raster.LastUsed < first) unused.Add(key);
+        var unusedPages = new List<RasterPage>();
+        foreach (var page in pages.Keys)
+            if (page.LastUsed < first) unusedPages.Add(page);
+        if (unused.Count == 0 && unusedPages.Count == 0) return;
+
+        Changing?.Invoke();
+        foreach (var key in unused) Drop(key);
+        foreach (var page in unusedPages) Drop(page);
     }
 
     private void AdoptPainted()
