@@ -13,7 +13,7 @@ public static class Fonts
 
     /// <summary>
     /// How many sizes of a face the drawing library keeps ready. Each costs far more than its glyphs, which are all that its own
-    /// budget counts (a CJK face sets up every one of its subfonts), and texts painted at slightly different scales make hundreds.
+    /// budget counts (a CJK face sets up every one of its subfonts); here letters are only measured and outlined, each at one size.
     /// </summary>
     private const int SizesKept = 64;
 
