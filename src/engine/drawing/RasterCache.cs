@@ -148,17 +148,10 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     /// </summary>
     public void DropUnusedSince(long first)
     {
-        var unused = new List<Key>();
-        foreach (var (key, raster) in rasters)
-            if (raster.Page is null && raster.LastUsed < first) unused.Add(key);
-        var unusedPages = new List<RasterPage>();
-        foreach (var page in pages.Keys)
-            if (page.LastUsed < first) unusedPages.Add(page);
-        if (unused.Count == 0 && unusedPages.Count == 0) return;
-
+        var unused = UnusedSince(first);
+        if (unused.Count == 0) return;
         Changing?.Invoke();
-        foreach (var key in unused) Drop(key);
-        foreach (var page in unusedPages) Drop(page);
+        foreach (var candidate in unused) Drop(candidate);
     }
 
     private void AdoptPainted()
@@ -285,17 +278,12 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
         // Lists of classes, sorted in place: code that sorts the cache's own values would be compiled in the frame that first
         // fills the budget, which is always one that shows a new screen.
-        var unused = new List<Candidate>();
-        foreach (var (key, raster) in rasters)
-            if (raster.Page is null && raster.LastUsed < frame) unused.Add(new Candidate(raster.LastUsed, key, null));
-        foreach (var page in pages.Keys)
-            if (page.LastUsed < frame) unused.Add(new Candidate(page.LastUsed, default, page));
+        var unused = UnusedSince(frame);
         unused.Sort(static (one, other) => one.Order.CompareTo(other.Order));
         foreach (var candidate in unused)
         {
             if (Within(soft) || (candidate.Order >= frame - RecentFrames && Within(hard))) break;
-            if (candidate.Page is { } page) Drop(page);
-            else Drop(candidate.Key);
+            Drop(candidate);
         }
 
         var mostlyUnused = new List<Candidate>();
@@ -312,6 +300,23 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             if (Within(hard)) return;
             Drop(candidate.Page!);
         }
+    }
+
+    /// <summary>The pictures of their own, and the pages, that nothing has drawn since a frame, by when each was last drawn.</summary>
+    private List<Candidate> UnusedSince(long first)
+    {
+        var unused = new List<Candidate>();
+        foreach (var (key, raster) in rasters)
+            if (raster.Page is null && raster.LastUsed < first) unused.Add(new Candidate(raster.LastUsed, key, null));
+        foreach (var page in pages.Keys)
+            if (page.LastUsed < first) unused.Add(new Candidate(page.LastUsed, default, page));
+        return unused;
+    }
+
+    private void Drop(Candidate candidate)
+    {
+        if (candidate.Page is { } page) Drop(page);
+        else Drop(candidate.Key);
     }
 
     private void Drop(Key key)
