@@ -56,6 +56,22 @@ public sealed class RasterCacheTests
         Assert.NotSame(before[1], Show(cache, pictures[1]));
     }
 
+    [Fact]
+    public void ACrowdInAllItsPosesSharesOnePage()
+    {
+        // Three kinds of figure in their poses, as a match shows them: more than a square page holds.
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(64 * Picture);
+        var poses = Sprites("pose", 250, side: 84);
+        cache.OnlyNotes = true;
+        foreach (var sprite in poses) Show(cache, sprite);
+        cache.OnlyNotes = false;
+        cache.MakeWanted(gather: true);
+
+        var page = Show(cache, poses[0])!.Image;
+        Assert.All(poses, sprite => Assert.Same(page, Show(cache, sprite)!.Image));
+    }
+
     private static Raster? Show(RasterCache cache, Sprite sprite) => cache.Get(sprite, sprite.Size, pixelsPerUnit: 1);
 
     private static Sprite[] Sprites(string name, int count, int side = Side) =>

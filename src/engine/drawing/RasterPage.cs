@@ -12,6 +12,9 @@ internal sealed class RasterPage : IDisposable
 {
     public const int Width = 1024;
 
+    /// <summary>A match's crowd in all its poses fits on one page this tall, and a run of sprites from one page is drawn at once.</summary>
+    private const int Tallest = 2 * Width;
+
     /// <summary>A larger picture keeps a texture of its own: it would fill too much of a page.</summary>
     private const int LargestSlot = Width / 4;
 
@@ -32,12 +35,12 @@ internal sealed class RasterPage : IDisposable
     public static List<List<(T Item, SKPointI Corner)>> Arrange<T>(IEnumerable<T> items, Func<T, SKSizeI> sizeOf)
     {
         var pages = new List<List<(T, SKPointI)>>();
-        var (x, top, shelfHeight) = (Width, Width, 0);
+        var (x, top, shelfHeight) = (Width, Tallest, 0);
         foreach (var item in items.OrderByDescending(item => sizeOf(item).Height))
         {
             var slot = sizeOf(item) + new SKSizeI(2, 2);
             if (x + slot.Width > Width) (x, top, shelfHeight) = (0, top + shelfHeight, slot.Height);
-            if (top + shelfHeight > Width)
+            if (top + shelfHeight > Tallest)
             {
                 pages.Add([]);
                 top = 0;
@@ -71,7 +74,7 @@ internal sealed class RasterPage : IDisposable
 
         sheet.SetImmutable();
         var image = SKImage.FromBitmap(sheet);
-        var roomLeft = height < Width - LargestSlot / 2;
+        var roomLeft = height < Tallest - LargestSlot / 2;
         if (gpu is not null && image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
         {
             image.Dispose();
