@@ -14,7 +14,7 @@ public sealed class ArenaStage
     /// <param name="edge">The last cell on each side.</param>
     public ArenaStage(Scene scene, int edge = ArenaGrid.Edge)
     {
-        var camera = scene.Add("Main Camera", new Camera { HalfHeight = CellsOnScreen / 2, Background = Scenery.Grass });
+        var camera = scene.Add("Main Camera", new Camera { HalfHeight = CellsOnScreen / 2 });
         CameraManager = camera.Object.Add(new CameraManager { Enabled = false });
         CameraController = camera.Object.Add(new CameraController());
         Minimap = scene.Add(UIMinimap.Create());

@@ -8,7 +8,8 @@ namespace Mivora.Arena;
 /// <summary>
 /// All that only decorates the arena: the chequered lawn with its flowers, the wall and the forest behind it.
 /// It is one visual, so that a thousand things that never move cost nothing while they are off the screen. Since none of it ever
-/// changes, it is painted in square tiles, each once for each size at which it is shown, and a frame draws a few tiles.
+/// changes, it is painted in square tiles, each once for each size at which it is shown, and a frame draws a few tiles. The tiles
+/// cover all that the camera can see, so that nothing need be painted under them.
 /// </summary>
 public sealed class Scenery : Visual
 {
@@ -23,6 +24,7 @@ public sealed class Scenery : Visual
     /// <summary>Tiles this far past the view are painted on other cores before they come into it.</summary>
     private const float Foresight = 1.5f;
 
+    private static readonly Color Grass = Color.Hex(0x7bcb5b);
     private static readonly Color LightGrass = Color.Hex(0x86d565);
     private static readonly Color ForestFloor = Color.Hex(0x3d8a52);
 
@@ -48,9 +50,6 @@ public sealed class Scenery : Visual
         PlantForest(random);
         things.Sort((a, b) => b.Place.Y.CompareTo(a.Place.Y));
     }
-
-    /// <summary>The lawn's darker squares are the camera's background.</summary>
-    public static Color Grass => Color.Hex(0x7bcb5b);
 
     protected override void Draw(Painter painter, Vector2 size)
     {
@@ -90,6 +89,7 @@ public sealed class Scenery : Visual
         {
             canvas.Translate(-corner.X, -corner.Y);
             canvas.ClipRect(SKRect.Create(corner.X, corner.Y, TileCells, TileCells));
+            canvas.Clear(Grass);
             PaintLawn(canvas, x * TileCells, y * TileCells);
             PaintForestFloor(canvas, outer);
             foreach (var (sprite, place, width) in things)
