@@ -72,6 +72,40 @@ public sealed class RasterCacheTests
         Assert.All(poses, sprite => Assert.Same(page, Show(cache, sprite)!.Image));
     }
 
+    [Fact]
+    public void PicturesMadeInPlayJoinTheOpenPageWhichKeepsThePixelsOfThoseBefore()
+    {
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(64 * Picture);
+        Sprite[] earlier = [.. Enumerable.Range(0, 30).Select(n => Painted($"earlier{n}", new SKColor((byte)(8 * n), 40, 200)))];
+        Sprite[] later = [.. Enumerable.Range(0, 30).Select(n => Painted($"later{n}", new SKColor(200, (byte)(8 * n), 40)))];
+
+        // Made one by one, as in a match; each batch moves onto a page at the end of a frame.
+        foreach (var batch in (Sprite[][])[earlier, later])
+        {
+            foreach (var sprite in batch) Show(cache, sprite);
+            cache.EndFrame();
+        }
+
+        var page = Show(cache, earlier[0])!.Image;
+        Assert.All(earlier.Concat(later), sprite =>
+        {
+            var raster = Show(cache, sprite)!;
+            Assert.Same(page, raster.Image);
+            using var pixels = SKBitmap.FromImage(raster.Image);
+            Assert.Equal(Colour(sprite), pixels.GetPixel(raster.Corner.X + 10, raster.Corner.Y + 10));
+        });
+    }
+
+    private static Sprite Painted(string name, SKColor colour) => new(name, new Vector2(20), (canvas, _) => canvas.Clear(colour));
+
+    private static SKColor Colour(Sprite sprite)
+    {
+        using var pixels = new SKBitmap(1, 1);
+        using (var canvas = new SKCanvas(pixels)) sprite.Paint(canvas, new Vector2(1));
+        return pixels.GetPixel(0, 0);
+    }
+
     private static Raster? Show(RasterCache cache, Sprite sprite) => cache.Get(sprite, sprite.Size, pixelsPerUnit: 1);
 
     private static Sprite[] Sprites(string name, int count, int side = Side) =>

@@ -218,21 +218,20 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         var moving = rasters.Where(entry => entry.Value.Waiting is not null)
             .Select(entry => (entry.Key, Raster: entry.Value, From: entry.Value.Waiting!, At: new SKPointI(0, 0)))
             .ToList();
-        var open = pages.Keys.FirstOrDefault(page => page.Sheet is not null);
+        var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
         if (open is not null && !reopen)
         {
-            bytes -= open.Bytes;
             open.Close();
-            bytes += open.Bytes;
             open = null;
         }
 
+        using var sheet = open?.ReadBack();
         if (open is not null)
         {
             foreach (var key in pages[open])
             {
                 var raster = rasters[key];
-                if (raster.LastUsed >= frame - LongestWait) moving.Add((key, raster, open.Sheet!, raster.Corner));
+                if (raster.LastUsed >= frame - LongestWait) moving.Add((key, raster, sheet!, raster.Corner));
                 else rasters.Remove(key);
             }
         }

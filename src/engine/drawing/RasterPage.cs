@@ -18,14 +18,14 @@ internal sealed class RasterPage : IDisposable
     /// <summary>A larger picture keeps a texture of its own: it would fill too much of a page.</summary>
     private const int LargestSlot = Width / 4;
 
-    private RasterPage(SKImage image, SKBitmap? sheet) => (Image, Sheet) = (image, sheet);
+    private RasterPage(SKImage image, bool hasRoom) => (Image, HasRoom) = (image, hasRoom);
 
     public SKImage Image { get; }
 
-    /// <summary>A copy of the pixels, kept while there is room for more, so that a larger page can take its place.</summary>
-    public SKBitmap? Sheet { get; private set; }
+    /// <summary>While it has room for more, a larger page can take its place, made from <see cref="ReadBack"/> and new pictures.</summary>
+    public bool HasRoom { get; private set; }
 
-    public long Bytes => 4L * Image.Width * Image.Height * (Sheet is null ? 1 : 2);
+    public long Bytes => 4L * Image.Width * Image.Height;
     public long LastUsed { get; set; }
 
     public static bool Fits(int width, int height) => Math.Max(width, height) + 2 <= LargestSlot;
@@ -74,27 +74,35 @@ internal sealed class RasterPage : IDisposable
 
         sheet.SetImmutable();
         var image = SKImage.FromBitmap(sheet);
-        var roomLeft = height < Tallest - LargestSlot / 2;
         if (gpu is not null && image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
         {
             image.Dispose();
             image = texture;
         }
 
-        if (!roomLeft) sheet.Dispose();
-        return new RasterPage(image, roomLeft ? sheet : null);
+        // Without a GPU the image holds on to the pixels by itself.
+        sheet.Dispose();
+        return new RasterPage(image, hasRoom: height < Tallest - LargestSlot / 2);
     }
 
-    /// <summary>Lets go of the copy of the pixels: no more pictures will join them.</summary>
-    public void Close()
+    /// <summary>
+    /// A copy of the pixels, for a larger page. It is made only then, from the texture, rather than kept beside it: an open
+    /// page would otherwise hold its pixels twice for as long as it has room.
+    /// </summary>
+    public SKBitmap ReadBack()
     {
-        Sheet?.Dispose();
-        Sheet = null;
+        var pixels = new SKBitmap(Image.Width, Image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (!Image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0))
+        {
+            pixels.Dispose();
+            throw new InvalidOperationException("The pixels of a page of pictures could not be read back.");
+        }
+
+        return pixels;
     }
 
-    public void Dispose()
-    {
-        Image.Dispose();
-        Sheet?.Dispose();
-    }
+    /// <summary>No more pictures will join it.</summary>
+    public void Close() => HasRoom = false;
+
+    public void Dispose() => Image.Dispose();
 }
