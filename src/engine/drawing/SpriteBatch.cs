@@ -24,6 +24,8 @@ internal sealed class SpriteBatch : IDisposable
     private readonly SKPaint meshPaint = new();
     private readonly SKPaint imagePaint = new();
     private SKImage? image;
+
+    /// <summary>Every shape gathered lies on whole pixels at its own size, and is copied as it is.</summary>
     private bool exact;
     private int shapes;
 
@@ -49,8 +51,10 @@ internal sealed class SpriteBatch : IDisposable
     /// <param name="outline">Its corners in order, in the texture's pixels.</param>
     public void AddFan(SKCanvas canvas, SKImage texture, bool onPixels, Matrix3x2 matrix, ReadOnlySpan<Vector2> outline, SKColor color)
     {
-        if (texture != image || onPixels != exact || places.Count + outline.Length > MostCorners) Flush(canvas);
-        (image, exact, lone) = (texture, onPixels, null);
+        // A smoothed draw of a shape on whole pixels at its own size reads each pixel's own texel, as a copy does, so the two
+        // kinds share a draw: an interface's texts and the icons that it scales come from one page.
+        if (texture != image || places.Count + outline.Length > MostCorners) Flush(canvas);
+        (image, exact, lone) = (texture, (shapes == 0 || exact) && onPixels, null);
         var start = places.Count;
         foreach (var corner in outline)
         {
