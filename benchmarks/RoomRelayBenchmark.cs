@@ -14,7 +14,7 @@ public sealed class RoomRelayBenchmark : IBenchmark
     private const int Rooms = 500;
     private const int PacketsPerSecond = 30;
     private const int PayloadBytes = 400;
-    private const int Rounds = 5;
+    private const int Rounds = 7;
 
     private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan Length = TimeSpan.FromSeconds(3);
