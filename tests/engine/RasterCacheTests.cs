@@ -97,6 +97,23 @@ public sealed class RasterCacheTests
         });
     }
 
+    [Fact]
+    public void ASmallPictureIsDrawnOnlyWhereItHoldsInkAndOnePixelRound()
+    {
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(64 * Picture);
+        using var dot = new SKPaint { Color = SKColors.Black };
+        var figure = new Sprite("figure", new Vector2(100, 80), (canvas, _) =>
+        {
+            canvas.DrawRect(30, 20, 10, 5, dot);
+            canvas.DrawRect(61, 50, 1, 1, dot);
+        });
+        var blank = new Sprite("blank", new Vector2(40), (_, _) => { });
+
+        Assert.Equal(new SKRectI(29, 19, 63, 52), Show(cache, figure)!.Inked);
+        Assert.True(Show(cache, blank)!.Inked.IsEmpty);
+    }
+
     private static Sprite Painted(string name, SKColor colour) => new(name, new Vector2(20), (canvas, _) => canvas.Clear(colour));
 
     private static SKColor Colour(Sprite sprite)

@@ -232,6 +232,8 @@ public sealed class Painter : IDisposable
         var part = shown is { } share
             ? new SKRect(share.Left * pixels.X, share.Top * pixels.Y, share.Right * pixels.X, share.Bottom * pixels.Y)
             : SKRect.Create(pixels.X, pixels.Y);
+        if (!part.IntersectsWith(raster.Inked)) return;
+        part.Intersect(raster.Inked);
         part.Offset(raster.Corner.X, raster.Corner.Y);
         if (Batches(tint, flat))
         {

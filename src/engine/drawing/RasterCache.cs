@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Mivora.Engine;
@@ -169,6 +170,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         pixels.SetImmutable();
         if (RasterPage.Fits(key.Width, key.Height))
         {
+            raster.Inked = Inked(pixels);
             (raster.Waiting, firstWaiting) = (pixels, waiting++ == 0 ? frame : firstWaiting);
             if (!gather) raster.Own = Upload(pixels);
         }
@@ -185,6 +187,28 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     public void Dispose() => Reset(0);
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestSide);
+
+    /// <summary>
+    /// The box of a picture's pixels that are not clear, and one more all round, which a smoothed draw blends in at the edges.
+    /// A crowd's figures leave room in their pictures for every pose, and every pixel drawn costs, clear or not.
+    /// </summary>
+    private static SKRectI Inked(SKBitmap pixels)
+    {
+        var (left, top, right, bottom) = (pixels.Width, pixels.Height, 0, 0);
+        var all = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            // A clear pixel, premultiplied, is all zeros.
+            var row = MemoryMarshal.Cast<byte, uint>(all.Slice(y * pixels.RowBytes, 4 * pixels.Width));
+            if (row.IndexOfAnyExcept(0u) is not (>= 0 and var first)) continue;
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u) + 1));
+            (top, bottom) = (Math.Min(top, y), y + 1);
+        }
+
+        if (bottom == 0) return SKRectI.Empty;
+        return new SKRectI(
+            Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(pixels.Width, right + 1), Math.Min(pixels.Height, bottom + 1));
+    }
 
     private static SKBitmap Blank(Key key) => new(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
@@ -354,6 +378,9 @@ internal sealed class Raster(int width, int height)
 
     /// <summary>Where its pixels begin in <see cref="Image"/>.</summary>
     public SKPointI Corner { get; set; }
+
+    /// <summary>The part of its pixels that holds all that is not clear; the rest need not be drawn.</summary>
+    public SKRectI Inked { get; set; } = new(0, 0, width, height);
 
     public SKImage Image => Page?.Image ?? Own!;
     public long LastUsed { get; set; }
