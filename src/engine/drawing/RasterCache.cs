@@ -242,14 +242,15 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         var moving = rasters.Where(entry => entry.Value.Waiting is not null)
             .Select(entry => (entry.Key, Raster: entry.Value, From: entry.Value.Waiting!, At: new SKPointI(0, 0)))
             .ToList();
+        // A page whose pixels cannot be read back takes no more pictures either: the new ones fill a page of their own.
         var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
-        if (open is not null && !reopen)
+        using var sheet = reopen ? open?.ReadBack() : null;
+        if (open is not null && sheet is null)
         {
             open.Close();
             open = null;
         }
 
-        using var sheet = open?.ReadBack();
         if (open is not null)
         {
             foreach (var key in pages[open])

@@ -86,19 +86,15 @@ internal sealed class RasterPage : IDisposable
     }
 
     /// <summary>
-    /// A copy of the pixels, for a larger page. It is made only then, from the texture, rather than kept beside it: an open
-    /// page would otherwise hold its pixels twice for as long as it has room.
+    /// A copy of the pixels, for a larger page, or none if they cannot be read. It is made only then, from the texture, rather
+    /// than kept beside it: an open page would otherwise hold its pixels twice for as long as it has room.
     /// </summary>
-    public SKBitmap ReadBack()
+    public SKBitmap? ReadBack()
     {
         var pixels = new SKBitmap(Image.Width, Image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (!Image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0))
-        {
-            pixels.Dispose();
-            throw new InvalidOperationException("The pixels of a page of pictures could not be read back.");
-        }
-
-        return pixels;
+        if (Image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0)) return pixels;
+        pixels.Dispose();
+        return null;
     }
 
     /// <summary>No more pictures will join it.</summary>
