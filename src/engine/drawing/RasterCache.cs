@@ -103,18 +103,18 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             Trim(room, room);
         }
 
-        var jobs = wanted.Select(job => (job.Key, Size: job.Value, Pixels: Blank(job.Key))).ToList();
+        var jobs = wanted.Select(job => new Job(job.Key, job.Value, Blank(job.Key))).ToList();
         wanted.Clear();
 
         // The largest bands go first, and each core takes one band at a time: a backdrop's bands then spread over all the cores
         // at once, instead of waiting in one core's share behind a run of small texts.
         var bands = jobs
-            .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => (job, band))
-            .OrderByDescending(work => (long)work.job.Key.Width * Math.Min(work.job.Key.Height, BandHeight))
+            .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => new Band(job, band))
+            .OrderByDescending(work => (long)work.Job.Key.Width * Math.Min(work.Job.Key.Height, BandHeight))
             .ToList();
         Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering),
-            work => PaintBand(work.job.Key, work.job.Size, work.job.Pixels, work.band));
-        foreach (var (key, _, pixels) in jobs) Adopt(key, pixels, gather);
+            work => PaintBand(work.Job.Key, work.Job.Size, work.Job.Pixels, work.Index));
+        foreach (var job in jobs) Adopt(job.Key, job.Pixels, gather);
         if (gather) Gather(reopen: false);
     }
 
@@ -240,7 +240,7 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
     {
         Changing?.Invoke();
         var moving = rasters.Where(entry => entry.Value.Waiting is not null)
-            .Select(entry => (entry.Key, Raster: entry.Value, From: entry.Value.Waiting!, At: new SKPointI(0, 0)))
+            .Select(entry => new Moving(entry.Key, entry.Value, entry.Value.Waiting!, new SKPointI(0, 0)))
             .ToList();
         // A page whose pixels cannot be read back takes no more pictures either: the new ones fill a page of their own.
         var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
@@ -256,28 +256,28 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             foreach (var key in pages[open])
             {
                 var raster = rasters[key];
-                if (raster.LastUsed >= frame - LongestWait) moving.Add((key, raster, sheet!, raster.Corner));
+                if (raster.LastUsed >= frame - LongestWait) moving.Add(new Moving(key, raster, sheet!, raster.Corner));
                 else rasters.Remove(key);
             }
         }
 
-        foreach (var placed in RasterPage.Arrange(moving, picture => new SKSizeI(picture.Key.Width, picture.Key.Height)))
+        foreach (var placed in RasterPage.Arrange(moving))
         {
-            var page = RasterPage.Make(gpu, [.. placed.Select(picture =>
-                (picture.Item.From, picture.Item.At, new SKSizeI(picture.Item.Key.Width, picture.Item.Key.Height), picture.Corner))]);
-            pages[page] = [.. placed.Select(picture => picture.Item.Key)];
-            page.LastUsed = placed.Max(picture => picture.Item.Raster.LastUsed);
+            var page = RasterPage.Make(gpu, placed);
+            pages[page] = placed.ConvertAll(picture => picture.Key);
+            page.LastUsed = placed.Max(picture => picture.Raster.LastUsed);
             bytes += page.Bytes;
-            foreach (var ((key, raster, _, _), corner) in placed)
+            foreach (var picture in placed)
             {
+                var raster = picture.Raster;
                 if (raster.Waiting is { } pixels)
                 {
-                    bytes -= key.Bytes;
+                    bytes -= picture.Key.Bytes;
                     raster.Own?.Dispose();
                     pixels.Dispose();
                 }
 
-                (raster.Own, raster.Waiting, raster.Page, raster.Corner) = (null, null, page, corner);
+                (raster.Own, raster.Waiting, raster.Page, raster.Corner) = (null, null, page, picture.To);
             }
         }
 
@@ -360,6 +360,18 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         pages.Remove(page);
         bytes -= page.Bytes;
         page.Dispose();
+    }
+
+    /// <summary>A picture being painted, in bands that the cores share.</summary>
+    private sealed record Job(Key Key, Vector2 Size, SKBitmap Pixels);
+
+    private sealed record Band(Job Job, int Index);
+
+    private sealed class Moving(Key key, Raster raster, SKBitmap from, SKPointI at)
+        : RasterPage.Placing(from, at, new SKSizeI(key.Width, key.Height))
+    {
+        public Key Key { get; } = key;
+        public Raster Raster { get; } = raster;
     }
 
     /// <summary>A picture or a page that may go, by the order in which they go.</summary>

@@ -30,15 +30,14 @@ internal sealed class RasterPage : IDisposable
 
     public static bool Fits(int width, int height) => Math.Max(width, height) + 2 <= LargestSlot;
 
-    /// <summary>Puts pictures, tallest first, on as few pages as they need, each no taller than its shelves.</summary>
-    /// <returns>For each page, the pictures on it and where their own pixels begin.</returns>
-    public static List<List<(T Item, SKPointI Corner)>> Arrange<T>(IEnumerable<T> items, Func<T, SKSizeI> sizeOf)
+    /// <summary>Puts pictures, tallest first, on as few pages as they need, each no taller than its shelves, and tells each its corner.</summary>
+    public static List<List<T>> Arrange<T>(IEnumerable<T> pictures) where T : Placing
     {
-        var pages = new List<List<(T, SKPointI)>>();
+        var pages = new List<List<T>>();
         var (x, top, shelfHeight) = (Width, Tallest, 0);
-        foreach (var item in items.OrderByDescending(item => sizeOf(item).Height))
+        foreach (var picture in pictures.OrderByDescending(picture => picture.Size.Height))
         {
-            var slot = sizeOf(item) + new SKSizeI(2, 2);
+            var slot = picture.Size + new SKSizeI(2, 2);
             if (x + slot.Width > Width) (x, top, shelfHeight) = (0, top + shelfHeight, slot.Height);
             if (top + shelfHeight > Tallest)
             {
@@ -46,7 +45,8 @@ internal sealed class RasterPage : IDisposable
                 top = 0;
             }
 
-            pages[^1].Add((item, new SKPointI(x + 1, top + 1)));
+            picture.To = new SKPointI(x + 1, top + 1);
+            pages[^1].Add(picture);
             x += slot.Width;
         }
 
@@ -54,15 +54,15 @@ internal sealed class RasterPage : IDisposable
     }
 
     /// <summary>Makes a page from pictures, each copied from a corner of a bitmap to the corner that <see cref="Arrange"/> gave it.</summary>
-    public static RasterPage Make(GRContext? gpu, IReadOnlyList<(SKBitmap From, SKPointI At, SKSizeI Size, SKPointI To)> pictures)
+    public static RasterPage Make(GRContext? gpu, IReadOnlyList<Placing> pictures)
     {
         var height = pictures.Max(picture => picture.To.Y + picture.Size.Height + 1);
         var sheet = new SKBitmap(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         sheet.Erase(SKColors.Transparent);
         var row = new int[LargestSlot];
-        foreach (var (from, at, size, to) in pictures)
+        foreach (var picture in pictures)
         {
-            var (width, tall) = (size.Width, size.Height);
+            var (from, at, to, (width, tall)) = (picture.From, picture.At, picture.To, (picture.Size.Width, picture.Size.Height));
             for (var y = -1; y <= tall; y++)
             {
                 Marshal.Copy(from.GetAddress(at.X, at.Y + Math.Clamp(y, 0, tall - 1)), row, 0, width);
@@ -101,4 +101,19 @@ internal sealed class RasterPage : IDisposable
     public void Close() => HasRoom = false;
 
     public void Dispose() => Image.Dispose();
+
+    /// <summary>
+    /// A picture on its way onto a page: where its pixels lie now, and where they go. A class, as is every item of a list as long as
+    /// a screen's pictures: code for a list of values is compiled for each kind of value when the list first grows that long,
+    /// which would fall to the frame that first shows a screen with more pictures than any before.
+    /// </summary>
+    public class Placing(SKBitmap from, SKPointI at, SKSizeI size)
+    {
+        public SKBitmap From { get; } = from;
+        public SKPointI At { get; } = at;
+        public SKSizeI Size { get; } = size;
+
+        /// <summary>Where its own pixels begin on the page.</summary>
+        public SKPointI To { get; set; }
+    }
 }
