@@ -46,8 +46,10 @@ public sealed class ObjectStream
     /// <param name="reach">The furthest from 0 that either coordinate may be.</param>
     public ObjectStream Point(Func<Vector2> write, Action<Vector2> read, float reach)
     {
-        var x = 0f;
-        return Field(() => write().X, value => x = value, InReach).Field(() => write().Y, y => read(new Vector2(x, y)), InReach);
+        // The first field is always written right before the second, so one call of write serves both.
+        var (written, x) = (Vector2.Zero, 0f);
+        return Field(() => (written = write()).X, value => x = value, InReach)
+            .Field(() => written.Y, y => read(new Vector2(x, y)), InReach);
 
         bool InReach(float coordinate) => MathF.Abs(coordinate) <= reach;
     }
