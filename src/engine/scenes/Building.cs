@@ -5,7 +5,12 @@ namespace Mivora.Engine;
 /// <summary>Chainable steps for scene builders. Each returns what it was called on, so a builder keeps its typed reference.</summary>
 public static class Building
 {
-    public static T Named<T>(this T node, string name) where T : ISceneNode => node.Set(target => target.Name = name);
+    // This and the plain At below are also used on objects made during play, such as shots, so they capture nothing.
+    public static T Named<T>(this T node, string name) where T : ISceneNode
+    {
+        node.Object.Name = name;
+        return node;
+    }
 
     public static T Hidden<T>(this T node) where T : ISceneNode => node.Shown(false);
 
@@ -30,8 +35,11 @@ public static class Building
     }
 
     /// <summary>Sets the local position.</summary>
-    public static T At<T>(this T node, float x, float y) where T : ISceneNode =>
-        node.Set(target => target.LocalPosition = new Vector2(x, y));
+    public static T At<T>(this T node, float x, float y) where T : ISceneNode
+    {
+        node.Object.LocalPosition = new Vector2(x, y);
+        return node;
+    }
 
     /// <summary>Pins the node's <paramref name="anchor"/> point to the same point of its parent, then shifts it; y points up.</summary>
     public static T At<T>(this T node, Vector2 anchor, float x = 0, float y = 0) where T : ISceneNode =>

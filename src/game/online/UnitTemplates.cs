@@ -26,8 +26,16 @@ public static class UnitTemplates
     public static string NameOf(HeroEntry hero) => Units[hero.Id];
 
     /// <summary>Skadi and Hwarang shoot the plain arrow.</summary>
-    public static string ShotOf(HeroEntry shooter) =>
-        Projectiles[Math.Max(0, Array.FindIndex(Projectiles, shot => shot.Shooter == shooter))].Name;
+    public static string ShotOf(HeroEntry shooter)
+    {
+        // Asked at every shot, so it captures nothing.
+        foreach (var (name, by) in Projectiles)
+        {
+            if (by == shooter) return name;
+        }
+
+        return Projectiles[0].Name;
+    }
 
     internal static IEnumerable<NetworkTemplate> For(OnlineMatchScene match) =>
     [

@@ -26,7 +26,7 @@ public static class RoomCodec
         SetOpen open => Pack(4, open.IsOpen),
         SetProperty property => Pack(5, property.Key, property.Value),
         LoadScene scene => Pack(6, scene.Name),
-        Relay relay => Pack(7, relay.SceneNumber, relay.Echo, relay.Payload),
+        Relay relay => EncodeRelay(relay.SceneNumber, relay.Echo, relay.Payload.Span),
         _ => throw new ArgumentOutOfRangeException(nameof(request)),
     };
 
@@ -57,6 +57,18 @@ public static class RoomCodec
         var writer = Begin(out var buffer);
         writer.Write(7);
         writer.Write(actor);
+        writer.Write(payload);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    /// <summary>A relay, which a client sends many times a second: written, like a relayed packet, without boxing its fields.</summary>
+    public static byte[] EncodeRelay(int sceneNumber, bool echo, ReadOnlySpan<byte> payload)
+    {
+        var writer = Begin(out var buffer);
+        writer.Write(7);
+        writer.Write(sceneNumber);
+        writer.Write(echo);
         writer.Write(payload);
         writer.Flush();
         return buffer.WrittenSpan.ToArray();
@@ -128,7 +140,6 @@ public static class RoomCodec
             {
                 case bool flag: writer.Write(flag); break;
                 case string text: writer.Write(text); break;
-                case ReadOnlyMemory<byte> bytes: writer.Write(bytes.Span); break;
                 case RoomValue value: value.Write(ref writer); break;
                 default: writer.Write(Convert.ToInt64(field)); break;
             }

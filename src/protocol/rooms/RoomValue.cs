@@ -45,6 +45,13 @@ public readonly struct RoomValue : IEquatable<RoomValue>
         };
     }
 
+    /// <summary>True when <see cref="From"/> would give a value equal to this one; an array is compared without being copied.</summary>
+    public bool Holds<T>(T value)
+    {
+        var isArray = Scalar<T>.Kind == Kind.Reference && value is int[] or bool[];
+        return isArray ? Equals(new RoomValue(Kind.Reference, 0, value)) : Equals(From(value));
+    }
+
     /// <summary>
     /// Succeeds only for a value of exactly this type that is fit for use: a finite float, a defined enum value, not null.
     /// </summary>
@@ -95,12 +102,14 @@ public readonly struct RoomValue : IEquatable<RoomValue>
         }
     }
 
-    public bool Equals(RoomValue other) => kind == other.kind && bits == other.bits && (reference, other.reference) switch
-    {
-        (int[] mine, int[] theirs) => mine.AsSpan().SequenceEqual(theirs),
-        (bool[] mine, bool[] theirs) => mine.AsSpan().SequenceEqual(theirs),
-        _ => Equals(reference, other.reference),
-    };
+    // Scalars, which streams compare by the thousand every second, are told apart without looking at the types of the references.
+    public bool Equals(RoomValue other) => kind == other.kind && bits == other.bits
+        && (ReferenceEquals(reference, other.reference) || (reference, other.reference) switch
+        {
+            (int[] mine, int[] theirs) => mine.AsSpan().SequenceEqual(theirs),
+            (bool[] mine, bool[] theirs) => mine.AsSpan().SequenceEqual(theirs),
+            _ => Equals(reference, other.reference),
+        });
 
     public override bool Equals(object? obj) => obj is RoomValue other && Equals(other);
 

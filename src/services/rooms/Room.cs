@@ -43,7 +43,19 @@ public sealed class Room
     /// <summary>How many of them the server has confirmed; fewer while the master's own load is on its way.</summary>
     internal int ConfirmedSceneNumber { get; set; }
 
-    internal RoomPlayer? Find(int actorNumber) => players.Find(player => player.ActorNumber == actorNumber);
+    // Asked for every packet that arrives, so it captures nothing.
+    internal RoomPlayer? Find(int actorNumber)
+    {
+        foreach (var player in players)
+        {
+            if (player.ActorNumber == actorNumber)
+            {
+                return player;
+            }
+        }
+
+        return null;
+    }
 
     internal RoomPlayer Add(RoomNotice.PlayerEntered entered)
     {

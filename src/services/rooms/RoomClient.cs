@@ -144,7 +144,7 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
     {
         if (State == RoomState.InRoom)
         {
-            connection!.Send(new RoomRequest.Relay(Room!.SceneNumber, echo, payload));
+            connection!.Relay(Room!.SceneNumber, echo, payload.Span);
         }
     }
 

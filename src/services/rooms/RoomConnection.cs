@@ -19,6 +19,10 @@ internal sealed class RoomConnection(IRoomSocket socket, TimeProvider clock)
 
     public void Send(RoomRequest request) => socket.Send(RoomCodec.Encode(request));
 
+    /// <summary>Sends a relay without making a request for it, since the objects of a scene send dozens a second.</summary>
+    public void Relay(int sceneNumber, bool echo, ReadOnlySpan<byte> payload) =>
+        socket.Send(RoomCodec.EncodeRelay(sceneNumber, echo, payload));
+
     public void Close() => socket.Close();
 
     public void Update()

@@ -136,6 +136,24 @@ public sealed class NetworkObjectTests
         Assert.Equal(units[^1].Position, UnitOf(guest, units[^1].View.Id).Position);
     }
 
+    [Fact]
+    public void AnOwnersFramesLeaveNothingBehindButThePacketsTheySend()
+    {
+        var (master, guest) = bed.StartMatch();
+        List<Unit> units = [];
+        master.Do(() => units.AddRange(Enumerable.Range(0, 40).Select(_ => master.Scene.Create("Unit", default)!.Object.Get<Unit>())));
+        bed.Run(1);
+        guest.IsFrozen = true;
+        var line = bed.Network.LineOf("ann");
+        var (bytes, packets, allocated) = (line.BytesSent, line.PacketsSent, master.BytesAllocated);
+        bed.Run(2, () => units.ForEach(unit => unit.Position += new Vector2(0.03f, 0)));
+
+        // Each packet is an array, whose header and padding take up to 31 bytes; the pings' requests fit in what is left.
+        var packetsSent = line.PacketsSent - packets;
+        Assert.InRange(master.BytesAllocated - allocated - (line.BytesSent - bytes), 0, 40 * packetsSent);
+        Assert.InRange(packetsSent, 60, 64);
+    }
+
     [Theory]
     [MemberData(nameof(AttackNames))]
     public void ABadMessageIsDroppedAndLogged(string attack)
@@ -214,6 +232,8 @@ public sealed class NetworkObjectTests
 
         public Mood Mood { get; set; }
 
+        public int[] Marks { get; set; } = [1, 2, 3];
+
         protected override void Awake()
         {
             Say = View.Define<string>("Say", Callers.Anyone, text => Heard.Add($"{View.Caller!.Nickname}: {text}"));
@@ -223,7 +243,8 @@ public sealed class NetworkObjectTests
             View.Stream("unit", () => IsRunning)
                 .Field(() => Health, value => Health = value)
                 .Field(() => Mood, value => Mood = value)
-                .Point(() => Position, value => Position = value, reach: 32);
+                .Point(() => Position, value => Position = value, reach: 32)
+                .Field(() => Marks, value => Marks = value);
         }
     }
 }

@@ -58,6 +58,17 @@ public sealed class RoomHubTests
         Assert.Equal(actor, Assert.IsType<Relayed>(RoomCodec.DecodeNotice(wire)).Actor);
     }
 
+    [Theory]
+    [InlineData(1, false, new byte[] { 7, 1, 0xc2, 0xc4, 3, 1, 2, 3 })]
+    [InlineData(200, true, new byte[] { 7, 0xcc, 200, 0xc3, 0xc4, 3, 1, 2, 3 })]
+    public void ARelayIsWrittenAsTheWireHasIt(int sceneNumber, bool echo, byte[] wire)
+    {
+        Assert.Equal(wire, RoomCodec.Encode(new Relay(sceneNumber, echo, new byte[] { 1, 2, 3 })));
+        var relay = Assert.IsType<Relay>(RoomCodec.DecodeRequest(wire));
+        Assert.Equal((sceneNumber, echo), (relay.SceneNumber, relay.Echo));
+        Assert.Equal([1, 2, 3], relay.Payload.ToArray());
+    }
+
     private sealed class Client
     {
         private readonly RoomHub hub;

@@ -57,7 +57,10 @@ internal sealed class RoomTestbed
         {
             clock.Advance(TimeSpan.FromSeconds(Frame));
             eachFrame?.Invoke();
-            foreach (var player in players.Where(player => !player.IsFrozen)) player.App.Step(Frame);
+
+            // The first poll would do it anyway; done here, the server's work is charged to no player's frame.
+            Network.Deliver();
+            foreach (var player in players.Where(player => !player.IsFrozen)) player.Step(Frame);
         }
 
         Assert.Empty(players.SelectMany(player => player.App.Journal.Recent).Where(line => line.Level == LogLevel.Fault).ToList());
@@ -84,6 +87,16 @@ internal sealed class RoomTestbed
 
         public bool IsFrozen { get; set; }
 
+        /// <summary>What its frames have allocated on the heap, in bytes.</summary>
+        public long BytesAllocated { get; private set; }
+
         public void Do(Action action) => App.Run(action);
+
+        public void Step(float seconds)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            App.Step(seconds);
+            BytesAllocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
     }
 }

@@ -14,7 +14,7 @@ public sealed class SimulatedNetwork : IRoomTransport
     private readonly ServerClock serverClock = new();
     private readonly RoomHub hub;
     private readonly List<Line> lines = [];
-    private readonly PriorityQueue<Action, (TimeSpan Due, long Order)> underWay = new();
+    private readonly PriorityQueue<Arrival, (TimeSpan Due, long Order)> underWay = new();
     private Func<TimeSpan> elapsed = () => TimeSpan.Zero;
     private long sent;
 
@@ -61,6 +61,9 @@ public sealed class SimulatedNetwork : IRoomTransport
         return lines[^1];
     }
 
+    /// <summary>Carries out what has arrived by now, as a poll of any line does.</summary>
+    public void Deliver() => Advance();
+
     private void Advance()
     {
         var now = elapsed();
@@ -69,11 +72,11 @@ public sealed class SimulatedNetwork : IRoomTransport
             return;
         }
 
-        while (underWay.TryPeek(out var arrive, out var at) && at.Due <= now)
+        while (underWay.TryPeek(out var arrival, out var at) && at.Due <= now)
         {
             underWay.Dequeue();
             serverClock.Now = at.Due;
-            arrive();
+            arrival.Line.Take(arrival);
         }
 
         serverClock.Now = now;
@@ -81,12 +84,18 @@ public sealed class SimulatedNetwork : IRoomTransport
     }
 
     /// <summary>Sends something along one leg, never ahead of what went before it there.</summary>
-    private void Travel(ref TimeSpan lastArrival, Action arrive)
+    private void Travel(ref TimeSpan lastArrival, Arrival arrival)
     {
         var due = serverClock.Now + RoundTrip / 2 + Jitter * random.NextDouble();
         lastArrival = due > lastArrival ? due : lastArrival;
-        underWay.Enqueue(arrive, (lastArrival, sent++));
+        underWay.Enqueue(arrival, (lastArrival, sent++));
     }
+
+    /// <summary>
+    /// What reaches the end of a leg: a packet, for the server or from it, or else an event. Packets travel without a closure, as
+    /// a socket queues them without one, so that a game's frames are not charged for the network that tests it.
+    /// </summary>
+    internal readonly record struct Arrival(Line Line, byte[]? Packet, bool ToServer, Action? Event = null);
 
     /// <summary>One client's connection. A test can read its meters, break it, or send on it what no honest client would.</summary>
     public sealed class Line : IRoomSocket
@@ -103,7 +112,7 @@ public sealed class SimulatedNetwork : IRoomTransport
             Up(() =>
             {
                 if (identity is null) HangUp();
-                else peer = network.hub.Connect(identity, packet => Down(() => received.Enqueue(packet)), HangUp);
+                else peer = network.hub.Connect(identity, packet => Down(new Arrival(this, packet, ToServer: false)), HangUp);
             });
         }
 
@@ -122,7 +131,7 @@ public sealed class SimulatedNetwork : IRoomTransport
         {
             network.Advance();
             (BytesSent, PacketsSent) = (BytesSent + packet.Length, PacketsSent + 1);
-            Up(() => ToHub(sender => network.hub.Receive(sender, packet)));
+            Up(new Arrival(this, packet, ToServer: true));
         }
 
         public bool TryReceive([NotNullWhen(true)] out byte[]? packet)
@@ -139,21 +148,30 @@ public sealed class SimulatedNetwork : IRoomTransport
             IsClosed = true;
         }
 
-        private void HangUp() => Down(() => IsClosed = true);
+        internal void Take(Arrival arrival)
+        {
+            if (arrival.Event is { } happen) happen();
+            else if (!arrival.ToServer) received.Enqueue(arrival.Packet!);
+            else if (peer is not null) network.hub.Receive(peer, arrival.Packet!);
+        }
+
+        private void HangUp() => Down(new Arrival(this, null, ToServer: false, () => IsClosed = true));
 
         private void ToHub(Action<RoomPeer> action)
         {
             if (peer is not null) action(peer);
         }
 
-        private void Up(Action arrive)
+        private void Up(Action arrive) => Up(new Arrival(this, null, ToServer: true, arrive));
+
+        private void Up(Arrival arrival)
         {
-            if (!IsCut) network.Travel(ref lastUp, arrive);
+            if (!IsCut) network.Travel(ref lastUp, arrival);
         }
 
-        private void Down(Action arrive)
+        private void Down(Arrival arrival)
         {
-            if (!IsCut) network.Travel(ref lastDown, arrive);
+            if (!IsCut) network.Travel(ref lastDown, arrival);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class HeroFigure : Visual
     });
 
     private HeroMotion motion;
+    private Vector2 facing;
     private float progress;
     private bool inParts;
 
@@ -59,6 +60,9 @@ public sealed class HeroFigure : Visual
 
     public void Face(Vector2 direction)
     {
+        // A tail member faces the one ahead in every frame, and mostly the same way as in the last.
+        if (direction == facing) return;
+        facing = direction;
         Animator.SetFloat("moveX", direction.X);
         Animator.SetFloat("moveY", direction.Y);
     }

@@ -12,7 +12,7 @@ public sealed class ObjectStream
     /// <summary>The name and the fields: one bit each in the mask that says which have changed.</summary>
     internal const int Slots = 32;
 
-    private readonly List<ISlot> slots;
+    private readonly List<Slot> slots;
     private readonly Func<bool>? isActive;
 
     internal ObjectStream(string name, Func<bool>? isActive)
@@ -46,8 +46,10 @@ public sealed class ObjectStream
     /// <param name="reach">The furthest from 0 that either coordinate may be.</param>
     public ObjectStream Point(Func<Vector2> write, Action<Vector2> read, float reach)
     {
-        var x = 0f;
-        return Field(() => write().X, value => x = value, InReach).Field(() => write().Y, y => read(new Vector2(x, y)), InReach);
+        // The first field is always written right before the second, so one call of write serves both.
+        var (written, x) = (Vector2.Zero, 0f);
+        return Field(() => (written = write()).X, value => x = value, InReach)
+            .Field(() => written.Y, y => read(new Vector2(x, y)), InReach);
 
         bool InReach(float coordinate) => MathF.Abs(coordinate) <= reach;
     }
@@ -61,9 +63,7 @@ public sealed class ObjectStream
 
         for (var i = 0; i < slots.Count; i++)
         {
-            var value = slots[i].Write();
-            Unsent |= value.Equals(Written[i]) ? 0 : 1u << i;
-            Written[i] = value;
+            Unsent |= slots[i].Write(ref Written[i]) ? 1u << i : 0;
         }
     }
 
@@ -90,24 +90,44 @@ public sealed class ObjectStream
         RoomValue ValueAt(int slot) => slot < values.Length ? values[slot] : default;
     }
 
-    private interface ISlot
+    // A class rather than an interface, since every frame calls it for every field of every stream.
+    private abstract class Slot
     {
-        RoomValue Write();
-        bool Accepts(RoomValue value);
-        void Read(RoomValue value);
+        /// <summary>Puts the current value in place of the last one written; true when it differs.</summary>
+        public abstract bool Write(ref RoomValue written);
+        public abstract bool Accepts(RoomValue value);
+        public abstract void Read(RoomValue value);
     }
 
-    private sealed class NameSlot(RoomValue name) : ISlot
+    private sealed class NameSlot(RoomValue name) : Slot
     {
-        public RoomValue Write() => name;
-        public bool Accepts(RoomValue value) => true;
-        public void Read(RoomValue value) { }
+        public override bool Write(ref RoomValue written)
+        {
+            var changed = !name.Equals(written);
+            written = name;
+            return changed;
+        }
+
+        public override bool Accepts(RoomValue value) => true;
+        public override void Read(RoomValue value) { }
     }
 
-    private sealed class FieldSlot<T>(Func<T> write, Action<T> read, Func<T, bool>? accepts) : ISlot
+    private sealed class FieldSlot<T>(Func<T> write, Action<T> read, Func<T, bool>? accepts) : Slot
     {
-        public RoomValue Write() => RoomValue.From(write());
-        public bool Accepts(RoomValue value) => value.TryGet(out T typed) && accepts?.Invoke(typed) != false;
-        public void Read(RoomValue value) => read(value.TryGet(out T typed) ? typed : throw new InvalidCastException());
+        // An array is copied only when it has changed, so that a stream that holds one writes it without leaving a copy behind.
+        public override bool Write(ref RoomValue written)
+        {
+            var value = write();
+            if (written.Holds(value))
+            {
+                return false;
+            }
+
+            written = RoomValue.From(value);
+            return true;
+        }
+
+        public override bool Accepts(RoomValue value) => value.TryGet(out T typed) && accepts?.Invoke(typed) != false;
+        public override void Read(RoomValue value) => read(value.TryGet(out T typed) ? typed : throw new InvalidCastException());
     }
 }
