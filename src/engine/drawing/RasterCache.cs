@@ -157,8 +157,10 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
     private void AdoptPainted()
     {
-        foreach (var (key, painting) in coming.Where(job => job.Value.IsCompleted).ToList())
+        // Taking entries out while going through them is allowed, and copies nothing.
+        foreach (var (key, painting) in coming)
         {
+            if (!painting.IsCompleted) continue;
             coming.Remove(key);
             if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
         }
