@@ -20,10 +20,7 @@ public sealed class NPCManager : Component
     private static readonly Cell[] Diagonals = [new(1, 1), new(-1, 1), new(-1, -1), new(1, -1)];
     private static readonly Cell[] Straights = [new(0, 1), new(1, 0), new(0, -1), new(-1, 0)];
 
-    private readonly List<Collider> colliders = [];
-
-    /// <summary>The cells under the collider in hand.</summary>
-    private readonly List<Node> under = [];
+    private readonly List<ColliderStack> stacks = [];
 
     // The bot searches in every frame, so the nodes are kept, and only those that a search has changed are reset for the next.
     private readonly List<Node> changed = [];
@@ -182,34 +179,32 @@ public sealed class NPCManager : Component
         foreach (var node in changed) node.Reset();
         changed.Clear();
 
-        var (low, high) = (bottomLeft.Centre, topRight.Centre);
-        Collider.FindOverlapping(Area.Box((low + high) / 2, high - low + Vector2.One), colliders);
+        var (first, last) = (bottomLeft.Centre, topRight.Centre);
+        Collider.FindStacks(Area.Box((first + last) / 2, last - first + Vector2.One), stacks);
         var (caution, dice) = (avoidTrap(), Dice.Source);
-        var found = CollectionsMarshal.AsSpan(colliders);
-        for (var first = 0; first < found.Length;)
+        foreach (var (collider, draws, area) in CollectionsMarshal.AsSpan(stacks))
         {
-            var owner = found[first].Object;
-            var isBody = owner.Layer == Side.Enemy.Layer;
-            if (!isBody && !(caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark)))
-            {
-                first++;
-                continue;
-            }
-
             // Traps and the player's units carry stacks of marks on one object: a stack is weighed as one, with a draw for each mark.
-            var (position, next) = (owner.Position, first + 1);
-            var area = found[first].AreaAt(position);
-            while (next < found.Length && found[next].Object == owner && found[next].AreaAt(position) == area) next++;
-            var draws = next - first;
-            first = next;
+            var owner = collider.Object;
+            var isBody = owner.Layer == Side.Enemy.Layer;
+            if (!isBody && !(caution > 0 && (owner.Layer == Side.Player.Layer || owner.Tag == Tags.TrapMark))) continue;
 
-            FindCellsUnder(area);
-            foreach (var node in under)
+            // The cells whose circles can reach the area, on the grid.
+            var (low, high) = (area.Min - new Vector2(CellRadius), area.Max + new Vector2(CellRadius));
+            var (fromX, toX) = (Math.Max((int)MathF.Ceiling(low.X), left), Math.Min((int)MathF.Floor(high.X), right));
+            var (fromY, toY) = (Math.Max((int)MathF.Ceiling(low.Y), bottom), Math.Min((int)MathF.Floor(high.Y), top));
+            for (var x = fromX; x <= toX; x++)
             {
-                // A wall stays one whatever is drawn, so no more draws are made for it.
-                if (node.isWall || !(isBody || AnyDrawBelow(caution, draws, dice))) continue;
-                node.isWall = true;
-                changed.Add(node);
+                for (var y = fromY; y <= toY; y++)
+                {
+                    if (!area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) continue;
+
+                    // A wall stays one whatever is drawn, so no more draws are made for it.
+                    var node = NodeAt(x, y);
+                    if (node.isWall || !(isBody || AnyDrawBelow(caution, draws, dice))) continue;
+                    node.isWall = true;
+                    changed.Add(node);
+                }
             }
         }
     }
@@ -223,20 +218,6 @@ public sealed class NPCManager : Component
         }
 
         return false;
-    }
-
-    private void FindCellsUnder(Area area)
-    {
-        under.Clear();
-        var low = Cell.At(Vector2.Round(area.Min - new Vector2(CellRadius), MidpointRounding.ToPositiveInfinity));
-        var high = Cell.At(Vector2.Round(area.Max + new Vector2(CellRadius), MidpointRounding.ToNegativeInfinity));
-        for (var x = low.x; x <= high.x; x++)
-        {
-            for (var y = low.y; y <= high.y; y++)
-            {
-                if (IsInside(x, y) && area.Overlaps(Area.Circle(new Vector2(x, y), CellRadius))) under.Add(NodeAt(x, y));
-            }
-        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
