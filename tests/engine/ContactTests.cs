@@ -52,6 +52,40 @@ public sealed class ContactTests : IDisposable
         Assert.Empty(met);
     }
 
+    // Searches keep the marks in stacks between them, so every start and stop has to count at once, within the frame.
+    [Fact]
+    public void MarksInARowOnOneObjectAreOneStackAsTheyStartAndStop()
+    {
+        SceneObject stack = null!, wide = null!;
+        Collider[] marks = [Collider.Mark(0.3f), Collider.Mark(0.3f), Collider.Mark(0.3f)];
+        game.Show(scene =>
+        {
+            stack = scene.Add(new SceneObject("stack")).Carrying(marks).At(2, 0);
+            wide = scene.Add(new SceneObject("wide")).Carrying(Collider.Mark(0.5f)).At(2, 0);
+            scene.Add("far", Collider.Mark(0.3f)).At(9, 0);
+        });
+        var (stacks, found) = (new List<ColliderStack>(), new List<Collider>());
+        List<string> Stacks(Action change) => game.Read<List<string>>(() =>
+        {
+            change();
+            var near = Area.Circle(new Vector2(2, 0), 0.2f);
+            Collider.FindStacks(near, stacks);
+            Collider.FindOverlapping(near, found);
+            Assert.Equal(found.Select(mark => mark.Object.Name), stacks.SelectMany(row => Enumerable.Repeat(row.First.Object.Name, row.Count)));
+            return [.. stacks.Select(row => $"{row.First.Object.Name} {row.Count}")];
+        });
+
+        Assert.Equal(["stack 3", "wide 1"], Stacks(() => { }));
+        Assert.Equal(["stack 2", "wide 1"], Stacks(() => marks[1].Enabled = false));
+        Assert.Equal(["stack 3", "wide 1"], Stacks(() => marks[1].Enabled = true));
+        Assert.Equal(["stack 3", "wide 1", "stack 1"], Stacks(() => stack.Add(Collider.Mark(0.3f))));
+        Assert.Equal(["stack 4"], Stacks(() => wide.Position = new Vector2(9, 0)));
+        Assert.Equal(["wide 1"], Stacks(() => (stack.Position, wide.Position) = (new Vector2(9, 0), new Vector2(2, 0))));
+        game.Do(() => marks[0].Remove());
+        game.Step();
+        Assert.Equal(["stack 2", "wide 1", "stack 1"], Stacks(() => stack.Position = new Vector2(2, 0)));
+    }
+
     [Fact]
     public void APickupGoesToOneOfTwoAndEntersAfreshFromItsPool()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Mivora.Engine;
 
@@ -13,6 +14,7 @@ public readonly record struct Area(Vector2 Centre, Vector2 HalfSize, float Radiu
     public static Area Circle(Vector2 centre, float radius) => new(centre, Vector2.Zero, radius);
 
     /// <summary>Shapes that only touch at their edges do not overlap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Overlaps(in Area other)
     {
         var gap = Vector2.Abs(Centre - other.Centre) - HalfSize - other.HalfSize;

@@ -40,9 +40,20 @@ public sealed class Collider : Component
     /// <summary>Fills <paramref name="found"/> with the running colliders that overlap an area.</summary>
     public static void FindOverlapping(Area area, List<Collider> found) => GameApp.Current.Contacts.FindOverlapping(area, found);
 
+    /// <summary>
+    /// The same colliders in the same order as <see cref="FindOverlapping"/>, with each row of them that belong to one object and
+    /// have one shape given as one stack.
+    /// </summary>
+    public static void FindStacks(Area area, List<ColliderStack> found) => GameApp.Current.Contacts.FindStacks(area, found);
+
+    /// <summary>Whether the two would cover the same area at any one position.</summary>
+    internal bool HasShapeOf(Collider other) => halfSize.Equals(other.halfSize) && radius.Equals(other.radius);
+
     protected override void OnEnable()
     {
         Body = Object.FindAbove<Body>();
         GameApp.Current.Contacts.Add(this);
     }
+
+    protected override void OnDisable() => GameApp.Current.Contacts.Stopped(this);
 }

@@ -15,32 +15,79 @@ internal sealed class ContactWorld
     private Dictionary<long, Contact> touchedBefore = [];
     private int lastId;
 
+    // The running marks, and the same in stacks: worked out again only after a mark has started or stopped.
+    private readonly List<Collider> runningMarks = [];
+    private readonly List<ColliderStack> markStacks = [];
+    private bool marksChanged;
+
     public List<Body> Bodies { get; } = [];
 
     public void Add(Collider collider)
     {
         collider.Id = ++lastId;
+        if (collider.IsMark) marksChanged = true;
         if (collider.IsListed) return;
         collider.IsListed = true;
         if (collider.IsMark) marks.Add(collider);
         else entries.Add(new Entry { Collider = collider });
     }
 
-    public void FindOverlapping(Area area, List<Collider> found)
+    /// <summary>Told at once whenever a mark stops running, so that no search can see the marks as they were.</summary>
+    public void Stopped(Collider collider)
     {
-        found.Clear();
+        if (collider.IsMark) marksChanged = true;
+    }
+
+    public void FindOverlapping(Area area, List<Collider> found) => Find(area, found, null);
+
+    public void FindStacks(Area area, List<ColliderStack> found) => Find(area, null, found);
+
+    private void Find(Area area, List<Collider>? flat, List<ColliderStack>? stacks)
+    {
+        flat?.Clear();
+        stacks?.Clear();
         foreach (var entry in entries)
         {
-            if (entry.Collider.IsRunning && entry.Collider.Area.Overlaps(area)) found.Add(entry.Collider);
+            var collider = entry.Collider;
+            if (!collider.IsRunning) continue;
+            var covered = collider.Area;
+            if (covered.Overlaps(area)) Found(collider, new ReadOnlySpan<Collider>(in collider), covered);
         }
 
-        // Marks tend to come in stacks on one object, whose place is worked out once.
-        var (owner, position) = (default(SceneObject), Vector2.Zero);
+        // A stack of marks lies where its object is, so one test stands for all of them.
+        if (marksChanged) StackMarks();
+        var running = CollectionsMarshal.AsSpan(runningMarks);
+        foreach (var stack in markStacks)
+        {
+            var all = running[..stack.Count];
+            running = running[stack.Count..];
+            var covered = stack.First.Area;
+            if (covered.Overlaps(area)) Found(stack.First, all, covered);
+        }
+
+        void Found(Collider first, ReadOnlySpan<Collider> all, Area covered)
+        {
+            flat?.AddRange(all);
+            if (stacks is null) return;
+            if (stacks.Count > 0 && stacks[^1] is var last && last.First.Object == first.Object && first.HasShapeOf(last.First))
+                stacks[^1] = last with { Count = last.Count + all.Length };
+            else stacks.Add(new ColliderStack(first, all.Length, covered));
+        }
+    }
+
+    /// <summary>Rows the running marks, in order, into stacks on one object and of one shape.</summary>
+    private void StackMarks()
+    {
+        marksChanged = false;
+        runningMarks.Clear();
+        markStacks.Clear();
         foreach (var mark in marks)
         {
             if (!mark.IsRunning) continue;
-            if (mark.Object != owner) (owner, position) = (mark.Object, mark.Object.Position);
-            if (mark.AreaAt(position).Overlaps(area)) found.Add(mark);
+            runningMarks.Add(mark);
+            if (markStacks.Count > 0 && markStacks[^1] is var last && last.First.Object == mark.Object && mark.HasShapeOf(last.First))
+                markStacks[^1] = last with { Count = last.Count + 1 };
+            else markStacks.Add(new ColliderStack(mark, 1, default));
         }
     }
 

@@ -21,5 +21,8 @@ public sealed class Node(bool _isWall, int _x, int _y)
     internal bool IsOpened { get; set; }
     internal bool IsClosed { get; set; }
 
-    internal void Reset() => (isWall, ParentNode, G, H, IsOpened, IsClosed) = (false, null, 0, 0, false, false);
+    /// <summary>How many times the node stands in the open list.</summary>
+    internal int Entries { get; set; }
+
+    internal void Reset() => (isWall, ParentNode, G, H, IsOpened, IsClosed, Entries) = (false, null, 0, 0, false, false, 0);
 }
