@@ -123,9 +123,7 @@ public sealed class NetworkObjectTests
     public void FortyWalkingUnitsTakeHalfOfThirtyKilobytesASecond()
     {
         var (master, guest) = bed.StartMatch();
-        List<Unit> units = [];
-        master.Do(() => units.AddRange(Enumerable.Range(0, 40).Select(_ => master.Scene.Create("Unit", default)!.Object.Get<Unit>())));
-        bed.Run(1);
+        var units = FortyUnits(master);
         var line = bed.Network.LineOf("ann");
         var (bytes, packets) = (line.BytesSent, line.PacketsSent);
         bed.Run(10, () => units.ForEach(unit => unit.Position += new Vector2(0.03f, 0)));
@@ -140,9 +138,7 @@ public sealed class NetworkObjectTests
     public void AnOwnersFramesLeaveNothingBehindButThePacketsTheySend()
     {
         var (master, guest) = bed.StartMatch();
-        List<Unit> units = [];
-        master.Do(() => units.AddRange(Enumerable.Range(0, 40).Select(_ => master.Scene.Create("Unit", default)!.Object.Get<Unit>())));
-        bed.Run(1);
+        var units = FortyUnits(master);
         guest.IsFrozen = true;
         var line = bed.Network.LineOf("ann");
         var (bytes, packets, allocated) = (line.BytesSent, line.PacketsSent, master.BytesAllocated);
@@ -199,6 +195,15 @@ public sealed class NetworkObjectTests
         network.Add(new NetworkTemplate("Trap", Build) { MasterOnly = true });
         var board = network.SceneView();
         scene.Add(Build(board).Carrying(board));
+    }
+
+    /// <summary>Forty units of the master's, made and seen on both sides.</summary>
+    private List<Unit> FortyUnits(RoomTestbed.Player master)
+    {
+        List<Unit> units = [];
+        master.Do(() => units.AddRange(Enumerable.Range(0, 40).Select(_ => master.Scene.Create("Unit", default)!.Object.Get<Unit>())));
+        bed.Run(1);
+        return units;
     }
 
     private static Unit UnitOf(RoomTestbed.Player player, int viewId) => player.Scene.Find(viewId)!.Object.Get<Unit>();
