@@ -68,11 +68,16 @@ internal sealed class ContactWorld
         void Found(Collider first, ReadOnlySpan<Collider> all, Area covered)
         {
             flat?.AddRange(all);
-            if (stacks is null) return;
-            if (stacks.Count > 0 && stacks[^1] is var last && last.First.Object == first.Object && first.HasShapeOf(last.First))
-                stacks[^1] = last with { Count = last.Count + all.Length };
-            else stacks.Add(new ColliderStack(first, all.Length, covered));
+            if (stacks is not null) Stack(stacks, first, all.Length, covered);
         }
+    }
+
+    /// <summary>Adds colliders to the last stack when they are on its object and of its shape, or else begins a new one.</summary>
+    private static void Stack(List<ColliderStack> stacks, Collider first, int count, Area area)
+    {
+        if (stacks.Count > 0 && stacks[^1] is var last && last.First.Object == first.Object && first.HasShapeOf(last.First))
+            stacks[^1] = last with { Count = last.Count + count };
+        else stacks.Add(new ColliderStack(first, count, area));
     }
 
     /// <summary>Rows the running marks, in order, into stacks on one object and of one shape.</summary>
@@ -85,9 +90,7 @@ internal sealed class ContactWorld
         {
             if (!mark.IsRunning) continue;
             runningMarks.Add(mark);
-            if (markStacks.Count > 0 && markStacks[^1] is var last && last.First.Object == mark.Object && mark.HasShapeOf(last.First))
-                markStacks[^1] = last with { Count = last.Count + 1 };
-            else markStacks.Add(new ColliderStack(mark, 1, default));
+            Stack(markStacks, mark, 1, default);
         }
     }
 
