@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.WebSockets;
 using System.Threading.Channels;
 
@@ -13,7 +14,7 @@ public sealed class PacketSocket(SendBudget? shared = null)
     private const int BytesPerQueuedPacket = 64;
     private static readonly TimeSpan Farewell = TimeSpan.FromSeconds(2);
 
-    private readonly Channel<byte[]> outgoing = Channel.CreateUnbounded<byte[]>(new() { SingleReader = true });
+    private readonly Channel<Queued> outgoing = Channel.CreateUnbounded<Queued>(new() { SingleReader = true });
     private readonly CancellationTokenSource abort = new();
     private long backlog;
     private bool isFinished;
@@ -21,10 +22,13 @@ public sealed class PacketSocket(SendBudget? shared = null)
     /// <summary>Cancelled when a closed socket has had its time to say goodbye.</summary>
     public CancellationToken Aborted => abort.Token;
 
-    public void Send(byte[] packet)
+    public void Send(ReadOnlySpan<byte> packet)
     {
-        if (!outgoing.Writer.TryWrite(packet))
+        var copy = ArrayPool<byte>.Shared.Rent(packet.Length);
+        packet.CopyTo(copy);
+        if (!outgoing.Writer.TryWrite(new(copy, packet.Length)))
         {
+            ArrayPool<byte>.Shared.Return(copy);
             return;
         }
 
@@ -89,10 +93,12 @@ public sealed class PacketSocket(SendBudget? shared = null)
 
     private async Task SendAll(WebSocket socket)
     {
-        await foreach (var packet in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
+        await foreach (var (copy, length) in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
         {
-            await socket.SendAsync(packet.AsMemory(), WebSocketMessageType.Binary, true, CancellationToken.None).ConfigureAwait(false);
-            Charge(-packet.Length - BytesPerQueuedPacket);
+            await socket.SendAsync(copy.AsMemory(0, length), WebSocketMessageType.Binary, true, CancellationToken.None)
+                .ConfigureAwait(false);
+            ArrayPool<byte>.Shared.Return(copy);
+            Charge(-length - BytesPerQueuedPacket);
         }
 
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None).ConfigureAwait(false);
@@ -130,4 +136,6 @@ public sealed class PacketSocket(SendBudget? shared = null)
             }
         }
     }
+
+    private readonly record struct Queued(byte[] Copy, int Length);
 }

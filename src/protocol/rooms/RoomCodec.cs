@@ -54,12 +54,20 @@ public static class RoomCodec
     /// </summary>
     public static byte[] EncodeRelayed(int actor, ReadOnlySpan<byte> payload)
     {
-        var writer = Begin(out var buffer);
+        Begin(out var buffer);
+        return EncodeRelayed(actor, payload, buffer).ToArray();
+    }
+
+    /// <summary>A relayed packet written into the given buffer, for a caller that copies it on at once and so leaves nothing behind.</summary>
+    public static ReadOnlySpan<byte> EncodeRelayed(int actor, ReadOnlySpan<byte> payload, ArrayBufferWriter<byte> into)
+    {
+        into.ResetWrittenCount();
+        var writer = new MessagePackWriter(into);
         writer.Write(7);
         writer.Write(actor);
         writer.Write(payload);
         writer.Flush();
-        return buffer.WrittenSpan.ToArray();
+        return into.WrittenSpan;
     }
 
     /// <summary>A relay, which a client sends many times a second: written, like a relayed packet, without boxing its fields.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Mivora.Protocol;
 using static Mivora.Protocol.RoomNotice;
 
@@ -9,6 +10,9 @@ namespace Mivora.Server;
 /// </summary>
 internal sealed class HostedRoom(string name, int capacity)
 {
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? relaying;
+
     private readonly Lock gate = new();
     private readonly List<RoomPeer> players = [];
     private SceneChanged scene = new(0, "");
@@ -46,10 +50,11 @@ internal sealed class HostedRoom(string name, int capacity)
     /// <returns>False, having done nothing, when the player is no longer in this room.</returns>
     public bool Handle(RoomPeer peer, RoomRequest request)
     {
-        // A relayed packet is the same for every receiver, so it is made once and before the lock, which is then held only briefly.
+        // A relayed packet is the same for every receiver, so it is written once and before the lock, which is then held only
+        // briefly. Each receiver's socket copies it, so this thread's buffer serves the next one.
         var relayed = request is RoomRequest.Relay { Payload.Length: <= RoomLimits.PayloadBytes } relay
-            ? RoomCodec.EncodeRelayed(peer.Actor, relay.Payload.Span)
-            : null;
+            ? RoomCodec.EncodeRelayed(peer.Actor, relay.Payload.Span, relaying ??= new())
+            : default;
         lock (gate)
         {
             if (peer.Room != this || peer.IsGone)
@@ -91,7 +96,7 @@ internal sealed class HostedRoom(string name, int capacity)
         }
     }
 
-    private RoomRefusal? Carry(RoomPeer peer, RoomRequest request, byte[]? relayed)
+    private RoomRefusal? Carry(RoomPeer peer, RoomRequest request, ReadOnlySpan<byte> relayed)
     {
         switch (request)
         {
@@ -109,7 +114,7 @@ internal sealed class HostedRoom(string name, int capacity)
                 peer.Properties[key] = value;
                 Broadcast(new PropertyChanged(peer.Actor, key, value));
                 return null;
-            case RoomRequest.Relay relay when relayed is not null:
+            case RoomRequest.Relay relay when !relayed.IsEmpty:
                 if (relay.SceneNumber == scene.SceneNumber)
                 {
                     Send(relayed, except: relay.Echo ? null : peer);
@@ -123,7 +128,7 @@ internal sealed class HostedRoom(string name, int capacity)
 
     private void Broadcast(RoomNotice notice) => Send(RoomCodec.Encode(notice));
 
-    private void Send(byte[] packet, RoomPeer? except = null)
+    private void Send(ReadOnlySpan<byte> packet, RoomPeer? except = null)
     {
         foreach (var player in players)
         {

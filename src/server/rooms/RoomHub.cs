@@ -18,9 +18,8 @@ public sealed partial class RoomHub(TimeProvider clock)
     private long roomsCreated;
 
     /// <summary>Takes on a signed-in client, in place of any earlier connection of the same account.</summary>
-    /// <param name="send">Queues a packet for the client; must not block.</param>
     /// <param name="close">Closes the client's socket after what has been queued; must not block.</param>
-    public RoomPeer Connect(RoomIdentity identity, Action<byte[]> send, Action close)
+    public RoomPeer Connect(RoomIdentity identity, PacketSink send, Action close)
     {
         var peer = new RoomPeer(identity, send, close, clock);
         lock (gate)

@@ -2,6 +2,9 @@ using Mivora.Protocol;
 
 namespace Mivora.Server;
 
+/// <summary>Queues a copy of a packet for a client; must not block.</summary>
+public delegate void PacketSink(ReadOnlySpan<byte> packet);
+
 /// <summary>
 /// One connected client, as the hub sees it. The hub and the peer's room touch it under their locks, except for what only the
 /// client's own packets, which come one at a time, change: its allowance and when it was last heard.
@@ -17,7 +20,7 @@ public sealed class RoomPeer
     private double allowance = BurstBytes;
     private long lastHeard;
 
-    internal RoomPeer(RoomIdentity identity, Action<byte[]> send, Action close, TimeProvider clock)
+    internal RoomPeer(RoomIdentity identity, PacketSink send, Action close, TimeProvider clock)
     {
         (Identity, Send, Close, this.clock) = (identity, send, close, clock);
         lastHeard = clock.GetTimestamp();
@@ -26,7 +29,7 @@ public sealed class RoomPeer
     /// <summary>Follows the account, whose name may change while the socket is open.</summary>
     internal RoomIdentity Identity { get; set; }
 
-    internal Action<byte[]> Send { get; }
+    internal PacketSink Send { get; }
 
     internal Action Close { get; }
 

@@ -1,4 +1,5 @@
 using System.Net.WebSockets;
+using Microsoft.Extensions.Time.Testing;
 using Mivora.Protocol;
 
 namespace Mivora.Server.Tests;
@@ -26,6 +27,41 @@ public sealed class PacketSocketTests
         Assert.False(reader.Aborted.IsCancellationRequested);
         Assert.False(budget.IsSpent);
         reader.Close();
+    }
+
+    [Fact]
+    public async Task ARelayCrossesTheServerLeavingLittleBehindButTheRequestThatItReads()
+    {
+        var hub = new RoomHub(new FakeTimeProvider());
+        var (sockets, ends) = (new[] { new PacketSocket(), new PacketSocket() }, new[] { new Peer(reads: true), new Peer(reads: true) });
+        var runs = sockets.Select((socket, i) => socket.Run(ends[i], _ => { })).ToList();
+        var peers = sockets.Select((socket, i) => hub.Connect(new RoomIdentity($"p{i}", $"p{i}"), socket.Send, socket.Close)).ToList();
+        hub.Receive(peers[0], RoomCodec.Encode(new RoomRequest.Create(2)));
+        hub.Receive(peers[1], RoomCodec.Encode(new RoomRequest.JoinRandom()));
+        var relay = RoomCodec.Encode(new RoomRequest.Relay(0, Echo: false, new byte[400]));
+
+        // Each relay is sent on before the next comes, as on a server that keeps up.
+        double BytesPerRelay(int count)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < count; i++)
+            {
+                var (from, to) = (i % 2, 1 - i % 2);
+                var sent = ends[to].Sent;
+                hub.Receive(peers[from], relay);
+                while (ends[to].Sent == sent)
+                {
+                    Thread.SpinWait(20);
+                }
+            }
+
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)count;
+        }
+
+        BytesPerRelay(100);
+        Assert.InRange(BytesPerRelay(1000), 0, 100);
+        Array.ForEach(sockets, socket => socket.Close());
+        await Task.WhenAll(runs).WaitAsync(TimeSpan.FromSeconds(5));
     }
 
     /// <summary>The far end of a socket, which takes what is sent at once or never.</summary>
@@ -56,7 +92,15 @@ public sealed class PacketSocketTests
             throw new WebSocketException("aborted");
         }
 
-        public override Task SendAsync(ArraySegment<byte> buffer, WebSocketMessageType type, bool endOfMessage, CancellationToken cancel) =>
-            reads ? Task.CompletedTask : aborted.Task;
+        private int sent;
+
+        /// <summary>How many packets the socket has sent to this end.</summary>
+        public int Sent => Volatile.Read(ref sent);
+
+        public override Task SendAsync(ArraySegment<byte> buffer, WebSocketMessageType type, bool endOfMessage, CancellationToken cancel)
+        {
+            Interlocked.Increment(ref sent);
+            return reads ? Task.CompletedTask : aborted.Task;
+        }
     }
 }

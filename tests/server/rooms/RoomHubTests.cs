@@ -79,7 +79,7 @@ public sealed class RoomHubTests
         {
             this.hub = hub;
             Number = int.Parse(name[1..]);
-            peer = hub.Connect(new RoomIdentity(name, name), inbox.Enqueue, () => { });
+            peer = hub.Connect(new RoomIdentity(name, name), packet => inbox.Enqueue(packet.ToArray()), () => { });
         }
 
         public int Number { get; }

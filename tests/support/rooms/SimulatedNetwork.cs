@@ -112,7 +112,7 @@ public sealed class SimulatedNetwork : IRoomTransport
             Up(() =>
             {
                 if (identity is null) HangUp();
-                else peer = network.hub.Connect(identity, packet => Down(new Arrival(this, packet, ToServer: false)), HangUp);
+                else peer = network.hub.Connect(identity, packet => Down(new Arrival(this, packet.ToArray(), ToServer: false)), HangUp);
             });
         }
 
