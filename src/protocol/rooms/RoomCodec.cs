@@ -93,9 +93,29 @@ public static class RoomCodec
             4 => new SetOpen(reader.ReadBoolean()),
             5 => new SetProperty(reader.ReadText(), RoomValue.Read(ref reader)),
             6 => new LoadScene(reader.ReadText()),
-            7 => new Relay(reader.ReadInt32(), reader.ReadBoolean(), reader.ReadPayload()),
+            7 => ReadRelay(ref reader).AsRequest(),
             _ => null,
         });
+
+    /// <summary>Null for anything but one whole, well-formed relay.</summary>
+    public static RelayFields? DecodeRelay(ReadOnlyMemory<byte> packet)
+    {
+        try
+        {
+            var reader = new MessagePackReader(packet);
+            if (reader.ReadInt32() != 7)
+            {
+                return null;
+            }
+
+            var relay = ReadRelay(ref reader);
+            return reader.End ? relay : null;
+        }
+        catch (Exception error) when (PacketReading.IsMalformed(error))
+        {
+            return null;
+        }
+    }
 
     /// <summary>Null for anything but one whole, well-formed notice.</summary>
     public static RoomNotice? DecodeNotice(ReadOnlyMemory<byte> packet) =>
@@ -116,6 +136,8 @@ public static class RoomCodec
             12 => new Redirect(reader.ReadText()),
             _ => null,
         });
+
+    private static RelayFields ReadRelay(ref MessagePackReader reader) => new(reader.ReadInt32(), reader.ReadBoolean(), reader.ReadPayload());
 
     private static object[] FieldsOf(PlayerEntered player) => [player.Actor, player.Nickname];
 

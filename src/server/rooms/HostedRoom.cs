@@ -50,21 +50,50 @@ internal sealed class HostedRoom(string name, int capacity)
     /// <returns>False, having done nothing, when the player is no longer in this room.</returns>
     public bool Handle(RoomPeer peer, RoomRequest request)
     {
-        // A relayed packet is the same for every receiver, so it is written once and before the lock, which is then held only
-        // briefly. Each receiver's socket copies it, so this thread's buffer serves the next one.
-        var relayed = request is RoomRequest.Relay { Payload.Length: <= RoomLimits.PayloadBytes } relay
-            ? RoomCodec.EncodeRelayed(peer.Actor, relay.Payload.Span, relaying ??= new())
-            : default;
+        if (request is RoomRequest.Relay relay)
+        {
+            return Relay(peer, new(relay.SceneNumber, relay.Echo, relay.Payload));
+        }
+
         lock (gate)
         {
-            if (peer.Room != this || peer.IsGone)
+            if (!Holds(peer))
             {
                 return false;
             }
 
-            if (Carry(peer, request, relayed) is { } reason)
+            if (Carry(peer, request) is { } reason)
             {
                 peer.Tell(new Refused(reason));
+            }
+
+            return true;
+        }
+    }
+
+    /// <summary>Carries a player's payload to the others, and with an echo to the player too, unless it is of an earlier scene.</summary>
+    /// <returns>False, having done nothing, when the player is no longer in this room.</returns>
+    public bool Relay(RoomPeer peer, RelayFields relay)
+    {
+        // A relayed packet is the same for every receiver, so it is written once and before the lock, which is then held only
+        // briefly. Each receiver's socket copies it, so this thread's buffer serves the next one.
+        var relayed = relay.Payload.Length <= RoomLimits.PayloadBytes
+            ? RoomCodec.EncodeRelayed(peer.Actor, relay.Payload.Span, relaying ??= new())
+            : default;
+        lock (gate)
+        {
+            if (!Holds(peer))
+            {
+                return false;
+            }
+
+            if (relayed.IsEmpty)
+            {
+                peer.Tell(new Refused(RoomRefusal.OutOfBounds));
+            }
+            else if (relay.SceneNumber == scene.SceneNumber)
+            {
+                Send(relayed, except: relay.Echo ? null : peer);
             }
 
             return true;
@@ -75,6 +104,8 @@ internal sealed class HostedRoom(string name, int capacity)
 
     private static bool HasSpace(RoomPeer peer, string key) =>
         peer.Properties.Count < RoomLimits.Properties || peer.Properties.ContainsKey(key);
+
+    private bool Holds(RoomPeer peer) => peer.Room == this && !peer.IsGone;
 
     private void Seat(RoomPeer peer)
     {
@@ -96,7 +127,7 @@ internal sealed class HostedRoom(string name, int capacity)
         }
     }
 
-    private RoomRefusal? Carry(RoomPeer peer, RoomRequest request, ReadOnlySpan<byte> relayed)
+    private RoomRefusal? Carry(RoomPeer peer, RoomRequest request)
     {
         switch (request)
         {
@@ -113,13 +144,6 @@ internal sealed class HostedRoom(string name, int capacity)
             case RoomRequest.SetProperty(var key, var value) when RoomLimits.AllowsProperty(key, value) && HasSpace(peer, key):
                 peer.Properties[key] = value;
                 Broadcast(new PropertyChanged(peer.Actor, key, value));
-                return null;
-            case RoomRequest.Relay relay when !relayed.IsEmpty:
-                if (relay.SceneNumber == scene.SceneNumber)
-                {
-                    Send(relayed, except: relay.Echo ? null : peer);
-                }
-
                 return null;
             default:
                 return RoomRefusal.OutOfBounds;

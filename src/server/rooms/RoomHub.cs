@@ -39,9 +39,12 @@ public sealed partial class RoomHub(TimeProvider clock)
     /// <summary>Takes a packet of a client. One client's packets come one at a time, in the order in which it sent them.</summary>
     public void Receive(RoomPeer peer, ReadOnlyMemory<byte> packet)
     {
-        var request = RoomCodec.DecodeRequest(packet);
-        var welcome = request is not null && peer.Hear(packet.Length);
-        if (welcome && HandledInRoom(peer, request!))
+        // Relays, of which a busy server takes thousands a second, are read in place and make a request only in the rare case that
+        // the hub's lock must order them.
+        var relay = RoomCodec.DecodeRelay(packet);
+        var request = relay is null ? RoomCodec.DecodeRequest(packet) : null;
+        var welcome = (relay is not null || request is not null) && peer.Hear(packet.Length);
+        if (welcome && HandledInRoom(peer, request, relay))
         {
             return;
         }
@@ -55,9 +58,9 @@ public sealed partial class RoomHub(TimeProvider clock)
 
             if (!welcome)
             {
-                Drop(peer, request is null ? DisconnectCause.Malformed : DisconnectCause.Flooding);
+                Drop(peer, relay is null && request is null ? DisconnectCause.Malformed : DisconnectCause.Flooding);
             }
-            else if (Handle(peer, request!) is { } reason)
+            else if (Handle(peer, request ?? relay!.Value.AsRequest()) is { } reason)
             {
                 peer.Tell(new RoomNotice.Refused(reason));
             }
@@ -108,8 +111,10 @@ public sealed partial class RoomHub(TimeProvider clock)
     }
 
     /// <summary>Carries out, without the hub's lock, a request that concerns only the peer's room, while the peer is in one.</summary>
-    private static bool HandledInRoom(RoomPeer peer, RoomRequest request) =>
-        request is RoomRequest.Relay or RoomRequest.SetProperty or RoomRequest.LoadScene && peer.Room is { } room && room.Handle(peer, request);
+    private static bool HandledInRoom(RoomPeer peer, RoomRequest? request, RelayFields? relay) =>
+        peer.Room is { } room && (relay is { } fields
+            ? room.Relay(peer, fields)
+            : request is RoomRequest.SetProperty or RoomRequest.LoadScene && room.Handle(peer, request));
 
     private RoomRefusal? Handle(RoomPeer peer, RoomRequest request)
     {

@@ -30,7 +30,7 @@ public sealed class PacketSocketTests
     }
 
     [Fact]
-    public async Task ARelayCrossesTheServerLeavingLittleBehindButTheRequestThatItReads()
+    public async Task ARelayCrossesTheServerLeavingNothingBehind()
     {
         var hub = new RoomHub(new FakeTimeProvider());
         var (sockets, ends) = (new[] { new PacketSocket(), new PacketSocket() }, new[] { new Peer(reads: true), new Peer(reads: true) });
@@ -59,7 +59,7 @@ public sealed class PacketSocketTests
         }
 
         BytesPerRelay(100);
-        Assert.InRange(BytesPerRelay(1000), 0, 100);
+        Assert.InRange(BytesPerRelay(1000), 0, 8);
         Array.ForEach(sockets, socket => socket.Close());
         await Task.WhenAll(runs).WaitAsync(TimeSpan.FromSeconds(5));
     }

@@ -67,6 +67,8 @@ public sealed class RoomHubTests
         var relay = Assert.IsType<Relay>(RoomCodec.DecodeRequest(wire));
         Assert.Equal((sceneNumber, echo), (relay.SceneNumber, relay.Echo));
         Assert.Equal([1, 2, 3], relay.Payload.ToArray());
+        Assert.Equal(relay, RoomCodec.DecodeRelay(wire)?.AsRequest());
+        Assert.Null(RoomCodec.DecodeRelay((byte[])[.. wire, 0]));
     }
 
     private sealed class Client

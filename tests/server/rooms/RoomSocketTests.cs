@@ -122,8 +122,13 @@ public sealed class RoomSocketTests : IAsyncLifetime
     }
 
     [Fact]
-    public void NoBytesMakeTheDecoderThrow() => Gen.Select(Gen.Byte[0, 12], Gen.Byte.Array[0, 24]).Sample(
-        (code, rest) => { _ = (RoomCodec.DecodeRequest((byte[])[code, .. rest]), RoomCodec.DecodeNotice((byte[])[code, .. rest])); },
+    public void NoBytesMakeTheDecoderThrowAndARelayReadInPlaceIsTheRequest() => Gen.Select(Gen.Byte[0, 12], Gen.Byte.Array[0, 24]).Sample(
+        (code, rest) =>
+        {
+            byte[] packet = [code, .. rest];
+            _ = RoomCodec.DecodeNotice(packet);
+            Assert.Equal(RoomCodec.DecodeRequest(packet) as Relay, RoomCodec.DecodeRelay(packet)?.AsRequest());
+        },
         iter: 20_000, threads: 1);
 
     private RoomClient Connect(string token)
