@@ -4,7 +4,10 @@ using System.Threading.Channels;
 
 namespace Mivora.Protocol;
 
-/// <summary>Whole packets over a WebSocket, the same at both ends. Sending only queues, so it never waits for the other side.</summary>
+/// <summary>
+/// Whole packets over a WebSocket, the same at both ends. Sending only queues a copy, so it never waits for the other side, and
+/// the copies come from a pool: on a busy server the pauses of the garbage collector would otherwise decide the worst delays.
+/// </summary>
 /// <param name="shared">Bounds the backlog of this socket together with others'.</param>
 public sealed class PacketSocket(SendBudget? shared = null)
 {
@@ -22,6 +25,7 @@ public sealed class PacketSocket(SendBudget? shared = null)
     /// <summary>Cancelled when a closed socket has had its time to say goodbye.</summary>
     public CancellationToken Aborted => abort.Token;
 
+    /// <param name="packet">Copied, so the caller may reuse its memory at once.</param>
     public void Send(ReadOnlySpan<byte> packet)
     {
         var copy = ArrayPool<byte>.Shared.Rent(packet.Length);
@@ -32,7 +36,8 @@ public sealed class PacketSocket(SendBudget? shared = null)
             return;
         }
 
-        var queued = Charge(packet.Length + BytesPerQueuedPacket);
+        // The pool's array may be larger than the packet, and it is what the queue holds.
+        var queued = Charge(copy.Length + BytesPerQueuedPacket);
         if (Volatile.Read(ref isFinished))
         {
             Refund();
@@ -97,8 +102,8 @@ public sealed class PacketSocket(SendBudget? shared = null)
         {
             await socket.SendAsync(copy.AsMemory(0, length), WebSocketMessageType.Binary, true, CancellationToken.None)
                 .ConfigureAwait(false);
+            Charge(-copy.Length - BytesPerQueuedPacket);
             ArrayPool<byte>.Shared.Return(copy);
-            Charge(-length - BytesPerQueuedPacket);
         }
 
         await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, null, CancellationToken.None).ConfigureAwait(false);
