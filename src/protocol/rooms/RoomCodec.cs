@@ -98,24 +98,8 @@ public static class RoomCodec
         });
 
     /// <summary>Null for anything but one whole, well-formed relay.</summary>
-    public static RelayFields? DecodeRelay(ReadOnlyMemory<byte> packet)
-    {
-        try
-        {
-            var reader = new MessagePackReader(packet);
-            if (reader.ReadInt32() != 7)
-            {
-                return null;
-            }
-
-            var relay = ReadRelay(ref reader);
-            return reader.End ? relay : null;
-        }
-        catch (Exception error) when (PacketReading.IsMalformed(error))
-        {
-            return null;
-        }
-    }
+    public static RelayFields? DecodeRelay(ReadOnlyMemory<byte> packet) =>
+        Unpack<RelayFields?>(packet, static (ref reader) => reader.ReadInt32() == 7 ? ReadRelay(ref reader) : null);
 
     /// <summary>Null for anything but one whole, well-formed notice.</summary>
     public static RoomNotice? DecodeNotice(ReadOnlyMemory<byte> packet) =>
@@ -179,17 +163,18 @@ public static class RoomCodec
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static T? Unpack<T>(ReadOnlyMemory<byte> packet, Reading<T?> read) where T : class
+    /// <returns>Null, or the default, for anything but one whole, well-formed message.</returns>
+    private static T? Unpack<T>(ReadOnlyMemory<byte> packet, Reading<T?> read)
     {
         try
         {
             var reader = new MessagePackReader(packet);
             var message = read(ref reader);
-            return reader.End ? message : null;
+            return reader.End ? message : default;
         }
         catch (Exception error) when (PacketReading.IsMalformed(error))
         {
-            return null;
+            return default;
         }
     }
 }
