@@ -135,23 +135,40 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
         for (var i = 1; i < RoomLimits.Capacity; i++)
             stalled.Add(await Seated($"stalled{i}", new RoomRequest.JoinRandom()));
 
-        // Within what a sender may send, and in a room's time in which the stalled players' pings would not have been missed.
-        for (var second = 0; second < 9; second++)
+        // Within what a sender may send. The stalled players still ping, so only their backlog can close them, and the flood
+        // outgrows the 4 MB or so that the system's own buffers of a loopback connection take in before the server has to queue.
+        var left = 0;
+        for (var second = 0; second < 24; second++)
         {
             for (var i = 0; i < 6; i++)
                 await flooder.Say(new RoomRequest.Relay(0, Echo: false, new byte[60_000]));
+            foreach (var socket in stalled)
+                await PingUnlessClosed(socket, second);
             await flooder.Say(new RoomRequest.Ping(second));
-            await flooder.Hear<RoomNotice.Pong>();
+            RoomNotice? notice;
+            while ((notice = await flooder.Hear<RoomNotice>()) is not (RoomNotice.Pong or null))
+                left += notice is RoomNotice.PlayerLeft ? 1 : 0;
             ServerClock.Advance(Moment);
         }
 
-        var left = 0;
         while (await Task.WhenAny(flooder.Hear<RoomNotice.PlayerLeft>(), Task.Delay(5 * Moment)) is Task<RoomNotice.PlayerLeft?> { Result: not null })
             left++;
         Assert.InRange(left, 1, RoomLimits.Capacity - 1);
         Assert.Equal(WebSocketState.Open, flooder.State);
         stalled.ForEach(socket => socket.Dispose());
         flooder.Dispose();
+    }
+
+    private static async Task PingUnlessClosed(WebSocket socket, long stamp)
+    {
+        try
+        {
+            await socket.Say(new RoomRequest.Ping(stamp));
+        }
+        catch (Exception error) when (PacketSocket.IsBroken(error))
+        {
+            // The server has closed it already.
+        }
     }
 
     private async Task<WebSocket> Seated(string name, RoomRequest request)
