@@ -15,7 +15,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
     public void The_hero_curves_while_a_key_is_held_and_its_tail_walks_the_same_path()
     {
         var hero = Begin(at: new Vector2(-10, -18));
-        for (var kind = 0; kind < 3; kind++) Game.Do(() => hero.Object.Get<HeroContacts>().Body.AddSegment(kind));
+        for (var kind = 0; kind < 3; kind++) Game.Do(() => hero.Object.Get<BotMatchContacts>().Body.AddSegment(kind));
         Game.Press(Key.One);
         Game.Wait(1.5f);
         Assert.Equal((3, 4), (hero.itemCnt, hero.Members.Count));

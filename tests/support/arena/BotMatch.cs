@@ -64,7 +64,7 @@ public sealed class BotMatch
     /// <summary>Gives a hero members as if it had picked them up: 0 a ranger, 1 a mage, 2 a supporter.</summary>
     public void Grow(Fighter fighter, params int[] kinds) => game.Do(() =>
     {
-        foreach (var kind in kinds) fighter.Object.Get<HeroContacts>().Body.AddSegment(kind);
+        foreach (var kind in kinds) fighter.Object.Get<BotMatchContacts>().Body.AddSegment(kind);
     });
 
     private static void Put(GridWalk walk, Vector2 cell)
