@@ -46,7 +46,7 @@ public static class OptionScene
         Ui.Row(12, Ui.Icon(picture, 52), Ui.Label(key, 30).OneLine().Aligned(Anchor.Left).Flex()).With(controls).FillWidth().Flex();
 
     private static Image Language() =>
-        Section("icons/globe", "언어", LanguageButtons.Build(() => Notice.SetProfileLanguage(GameApp.Current.Locale.Language).Forget()));
+        Section("icons/globe", "언어", LanguageButtons.Build(() => ProfileLanguage.SetAndReadNews(GameApp.Current.Locale.Language).Forget()));
 
     private static Image Account(Popup signOut, Popup delete) =>
         Section("icons/user", Ui.Text(DBmanager.instance.nickname, 36).Verbatim(), Ui.Row(16,
