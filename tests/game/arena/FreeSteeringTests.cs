@@ -156,7 +156,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
     [Fact]
     public void A_careless_player_finishes_a_match_against_the_bot_inside_the_arena()
     {
-        Game.Load(GameManager_360AI.SceneName);
+        Game.Load(SceneNames.FreeSteering);
         var manager = Game.Find<GameManager_360AI>();
         Game.WaitUntil(() => manager.HasHeroes);
         var random = new Random(1);
@@ -175,7 +175,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
     {
         Game.Do(DebugConsole.CreateConsole);
         Game.Click("Free-steering match");
-        Game.WaitForScene(GameManager_360AI.SceneName);
+        Game.WaitForScene(SceneNames.FreeSteering);
         var manager = Game.Find<GameManager_360AI>();
         Game.WaitUntil(() => manager.HasHeroes);
         Game.Do(() => Scenes.Find<Wisp>()!.Shown(withWisp));

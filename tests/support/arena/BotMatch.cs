@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Arena.PVP_AI;
 using Mivora.Engine;
@@ -14,7 +15,7 @@ public sealed class BotMatch
     public BotMatch(Headless game, bool load = true)
     {
         this.game = game;
-        if (load) game.Load(BotMatchScene.Name);
+        if (load) game.Load(SceneNames.BotMatch);
         Manager = game.Find<GameManager_AI>();
         game.WaitUntil(() => Manager.HasHeroes);
         Pilot = new ScriptedPlayer(game, Hero.Walk, Manager.om.items);

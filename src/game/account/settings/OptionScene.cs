@@ -6,8 +6,6 @@ namespace Mivora.Account;
 /// <summary>The settings: sound, language, pad, help and account.</summary>
 public static class OptionScene
 {
-    public const string Name = "Option";
-
     private const float Gap = 22;
 
     public static void Build(Scene scene)

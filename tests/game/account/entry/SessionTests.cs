@@ -24,7 +24,7 @@ public sealed class SessionTests : EntryTest
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 15.5f);
         Game.Wait(3.5f);
         Assert.Equal(SceneNames.Lobby, Game.SceneName);
-        Game.WaitForScene(TitleScene.Name, 1);
+        Game.WaitForScene(SceneNames.Title, 1);
         Assert.True(holder.IsDestroyed && !Game.Backend.IsSignedIn);
 
         second.Step(160, 0.25f);
@@ -32,7 +32,7 @@ public sealed class SessionTests : EntryTest
 
         Game.TapToStart();
         Game.WaitForScene(SceneNames.Lobby);
-        second.WaitForScene(TitleScene.Name, 20);
+        second.WaitForScene(SceneNames.Title, 20);
         Assert.DoesNotContain(Game.Logged,
             line => line.Contains(Game.Read(() => Singleton.S.DeviceId)) || line.Contains(Game.Backend.Token!));
     }
@@ -52,7 +52,7 @@ public sealed class SessionTests : EntryTest
         // Well before its guard's next look at the identifier, the older device tries to store what it has.
         Game.Arrange(player => player.userData.winCnt = 99);
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 1);
-        Game.WaitForScene(TitleScene.Name, 4.5f);
+        Game.WaitForScene(SceneNames.Title, 4.5f);
 
         second.Step(160, 0.25f);
         Assert.Equal((SceneNames.Lobby, 7), (second.SceneName, second.Stored<UserData>().winCnt));
@@ -78,7 +78,7 @@ public sealed class SessionTests : EntryTest
         }
 
         var playing = Assert.Single(new[] { Game, second }, game => game.SceneName == SceneNames.Lobby);
-        Assert.Equal(TitleScene.Name, (playing == Game ? second : Game).SceneName);
+        Assert.Equal(SceneNames.Title, (playing == Game ? second : Game).SceneName);
         Assert.Equal(3, playing.Stored<UserData>().winCnt);
     }
 
@@ -93,7 +93,7 @@ public sealed class SessionTests : EntryTest
         Game.Cable.CutAfter(1);
         Game.TapToStart();
         Game.Step(40, 0.25f);
-        Assert.Equal((TitleScene.Name, false), (Game.SceneName, Game.Backend.IsSignedIn));
+        Assert.Equal((SceneNames.Title, false), (Game.SceneName, Game.Backend.IsSignedIn));
 
         using var second = new ConnectedGame(Server);
         LogInSocially(second);
@@ -106,7 +106,7 @@ public sealed class SessionTests : EntryTest
         // Once back, the first device signs in again by a tap, and the second leaves as usual.
         Game.TapToStart();
         Game.WaitForScene(SceneNames.Lobby);
-        second.WaitForScene(TitleScene.Name, 20);
+        second.WaitForScene(SceneNames.Title, 20);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class SessionTests : EntryTest
         Game.Click("취소");
         Assert.Empty(Game.Cable.Calls);
         Game.Click(Entrance.Guest);
-        Game.WaitForScene(RegistrationScene.Name);
+        Game.WaitForScene(SceneNames.Registration);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class SessionTests : EntryTest
         Game.Do(() => Time.Scale = 0);
         Game.Backend.SignOut();
         Game.Step(2);
-        Assert.Equal((TitleScene.Name, 1), (Game.SceneName, Game.Read(() => Time.Scale)));
+        Assert.Equal((SceneNames.Title, 1), (Game.SceneName, Game.Read(() => Time.Scale)));
 
         (bool InRoom, bool Banner) State() => Game.Read(() => (RoomClient.Current.IsConnected, Singleton.S.banner!.IsLive));
     }
