@@ -11,7 +11,10 @@ internal sealed partial class RasterCache
     public void Foresee(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
-        if (rasters.TryGetValue(key, out var raster)) raster.LastUsed = frame;
+        if (rasters.TryGetValue(key, out var raster))
+        {
+            raster.LastUsed = frame;
+        }
         else if (!coming.ContainsKey(key) && !wanted.ContainsKey(key))
         {
             coming[key] = Task.Run(() =>

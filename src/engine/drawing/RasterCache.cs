@@ -62,7 +62,10 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (!rasters.TryGetValue(key, out var raster))
         {
-            if (coming.Remove(key, out var painting)) Adopt(key, painting.Result, gather: false);
+            if (coming.Remove(key, out var painting))
+            {
+                Adopt(key, painting.Result, gather: false);
+            }
             else
             {
                 wanted[key] = size;
