@@ -43,8 +43,7 @@ public sealed class StatSheet
 
     public StatText Write(StatLine line, InfoView view)
     {
-        var (word, bonus) = (Translate("룬"), Figure(line, runes[line.Stat]));
-        var share = view == InfoView.Level && line == StatLine.Defence ? $"( + {word}{bonus})" : $"( +{word} {bonus})";
+        var share = string.Format(Translate(view == InfoView.Level && line == StatLine.Defence ? "( + 룬{0})" : "( +룬 {0})"), Figure(line, runes[line.Stat]));
         var gain = view switch { InfoView.Level => LevelStat(line), InfoView.Grade => GradeNext(line), _ => "" };
         return new StatText(Translate(line.Label), Figure(line, GradeStat(line.Stat)), share, gain);
     }
