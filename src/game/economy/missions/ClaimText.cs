@@ -7,5 +7,6 @@ public static class ClaimText
 {
     public static string Of(Prize first, Prize? second) => second is null
         ? string.Format(Ui.Translate("{0} {1} 개를 획득하였습니다."), first.CountedName, first.Quantity)
-        : string.Format(Ui.Translate("{0} {1} 개\n {2} {3} 개를 획득하였습니다."), first.CountedName, first.Quantity, second.CountedName, second.Quantity);
+        : string.Format(Ui.Translate("{0} {1} 개\n {2} {3} 개를 획득하였습니다."),
+            first.CountedName, first.Quantity, second.CountedName, second.Quantity);
 }
