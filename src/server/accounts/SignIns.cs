@@ -21,7 +21,7 @@ internal sealed class SignIns(
     public Task<PlayerProfile?> FindPlayer(string token) => database.Read(async sql =>
     {
         var tokenHash = Secrets.Hash(token);
-        return await life.Find(sql, tokenHash) is { IsNewest: true, HasExpired: false } ? (await Account.Find(sql, tokenHash))?.Profile : null;
+        return await life.Find(sql, tokenHash) is { MayAct: true } ? (await Account.Find(sql, tokenHash))?.Profile : null;
     });
 
     private Task<SignedIn> Open(string identity) => database.Write(async sql =>

@@ -102,6 +102,13 @@ internal static class Schema
         );
         CREATE INDEX waiting_rooms_of_process ON waiting_rooms (process);
         """,
+        """
+        ALTER TABLE sessions ADD COLUMN replaced INTEGER NOT NULL DEFAULT 0;  -- 1 once a newer session of the account has changed it
+
+        -- Until now the newest session was the one in charge, and the older ones had been replaced.
+        UPDATE sessions SET replaced = 1
+        WHERE id < (SELECT MAX(id) FROM sessions AS later WHERE later.account_id = sessions.account_id);
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>
