@@ -108,7 +108,9 @@ public sealed partial class Singleton
     {
         Log.Info("Another device logged in, logging out in 4 seconds");
         Toast.Show("다른 기기에서 이 계정으로 로그인했습니다. 곧 로그아웃됩니다.", "icons/warning");
-        yield return Wait.Seconds(GraceSeconds);
+
+        // Real seconds: the end of a match stops game time, and a replaced device must not wait on its result for good.
+        yield return Wait.UnscaledSeconds(GraceSeconds);
         LogOut();
 
         // Even on the title screen itself, which needs a new holder now.
