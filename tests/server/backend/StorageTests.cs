@@ -98,6 +98,27 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
     }
 
     [Fact]
+    public async Task SessionsOfADatabaseFromBeforeTakeOversKeepTheNewestInCharge()
+    {
+        await Start();
+        var (older, newer) = (await SignIn(), await SignIn());
+        using (var database = new SqliteConnection($"Data Source={Folder}/mivora.db;Pooling=false"))
+        {
+            database.Open();
+            new SqliteCommand(
+                """
+                ALTER TABLE sessions DROP COLUMN replaced;
+                DELETE FROM schema_versions WHERE version = (SELECT MAX(version) FROM schema_versions);
+                """,
+                database).ExecuteNonQuery();
+        }
+
+        await StartAnother();
+        await Refused(ErrorCode.SessionReplaced, older.Call(new VC(Gold, 1)));
+        await newer.Call(new VC(Gold, 1));
+    }
+
+    [Fact]
     public async Task ADatabaseOfANewerServerIsLeftAlone()
     {
         await Start();
