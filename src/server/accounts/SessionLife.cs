@@ -27,8 +27,7 @@ internal sealed class SessionLife(ServerOptions options)
             FROM sessions WHERE token_hash = @tokenHash
             """,
             new { tokenHash }) is { } row
-            ? new SessionState(
-                row.Id, row.AccountId, row.RequestId, row.Reply, row.RequestHash, IsReplaced: row.Replaced != 0, HasExpired: row.LastUsed < UsedSince)
+            ? new SessionState(row.Id, row.AccountId, row.RequestId, row.Reply, row.RequestHash, row.Replaced != 0, row.LastUsed < UsedSince)
             : null;
 
     /// <summary>
@@ -52,7 +51,7 @@ internal sealed class SessionLife(ServerOptions options)
         Refusal.Unless(
             !session.IsReplaced || request is SignOut,
             ErrorCode.SessionReplaced,
-            "The account has been signed in to since, and only that sign-in may change it.");
+            "Another sign-in has changed the account since, and only that one may change it now.");
     }
 
     private async Task<Account> AccountOf(Sql sql, string tokenHash, Action<SessionState> refuse)

@@ -20,7 +20,7 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
             devices.Add(await SignIn($"Alice {number % 2}", address: number % 2 == 0 ? first : null));
         await Task.WhenAll(devices[^2..].Select(device => device.Call(new VC("EP", 20))));
 
-        // Only the newest sign-in of an account may change it, however the calls of the older ones race with its own.
+        // Once the newest sign-in of an account has changed it, the older ones change nothing, however their calls race with its own.
         var failures = await Task.WhenAll(devices.SelectMany(device => Enumerable.Range(0, 10).Select(_ => Record.ExceptionAsync(() =>
             Settled(device, device.CallUntilDone(new ConsumeVC("EP", 3), new MissionPiece(HeroPiece, 1)))))));
 
