@@ -27,7 +27,8 @@ internal sealed class SessionLife(ServerOptions options)
             FROM sessions WHERE token_hash = @tokenHash
             """,
             new { tokenHash }) is { } row
-            ? new SessionState(row.Id, row.AccountId, row.RequestId, row.Reply, row.RequestHash, row.Replaced != 0, row.LastUsed < UsedSince)
+            ? new SessionState(
+                row.Id, row.AccountId, row.RequestId, row.Reply, row.RequestHash, row.Replaced != 0, HasExpired: row.LastUsed < UsedSince)
             : null;
 
     /// <summary>
@@ -41,7 +42,7 @@ internal sealed class SessionLife(ServerOptions options)
     /// <summary>The account behind a session that may read.</summary>
     public Task<Account> Reader(Sql sql, string tokenHash) => AccountOf(sql, tokenHash, RefuseExpired);
 
-    /// <summary>The account behind a session that may act for it, as only the device in charge may.</summary>
+    /// <summary>The account behind a session that may act for it: one that has neither been replaced nor expired.</summary>
     public Task<Account> Actor(Sql sql, string tokenHash) => AccountOf(sql, tokenHash, session => RefuseStale(session, request: null));
 
     /// <summary>Refuses a change unless its session may make it.</summary>
