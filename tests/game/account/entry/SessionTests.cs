@@ -156,8 +156,10 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Assert.Equal((9, 9), (Game.Player.userData.winCnt, Game.Stored<UserData>().winCnt));
     }
 
-    [Fact]
-    public void AReplacedDeviceOnAMatchResultIsSignedOutWithinSeconds()
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 16)]
+    public void AReplacedDeviceOnAMatchResultIsSignedOutWithinSeconds(bool replacedAfterTheEnd, float toldWithin)
     {
         LogInSocially(Game);
         Game.Register(Nickname);
@@ -166,14 +168,23 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Game.WaitUntil(() => match.Clock.HasStarted);
 
         using var second = new ConnectedGame(Server);
+        if (replacedAfterTheEnd) Surrender();
         LogInSocially(second);
         second.WaitForScene(SceneNames.Lobby);
-        Array.ForEach(["Cancle", "항복"], Game.Click);
-        Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 2);
+        if (!replacedAfterTheEnd) Surrender();
+
+        Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), toldWithin);
         Assert.Equal(0, Game.Read(() => Time.Scale));
         Game.WaitForScene(TitleScene.Name, 5);
         second.Step(40, 0.25f);
         Assert.Equal(SceneNames.Lobby, second.SceneName);
+
+        void Surrender()
+        {
+            Array.ForEach(["Cancle", "항복"], Game.Click);
+            Game.WaitUntil(() => Time.Scale == 0, 1);
+            Game.Settle();
+        }
     }
 
     [Fact]
