@@ -10,6 +10,9 @@ namespace Mivora.Server;
 /// </summary>
 internal sealed class SessionLife(ServerOptions options)
 {
+    /// <summary>The values of <c>sessions.standing</c>.</summary>
+    public const int SignedIn = 0, InCharge = 1, Replaced = 2;
+
     /// <summary>When a session was last used, in Unix seconds: now, for a session that acts now.</summary>
     public long Now => options.Time.GetUtcNow().ToUnixTimeSeconds();
 
@@ -21,14 +24,14 @@ internal sealed class SessionLife(ServerOptions options)
 
     /// <returns>Null when the token names no session, or one that signed out.</returns>
     public async Task<SessionState?> Find(Sql sql, string tokenHash) =>
-        await sql.Find<(long RequestId, string? Reply, string? RequestHash, long LastUsed, long Replaced, long Id, long AccountId)>(
+        await sql.Find<(long RequestId, string? Reply, string? RequestHash, long LastUsed, long Standing, long Id, long AccountId)>(
             """
-            SELECT request_id, reply, request_hash, last_used, replaced, id, account_id
+            SELECT request_id, reply, request_hash, last_used, standing, id, account_id
             FROM sessions WHERE token_hash = @tokenHash
             """,
             new { tokenHash }) is { } row
             ? new SessionState(
-                row.Id, row.AccountId, row.RequestId, row.Reply, row.RequestHash, row.Replaced != 0, HasExpired: row.LastUsed < UsedSince)
+                row.Id, row.AccountId, row.RequestId, row.Reply, row.RequestHash, row.Standing == Replaced, row.LastUsed < UsedSince)
             : null;
 
     /// <summary>
@@ -36,7 +39,10 @@ internal sealed class SessionLife(ServerOptions options)
     /// have changed nothing yet, may still take the account in their turn.
     /// </summary>
     public static Task TakeOver(Sql sql, SessionState session) => sql.Run(
-        "UPDATE sessions SET replaced = 1 WHERE account_id = @AccountId AND id < @Id AND replaced = 0",
+        $"""
+        UPDATE sessions SET standing = CASE WHEN id = @Id THEN {InCharge} ELSE {Replaced} END
+        WHERE account_id = @AccountId AND ((id = @Id AND standing <> {InCharge}) OR (id < @Id AND standing <> {Replaced}))
+        """,
         new { session.AccountId, session.Id });
 
     /// <summary>The account behind a session that may read.</summary>

@@ -44,8 +44,9 @@ public sealed class SessionTests(ThrowawayPostgres postgres) : BackendTest(postg
         var inUse = await SignIn();
         await inUse.Call(Save(DataKeys.UserData, "level 5"));
 
-        // A sign-in that goes no further takes nothing: the device in use plays on.
+        // Sign-ins that go no further take nothing, however many there are: the device in use plays on.
         var cutOff = await SignIn();
+        for (var more = 0; more < 8; more++) cutOff = await SignIn();
         await inUse.Call(Save(DataKeys.UserData, "level 6"), new VC(Gold, 1));
         Assert.False(inUse.IsReplaced);
 

@@ -107,7 +107,7 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
             database.Open();
             new SqliteCommand(
                 """
-                ALTER TABLE sessions DROP COLUMN replaced;
+                ALTER TABLE sessions DROP COLUMN standing;
                 DELETE FROM schema_versions WHERE version = (SELECT MAX(version) FROM schema_versions);
                 """,
                 database).ExecuteNonQuery();
