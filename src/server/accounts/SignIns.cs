@@ -7,7 +7,10 @@ internal sealed class SignIns(
     IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas)
     : ISessionLookup
 {
-    /// <summary>An account plays on one device at a time, so its older sessions are of no more use.</summary>
+    /// <summary>
+    /// An account plays on one device at a time, so its older sessions are of no more use; the one in charge is kept beside them,
+    /// so that sign-ins that never get further cannot push it out.
+    /// </summary>
     private const int SessionsKept = 8;
 
     public void AddCalls(CallTable calls)
@@ -21,7 +24,7 @@ internal sealed class SignIns(
     public Task<PlayerProfile?> FindPlayer(string token) => database.Read(async sql =>
     {
         var tokenHash = Secrets.Hash(token);
-        return await life.Find(sql, tokenHash) is { IsNewest: true, HasExpired: false } ? (await Account.Find(sql, tokenHash))?.Profile : null;
+        return await life.Find(sql, tokenHash) is { MayAct: true } ? (await Account.Find(sql, tokenHash))?.Profile : null;
     });
 
     private Task<SignedIn> Open(string identity) => database.Write(async sql =>
@@ -34,8 +37,8 @@ internal sealed class SignIns(
         await sql.Run(
             $"""
             INSERT INTO sessions (token_hash, account_id, last_used) VALUES (@tokenHash, @accountId, @now);
-            DELETE FROM sessions WHERE account_id = @accountId AND (last_used < @usedSince
-                OR id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept}))
+            DELETE FROM sessions WHERE account_id = @accountId AND (last_used < @usedSince OR (standing <> {SessionLife.InCharge}
+                AND id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept})))
             """,
             new { tokenHash = Secrets.Hash(token), accountId, now = life.Now, usedSince = life.UsedSince });
         await events.ForgetOld(sql, accountId);

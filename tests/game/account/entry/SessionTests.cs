@@ -7,7 +7,7 @@ using Mivora.Testing;
 
 namespace Mivora.Tests.Account;
 
-public sealed class SessionTests : EntryTest
+public sealed class SessionTests() : EntryTest(rivals: true)
 {
     [Fact]
     public void ASecondDeviceTakesTheAccountOver()
@@ -110,6 +110,84 @@ public sealed class SessionTests : EntryTest
     }
 
     [Fact]
+    public void ASignInCutOffRightAfterItsAnswerTakesNothingFromTheDeviceInUse()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+
+        // The other device hears that it is signed in, and nothing after that for 15 seconds.
+        using var second = new ConnectedGame(Server);
+        second.Cable.CutAfter(2);
+        LogInSocially(second);
+        Together(60, Game, second);
+        Assert.Equal(["/api/SocialLogIn", "/api/SignInWithSocial"], second.Cable.Calls);
+        second.Cable.Restore();
+        Together(120, Game, second);
+
+        Game.Arrange(player => player.userData.winCnt = 7);
+        Game.Step(40, 0.25f);
+        Assert.Equal((SceneNames.Lobby, 7), (Game.SceneName, Game.Stored<UserData>().winCnt));
+        Assert.Equal((TitleScene.Name, false), (second.SceneName, second.Backend.IsSignedIn));
+    }
+
+    [Fact]
+    public void AReplacedDeviceStaysReplacedWhenTheNewerOneSignsOut()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        Game.Arrange(player => player.userData.winCnt = 5);
+
+        using var second = new ConnectedGame(Server);
+        LogInSocially(second);
+        second.WaitForScene(SceneNames.Lobby);
+        second.Arrange(player => player.userData.winCnt = 9);
+        second.Load(OptionScene.Name);
+        second.Click("로그아웃");
+        second.Click("확인");
+        second.WaitForScene(TitleScene.Name);
+
+        // Before its guard looks at the identifier again, the first device saves what it has.
+        Game.Arrange(player => player.userData.winCnt = 5);
+        Game.WaitForScene(TitleScene.Name, 5);
+        Game.TapToStart();
+        Game.WaitForScene(SceneNames.Lobby);
+        Assert.Equal((9, 9), (Game.Player.userData.winCnt, Game.Stored<UserData>().winCnt));
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 16)]
+    public void AReplacedDeviceOnAMatchResultIsSignedOutWithinSeconds(bool replacedAfterTheEnd, float toldWithin)
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        var match = new BotMatch(Game);
+        Game.WaitUntil(() => match.Clock.HasStarted);
+
+        using var second = new ConnectedGame(Server);
+        if (replacedAfterTheEnd) Surrender();
+        LogInSocially(second);
+        second.WaitForScene(SceneNames.Lobby);
+        if (!replacedAfterTheEnd) Surrender();
+
+        Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), toldWithin);
+        Assert.Equal(0, Game.Read(() => Time.Scale));
+        Game.WaitForScene(TitleScene.Name, 5);
+        second.Step(40, 0.25f);
+        Assert.Equal(SceneNames.Lobby, second.SceneName);
+
+        void Surrender()
+        {
+            Array.ForEach(["Cancle", "항복"], Game.Click);
+            Game.WaitUntil(() => Time.Scale == 0, 1);
+            Game.Settle();
+        }
+    }
+
+    [Fact]
     public void AnExpiredSessionIsRenewedWithoutThePlayerNoticing()
     {
         BecomeAPlayer();
@@ -168,6 +246,11 @@ public sealed class SessionTests : EntryTest
         Assert.Equal((TitleScene.Name, 1), (Game.SceneName, Game.Read(() => Time.Scale)));
 
         (bool InRoom, bool Banner) State() => Game.Read(() => (RoomClient.Current.IsConnected, Singleton.S.banner!.IsLive));
+    }
+
+    private static void Together(int steps, params ConnectedGame[] games)
+    {
+        for (var step = 0; step < steps; step++) Array.ForEach(games, game => game.Step(1, 0.25f));
     }
 
     private static void LogInSocially(ConnectedGame game)
