@@ -13,6 +13,9 @@ public sealed class Cable() : DelegatingHandler(new SocketsHttpHandler())
     /// <summary>While set, a proxy in front of the server answers every request with this status, as when the server is down.</summary>
     public HttpStatusCode? ProxyAnswer { get; set; }
 
+    /// <summary>The page that comes with <see cref="ProxyAnswer"/>.</summary>
+    public string ProxyBody { get; set; } = "<html>Bad Gateway</html>";
+
     /// <summary>The paths of the backend calls that reached the server.</summary>
     public List<string> Calls { get; } = [];
 
@@ -24,7 +27,7 @@ public sealed class Cable() : DelegatingHandler(new SocketsHttpHandler())
 
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
-        if (ProxyAnswer is { } status) return new HttpResponseMessage(status) { Content = new StringContent("<html>Bad Gateway</html>") };
+        if (ProxyAnswer is { } status) return new HttpResponseMessage(status) { Content = new StringContent(ProxyBody) };
         var path = request.RequestUri!.AbsolutePath;
         var isCall = request.Method == HttpMethod.Post && !path.Contains("push", StringComparison.Ordinal);
         var cutsHere = !IsCut && isCall && callsUntilCut >= 0 && callsUntilCut-- == 0;

@@ -87,6 +87,30 @@ public sealed class GateTests : EntryTest
         Game.AcceptTerms();
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.NotFound)]
+    [InlineData(HttpStatusCode.InternalServerError)]
+    public void AnErrorPageIsNoVersionAndCanBeTriedAgain(HttpStatusCode status)
+    {
+        Game.Cable.ProxyAnswer = status;
+        Game.OpenTitle();
+        Game.WaitUntil(() => Game.CanClick("다시 연결"));
+        Assert.False(Game.Sees("새 버전이 나왔습니다"));
+
+        Game.Cable.ProxyAnswer = null;
+        Game.Click("다시 연결");
+        Game.AcceptTerms();
+    }
+
+    [Fact]
+    public void AnErrorPageThatAnnouncesAMaintenanceAnnouncesOne()
+    {
+        Game.Cable.ProxyAnswer = HttpStatusCode.InternalServerError;
+        Game.Cable.ProxyBody = "<html>점검중</html>";
+        Game.OpenTitle();
+        Game.WaitUntil(() => Game.Sees(Maintenance));
+    }
+
     [Fact]
     public void DamagedFilesGiveWayToTheDefaults()
     {
