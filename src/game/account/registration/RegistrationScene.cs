@@ -36,7 +36,7 @@ public static class RegistrationScene
     /// <param name="isMet">Asked again only when the name has changed.</param>
     private static Stack Rule(string key, TextField name, Func<string, bool> isMet)
     {
-        var (tick, text) = (Ui.Icon("icons/check", 44), Ui.Label(key, 30).Plain().OneLine().Aligned(Anchor.Left).Flex());
+        var (tick, text) = (Ui.Icon("icons/check", 44), Ui.Label(key, 30).Plain().Aligned(Anchor.Left).Flex());
         string? checkedName = null;
         return Ui.Row(16, tick, text).FillWidth().EachFrame(() =>
         {
