@@ -71,26 +71,14 @@ public sealed class GateTests : EntryTest
         Game.AcceptTerms();
     }
 
+    // A proxy that cannot reach the server makes no connection at all; any other error page is no version.
     [Theory]
     [InlineData(HttpStatusCode.BadGateway)]
     [InlineData(HttpStatusCode.ServiceUnavailable)]
     [InlineData(HttpStatusCode.GatewayTimeout)]
-    public void AProxyThatCannotReachTheServerIsNoConnection(HttpStatusCode status)
-    {
-        Game.Cable.ProxyAnswer = status;
-        Game.OpenTitle();
-        Game.WaitUntil(() => Game.CanClick("다시 연결"));
-        Assert.False(Game.Sees("새 버전이 나왔습니다"));
-
-        Game.Cable.ProxyAnswer = null;
-        Game.Click("다시 연결");
-        Game.AcceptTerms();
-    }
-
-    [Theory]
     [InlineData(HttpStatusCode.NotFound)]
     [InlineData(HttpStatusCode.InternalServerError)]
-    public void AnErrorPageIsNoVersionAndCanBeTriedAgain(HttpStatusCode status)
+    public void AnErrorAnswerOffersToConnectAgainAndNoUpdate(HttpStatusCode status)
     {
         Game.Cable.ProxyAnswer = status;
         Game.OpenTitle();
