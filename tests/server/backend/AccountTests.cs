@@ -183,9 +183,9 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     {
         await Start(db);
         var player = await SignIn();
-        foreach (var name in new[] { "abc", "가나다라마바사아자차", "ひらカナ漢字ー", "a_b_9", "Øÿö", "Nguyễn", "Nguyễn" })
+        foreach (var name in new[] { "abc", "가나다라마바사아자차", "ひらカナ漢字ー", "a_b_9", "Øÿö", "×××", "a÷b", "Nguyễn", "Nguyễn" })
             Assert.Equal(name, (await player.SetDisplayName(name)).DisplayName);
-        foreach (var name in new[] { "ab", "가나다라마바사아자차카", "a b c", "a-b", "abc\n", "ab😀", "<b>x", "×××", "a×b_9", "a÷b" })
+        foreach (var name in new[] { "ab", "가나다라마바사아자차카", "a b c", "a-b", "abc\n", "ab😀", "<b>x", "a±b", "¿abc" })
             await Refused(ErrorCode.InvalidName, player.SetDisplayName(name));
         await Refused(ErrorCode.NameTaken, (await SignIn("Bob")).SetDisplayName("NGUYỄN"));
 

@@ -58,28 +58,36 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Assert.Equal((SceneNames.Lobby, 7), (second.SceneName, second.Stored<UserData>().winCnt));
     }
 
-    [Fact]
-    public void TwoDevicesSigningInAtOnceEndWithOnePlayingAndNothingLost()
+    // Whichever device's frame comes first while both load, one plays on and the other hears why it must leave.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoDevicesSigningInAtOnceEndWithOnePlayingAndNothingLost(bool secondStepsFirst)
     {
         LogInSocially(Game);
         Game.Register(Nickname);
         Game.SkipTutorial();
         Game.Arrange(player => player.userData.winCnt = 3);
+        var logins = Game.Stored<UserData>().totalLogin;
         Quit();
 
+        // On a new day each load begins with a save, which the server refuses to a sign-in that the other has overtaken.
+        Server.Now += TimeSpan.FromDays(1);
         using var second = new ConnectedGame(Server);
         Game.OpenTitle();
         Game.TapToStart();
         LogInSocially(second);
+        ConnectedGame[] devices = secondStepsFirst ? [second, Game] : [Game, second];
         for (var step = 0; step < 240; step++)
         {
-            Game.Step(1, 0.25f);
-            second.Step(1, 0.25f);
+            foreach (var device in devices) device.Step(1, 0.25f);
         }
 
-        var playing = Assert.Single(new[] { Game, second }, game => game.SceneName == SceneNames.Lobby);
-        Assert.Equal(TitleScene.Name, (playing == Game ? second : Game).SceneName);
-        Assert.Equal(3, playing.Stored<UserData>().winCnt);
+        var playing = Assert.Single(devices, game => game.SceneName == SceneNames.Lobby);
+        var other = devices.Single(game => game != playing);
+        Assert.Equal(TitleScene.Name, other.SceneName);
+        Assert.Contains("Another device logged in, logging out in 4 seconds", other.Logged);
+        Assert.Equal((3, logins + 1), (playing.Stored<UserData>().winCnt, playing.Stored<UserData>().totalLogin));
     }
 
     [Fact]
