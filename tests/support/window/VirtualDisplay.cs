@@ -38,7 +38,11 @@ public sealed class VirtualDisplay : IDisposable
     /// <summary>Whether a window with this title is open.</summary>
     public bool HasWindow(string title)
     {
-        var search = new ProcessStartInfo("xdotool", ["search", "--name", $"^{title}$"]) { RedirectStandardOutput = true, Environment = { ["DISPLAY"] = Name } };
+        var search = new ProcessStartInfo("xdotool", ["search", "--name", $"^{title}$"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Name },
+        };
         using var tool = Process.Start(search)!;
         var found = tool.StandardOutput.ReadToEnd();
         tool.WaitForExit();
