@@ -46,9 +46,6 @@ public static class Fonts
     /// <summary>Whether some installed font can show the letter.</summary>
     public static bool CanShow(int letter) => Find(letter, "ko").Glyph != 0;
 
-    /// <summary>The face that sets the letter on a screen in this language.</summary>
-    public static string FamilyOf(int letter, string language) => Find(letter, language).Face.FamilyName;
-
     internal static Shape Find(int letter, string language) => Shapes.GetOrAdd((letter, language), static key =>
     {
         var shape = Measure(key.Language switch { "ko" => Korean.Value, "ja" => Japanese.Value, _ => Latin.Value }, key.Letter);
