@@ -66,6 +66,13 @@ public static partial class Ui
         return label;
     }
 
+    /// <summary>A thinner outline, for a small text on a plate, whose letters the usual one would run together.</summary>
+    public static Label ThinOutline(this Label label)
+    {
+        label.OutlineWidth = 0.05f;
+        return label;
+    }
+
     /// <summary>For a hint or a caption.</summary>
     public static Label Muted(this Label label) => label.Tinted(Theme.Muted).Plain();
 
