@@ -16,7 +16,7 @@ public sealed record ServerLimits
     /// Password checks that one address may have waiting or under way at once. The hashes serve the addresses in turn, so that
     /// nobody's log-in waits behind another's flood.
     /// </summary>
-    public int PasswordChecksPerAddress { get; init; } = 4;
+    public int PasswordChecksPerAddress { get; init; } = 8;
 
     /// <summary>
     /// Accounts that one address may create in an hour, by any way of signing in. Every budget of an account is multiplied by them.

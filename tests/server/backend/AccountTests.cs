@@ -312,7 +312,7 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task OneAddressCreatesOnlyAFewAccountsAnHourInWhicheverWay(Db db)
     {
-        await Start(db);
+        await Start(db, limits: new());
         var crowd = From("127.0.0.2");
         var tries = await Task.WhenAll(Enumerable.Range(0, 25).Select(number => Record.ExceptionAsync(
             () => NewClient(crowd).SignInWithDevice($"the secret of new device {number}"))));
@@ -361,7 +361,7 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         var answers = await Task.WhenAll(flood);
         Assert.All(answers, answer => Assert.True(answer.Status is 200 or 429));
         Assert.All(answers.GroupBy(answer => answer.Address), byAddress =>
-            Assert.InRange(byAddress.Count(answer => answer.Status == 200), 4, 8));
+            Assert.InRange(byAddress.Count(answer => answer.Status == 200), 8, 12));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
