@@ -59,9 +59,6 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     protected static async Task Refused(ErrorCode code, Task call) =>
         Assert.Equal(code, (await Assert.ThrowsAsync<BackendException>(() => call)).Code);
 
-    /// <summary>Tests sign in many players from one address, which the limit of new accounts would stop; that limit has its own test.</summary>
-    private static readonly ServerLimits ManyNewAccounts = new() { NewAccountsPerHour = 1000 };
-
     protected void Configure(Db db, bool rivals = false, ServerLimits? limits = null) => Options = new ServerOptions
     {
         DataFolder = Folder,
@@ -69,7 +66,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
         Time = ServerClock,
         Seed = 1,
         Rivals = rivals,
-        Limits = limits ?? ManyNewAccounts,
+        Limits = limits ?? TestServer.ManyNewAccounts,
     };
 
     protected async Task Start(Db db = Db.Sqlite, bool rivals = false, ServerLimits? limits = null)
