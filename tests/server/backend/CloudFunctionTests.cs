@@ -99,6 +99,30 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         }
     }
 
+    [Fact]
+    public async Task EachCloudFunctionIsLoggedWithOnlyWhatItReads()
+    {
+        await Start();
+        var player = await SignIn("Mallory", From("127.0.0.2"));
+        var pad = new string('x', 3000);
+        var box = Assert.Single(await player.Call(new WLResult(RareBox, $"[\"{pad}\"]", 0, 0, 1)));
+        var summon = Wire.Read<Dictionary<string, object>>(Draw(_ => HeroPiece, 1));
+        summon["pad"] = pad;
+        (IRequest Call, string Logged)[] calls =
+        [
+            (new SetTimer(box with { DisplayName = pad, CustomData = new Dictionary<string, string> { ["pad"] = pad } }, Noon, Evening),
+                Wire.Write(new SetTimer(new(box.InstanceId, "", "", "", 0, new Dictionary<string, string>()), Noon, Evening))),
+            (new ConsumeBox(box.InstanceId, $$"""[{"name": "Gold", "number": 5, "pad": "{{pad}}"}]"""),
+                Wire.Write(new ConsumeBox(box.InstanceId, """[{"name":"Piece","number":0},{"name":"Gold","number":5},{"name":"Dia","number":0}]"""))),
+            (new GetGachaItem(Wire.Write(summon)), Wire.Write(new GetGachaItem(Draw(_ => HeroPiece, 1)))),
+        ];
+        foreach (var (call, _) in calls) await player.Call(Batch.Of(call));
+
+        var logged = await Server.ReadEvents(player.PlayerId!);
+        Assert.Equal("""{"ItemID":"1100001","SlotNum":"[]","GD_Amount":0,"EXP_Amount":0,"BoxCnt":1}""", logged[0].Body);
+        Assert.Equal(calls.Select(call => call.Logged), logged.Skip(1).Select(logged => logged.Body));
+    }
+
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task ABoxGoesFromAFreeSlotThroughItsTimerToItsContents(Db db)
     {
