@@ -73,10 +73,10 @@ internal static class Program
             "--new-accounts-per-hour", "MIVORA_NEW_ACCOUNTS_PER_HOUR", "Accounts that one address may create in an hour.",
             limits.NewAccountsPerHour);
         var events = Limit(
-            "--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute.",
+            "--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute, its cloud functions' too.",
             limits.EventsPerMinute);
         var eventKiB = Limit(
-            "--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day.",
+            "--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day, its cloud functions' too.",
             limits.EventKiBPerDay);
 
         var defaults = new ServerOptions { DataFolder = "" };
