@@ -4,7 +4,8 @@ namespace Mivora.Server;
 
 /// <summary>The three ways to sign in. Each proves an identity, finds or creates that identity's account, and opens a session.</summary>
 internal sealed class SignIns(
-    IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas)
+    IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas,
+    ServerOptions options)
     : ISessionLookup
 {
     /// <summary>
@@ -15,9 +16,11 @@ internal sealed class SignIns(
 
     public void AddCalls(CallTable calls)
     {
-        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, _) => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
-        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, _) => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
-        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, _) => await Open(await social.IdentityOf(call.AccessToken)));
+        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, origin) =>
+            Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret)), origin));
+        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, origin) =>
+            Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode)), origin));
+        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, origin) => await Open(await social.IdentityOf(call.AccessToken), origin));
         calls.AddAnonymous<SocialLogIn, SocialAccess>(social.LogIn);
     }
 
@@ -27,9 +30,17 @@ internal sealed class SignIns(
         return await life.Find(sql, tokenHash) is { MayAct: true } ? (await Account.Find(sql, tokenHash))?.Profile : null;
     });
 
-    private Task<SignedIn> Open(string identity) => database.Write(async sql =>
+    /// <param name="origin">New accounts are counted for the address that makes them.</param>
+    private Task<SignedIn> Open(string identity, string origin) => database.Write(async sql =>
     {
         var known = await FindAccount(sql, identity);
+        if (known is null)
+        {
+            var isWithin = await quotas.Spend(
+                sql, $"new accounts from {origin}", 1, options.Limits.NewAccountsPerHour, ServerLimits.NewAccountPeriod);
+            Refusal.Unless(isWithin, ErrorCode.TooManyAttempts, "Too many new accounts from this address. Wait an hour.");
+        }
+
         var created = known is null ? await newAccounts.Create(sql, identity) : null;
         var accountId = known ?? created ?? (await FindAccount(sql, identity))!.Value;
 
