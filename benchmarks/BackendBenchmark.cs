@@ -37,7 +37,12 @@ public sealed class BackendBenchmark : IBenchmark
         var bareRate = commits.Count / (Duration / 2).TotalSeconds;
 
         // Every client comes from loopback, which a real server would count as one address.
-        await using var server = await GameServer.StartAsync(new ServerOptions { DataFolder = folder, ConnectionsPerAddress = 2 * Clients });
+        await using var server = await GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = folder,
+            ConnectionsPerAddress = 2 * Clients,
+            Limits = new() { NewAccountsPerHour = Clients },
+        });
         var clients = await Task.WhenAll(Enumerable.Range(0, Clients).Select(number => SignIn(server, number)));
         async Task<List<double>> GrantFor(TimeSpan duration) =>
             [.. (await Task.WhenAll(clients.Select(client => Time(duration, () => client.Call(new VC("GD", 1))))))

@@ -5,12 +5,14 @@ has_library() { { ldconfig -p || /sbin/ldconfig -p; } 2>/dev/null | grep -F "$1"
 has_command() { command -v "$1" >/dev/null; }
 has_file() { compgen -G "$1" >/dev/null; }
 has_font() { [ -n "$(fc-list ":lang=$1" 2>/dev/null)" ]; }
+has_family() { [ -n "$(fc-list "$1" 2>/dev/null)" ]; }
 
 # Each line: Debian package, what it is, and the check that finds it.
 needed_to_play() {
   cat <<'LIST'
 fontconfig|the font finder|has_library libfontconfig.so.1
 fonts-noto-cjk|a font with Korean and Japanese|has_font ko && has_font ja
+fonts-open-sans|a font for Latin letters|has_family 'Open Sans:style=Bold'
 libgl1|OpenGL|has_library libGL.so.1
 libgl1-mesa-dri|an OpenGL driver|has_file '/usr/lib*/dri/*_dri.so' || has_file '/usr/lib/*/dri/*_dri.so' || has_library libGLX_nvidia
 libx11-6|X11|has_library libX11.so.6

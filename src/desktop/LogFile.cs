@@ -53,7 +53,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartException($"another game is using {folder}. Give this one its own folder with --data.");
+            throw new StartException($"another game is already running on {folder}. Close it, or give this one its own folder with --data.");
         }
     }
 }

@@ -38,7 +38,9 @@ internal static class Program
         }
         catch (Exception failure) when (failure is StartException or InvalidDataException)
         {
-            return Fail(failure.Message);
+            var status = Fail(failure.Message);
+            GameWindow.Refuse(char.ToUpperInvariant(failure.Message[0]) + failure.Message[1..]);
+            return status;
         }
     }
 

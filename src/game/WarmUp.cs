@@ -5,6 +5,7 @@ using System.Security;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
+using Mivora.Protocol;
 using SkiaSharp;
 
 namespace Mivora;
@@ -33,12 +34,11 @@ public static class WarmUp
             picture.Paint(surface.Canvas, new Vector2(RehearsalPixels));
     }
 
-    /// <summary>Finds a face for every letter of the game's texts, in each of the two ways of choosing one.</summary>
+    /// <summary>Finds a face for every letter of the game's texts, in each language's way of choosing one.</summary>
     private static void FindLetters()
     {
         var letters = string.Concat(TextTable.Shipped.Langs.SelectMany(language => language.value).SelectMany(text => text).Distinct());
-        Fonts.Prepare(letters, japanese: false);
-        Fonts.Prepare(letters, japanese: true);
+        foreach (var language in ProfileLanguages.All) Fonts.Prepare(letters, language);
     }
 
     /// <summary>

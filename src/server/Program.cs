@@ -66,11 +66,17 @@ internal static class Program
         var guessesPerAddress = Limit(
             "--guesses-per-address", "MIVORA_GUESSES_PER_ADDRESS", "Wrong passwords from one address in five minutes.",
             limits.GuessesPerAddress);
+        var checksPerAddress = Limit(
+            "--password-checks-per-address", "MIVORA_PASSWORD_CHECKS_PER_ADDRESS",
+            "Password checks that one address may have waiting or under way at once.", limits.PasswordChecksPerAddress);
+        var newAccounts = Limit(
+            "--new-accounts-per-hour", "MIVORA_NEW_ACCOUNTS_PER_HOUR", "Accounts that one address may create in an hour.",
+            limits.NewAccountsPerHour);
         var events = Limit(
-            "--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute.",
+            "--events-per-minute", "MIVORA_EVENTS_PER_MINUTE", "Player events that one account may log in a minute, its cloud functions' too.",
             limits.EventsPerMinute);
         var eventKiB = Limit(
-            "--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day.",
+            "--event-kib-per-day", "MIVORA_EVENT_KIB_PER_DAY", "KiB of player events that one account may log in a day, its cloud functions' too.",
             limits.EventKiBPerDay);
 
         var defaults = new ServerOptions { DataFolder = "" };
@@ -93,8 +99,8 @@ internal static class Program
 
         var command = new RootCommand("The Mivora server.")
         {
-            urls, data, postgres, announce, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress, events,
-            eventKiB, connections, perAddress, perAccount, idle, request, backlog,
+            urls, data, postgres, announce, noRivals, seed, sessionDays, proxies, newNames, guessesPerName, guessesPerAddress,
+            checksPerAddress, newAccounts, events, eventKiB, connections, perAddress, perAccount, idle, request, backlog,
         };
         command.SetAction((given, interrupted) => Run(
             new ServerOptions
@@ -112,6 +118,8 @@ internal static class Program
                     NewNamesPerMinute = given.GetValue(newNames),
                     GuessesPerName = given.GetValue(guessesPerName),
                     GuessesPerAddress = given.GetValue(guessesPerAddress),
+                    PasswordChecksPerAddress = given.GetValue(checksPerAddress),
+                    NewAccountsPerHour = given.GetValue(newAccounts),
                     EventsPerMinute = given.GetValue(events),
                     EventKiBPerDay = given.GetValue(eventKiB),
                 },

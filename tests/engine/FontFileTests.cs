@@ -21,4 +21,22 @@ public sealed class FontFileTests
         Assert.True(face.FontWeight >= 600);
         Assert.NotEqual(0, Fonts.Open(face, 20).GetGlyph(letter.Value));
     }
+
+    [Theory]
+    [InlineData("en", true)]
+    [InlineData("ja", false)]
+    public void AnEllipsisSitsOnTheLineInEnglishAndMidwayInJapanese(string language, bool onTheLine)
+    {
+        // At size 1, y downwards from the baseline: a CJK face centres the three dots about a third of the way up.
+        var dots = Fonts.Outline(Fonts.Find('…', language), bold: false).Bounds;
+        Assert.Equal(onTheLine, dots.Bottom > -0.05f);
+    }
+
+    [Fact]
+    public void AnEnglishScreenBorrowsTheKoreanFaceOnlyForWhatItsOwnLacks()
+    {
+        Assert.NotEqual(0, Fonts.Find('한', "en").Glyph);
+        Assert.Equal(Fonts.Find('한', "ko").Face, Fonts.Find('한', "en").Face);
+        Assert.NotEqual(Fonts.Find('a', "ko").Face, Fonts.Find('a', "en").Face);
+    }
 }

@@ -40,8 +40,8 @@ public partial class Headless
     }
 
     /// <summary>
-    /// Lets the screen settle and draws it, which proves that it can be drawn. When the variable MIVORA_SCREENS names a folder,
-    /// the picture is saved there as name.language.png.
+    /// Lets the screen settle and draws it, which proves that it can be drawn, and fails on any of its <see cref="Misprints"/>.
+    /// When the variable MIVORA_SCREENS names a folder, the picture is saved there as name.language.png.
     /// </summary>
     public void Screenshot(string name, float settleSeconds = 0.4f)
     {
@@ -49,5 +49,7 @@ public partial class Headless
         if (Environment.GetEnvironmentVariable("MIVORA_SCREENS") is { Length: > 0 } folder)
             SavePng(Path.Combine(folder, $"{name}.{App.Locale.Language}.png"));
         else Draw().Dispose();
+        if (Misprints() is [_, ..] misprints)
+            throw new InvalidOperationException($"On the screen {name} in {App.Locale.Language}:\n{string.Join("\n", misprints)}");
     }
 }

@@ -9,6 +9,9 @@ namespace Mivora.Desktop;
 /// <summary>The resizable window that the logical screen is drawn into, on the GPU if there is one.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    /// <summary>The title of the box of <see cref="Refuse"/>.</summary>
+    public const string RefusalTitle = "Mivora cannot start";
+
     private const int IconSide = 128;
 
     private readonly IWindowSurface surface;
@@ -46,6 +49,13 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetWindowMinimumSize(Handle, 640, 360);
         painter = new Painter(Gpu);
     }
+
+    /// <summary>
+    /// Says in a box of its own why the game cannot start, for a player who started it from a desktop and sees no console. Returns when
+    /// the box is closed; at once, and false, when there is no display to show it on.
+    /// </summary>
+    public static bool Refuse(string reason) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, RefusalTitle, reason, null);
 
     public GRContext? Gpu => (surface as GpuSurface)?.Context;
 

@@ -3,7 +3,11 @@ using SkiaSharp;
 
 namespace Mivora.Engine;
 
-/// <summary>Finds, among the system's fonts, a bold face for each letter.</summary>
+/// <summary>
+/// Finds, among the system's fonts, a bold face for each letter. Korean and Japanese screens set every letter in their CJK face;
+/// other screens set theirs in a Latin face, whose punctuation sits where Latin text wants it (a CJK face centres "…"), and borrow
+/// the Korean face only for a letter that it lacks, such as a Korean name.
+/// </summary>
 public static class Fonts
 {
     private const float MeasuringSize = 100;
@@ -19,9 +23,12 @@ public static class Fonts
 
     private static readonly string[] KoreanFirst = ["Noto Sans CJK KR", "Noto Sans KR", "Malgun Gothic", "Apple SD Gothic Neo"];
     private static readonly string[] JapaneseFirst = ["Noto Sans CJK JP", "Noto Sans JP", "Yu Gothic UI", "Hiragino Sans"];
-    private static readonly Lazy<SKTypeface> Korean = new(() => FirstInstalled(KoreanFirst));
-    private static readonly Lazy<SKTypeface> Japanese = new(() => FirstInstalled(JapaneseFirst));
-    private static readonly ConcurrentDictionary<(int Letter, bool Japanese), Shape> Shapes = new();
+    private static readonly string[] LatinFirst = ["Open Sans", "Noto Sans", "Segoe UI", "Helvetica Neue", "DejaVu Sans"];
+    private static readonly Lazy<SKTypeface> Korean =
+        new(() => FirstInstalled(KoreanFirst) ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold));
+    private static readonly Lazy<SKTypeface> Japanese = new(() => FirstInstalled(JapaneseFirst) ?? Korean.Value);
+    private static readonly Lazy<SKTypeface> Latin = new(() => FirstInstalled(LatinFirst) ?? Korean.Value);
+    private static readonly ConcurrentDictionary<(int Letter, string Language), Shape> Shapes = new();
     private static readonly ConcurrentDictionary<(SKTypeface Face, ushort Glyph, bool Bold), SKPath> Outlines = new();
 
     static Fonts() => SKGraphics.SetFontCacheCountLimit(SizesKept);
@@ -30,18 +37,19 @@ public static class Fonts
     /// Finds the faces of all these letters ahead, on any thread, so that the first texts to show them need not: the first look-up
     /// of a letter, and above all of a font, is slow.
     /// </summary>
-    public static void Prepare(string letters, bool japanese)
+    /// <param name="language">A two-letter code, as the locale gives it.</param>
+    public static void Prepare(string letters, string language)
     {
-        foreach (var letter in letters.EnumerateRunes()) Find(letter.Value, japanese);
+        foreach (var letter in letters.EnumerateRunes()) Find(letter.Value, language);
     }
 
     /// <summary>Whether some installed font can show the letter.</summary>
-    public static bool CanShow(int letter) => Find(letter, japanese: false).Glyph != 0;
+    public static bool CanShow(int letter) => Find(letter, "ko").Glyph != 0;
 
-    internal static Shape Find(int letter, bool japanese) => Shapes.GetOrAdd((letter, japanese), static key =>
+    internal static Shape Find(int letter, string language) => Shapes.GetOrAdd((letter, language), static key =>
     {
-        var preferred = (key.Japanese ? Japanese : Korean).Value;
-        var shape = Measure(preferred, key.Letter);
+        var shape = Measure(key.Language switch { "ko" => Korean.Value, "ja" => Japanese.Value, _ => Latin.Value }, key.Letter);
+        if (shape.Glyph == 0 && key.Language is not ("ko" or "ja")) shape = Measure(Korean.Value, key.Letter);
         return shape.Glyph == 0 && SKFontManager.Default.MatchCharacter("Noto Sans", SKFontStyle.Bold, null, key.Letter) is { } other
             ? Measure(other, key.Letter)
             : shape;
@@ -74,10 +82,9 @@ public static class Fonts
         return new Shape(face, glyph, font.MeasureText([glyph]) / MeasuringSize);
     }
 
-    private static SKTypeface FirstInstalled(string[] families) =>
+    private static SKTypeface? FirstInstalled(string[] families) =>
         families.Select(family => FontFile.OpenBold(family) ?? SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold))
-            .FirstOrDefault(face => face is not null)
-        ?? SKTypeface.FromFamilyName(null, SKFontStyle.Bold);
+            .FirstOrDefault(face => face is not null);
 
     /// <param name="Advance">Its width at size 1.</param>
     internal readonly record struct Shape(SKTypeface Face, ushort Glyph, float Advance);

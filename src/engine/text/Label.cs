@@ -72,7 +72,21 @@ public sealed class Label : Visual, IMeasured
         get
         {
             Refresh();
-            return paragraph ??= new Paragraph(text, FontSize, ReadsMarkup, GameApp.Current.Locale.Language == "ja");
+            return paragraph ??= new Paragraph(text, FontSize, ReadsMarkup, GameApp.Current.Locale.Language);
+        }
+    }
+
+    /// <summary>
+    /// Where its letters lie in its box as last laid out, from the box's middle, y upwards. They are larger than the box only when they
+    /// cannot shrink enough to fit it; a line may then also break inside a word.
+    /// </summary>
+    public (Vector2 Centre, Vector2 Size, bool SplitsWord) Ink
+    {
+        get
+        {
+            var box = Object.Rect.Actual;
+            var (_, _, extent, splitsWord) = Paragraph.SetInto(box, Wraps);
+            return (TextPicture.OffsetOf(extent, box, Align), extent, splitsWord);
         }
     }
 

@@ -13,11 +13,12 @@ internal sealed class Paragraph
 
     private readonly float emptyHeight;
 
-    public Paragraph(string text, float size, bool tags, bool japanese)
+    /// <param name="language">The screen's, which picks the faces.</param>
+    public Paragraph(string text, float size, bool tags, string language)
     {
         emptyHeight = size * LineHeight;
         Letters = [.. Markup.Read(text, size, tags)];
-        Shapes = [.. Letters.Select(letter => Fonts.Find(letter.Letter.Value, japanese))];
+        Shapes = [.. Letters.Select(letter => Fonts.Find(letter.Letter.Value, language))];
         NaturalSize = Measure(float.PositiveInfinity, out _);
     }
 
@@ -55,6 +56,17 @@ internal sealed class Paragraph
         }
 
         return wraps ? MathF.Max(unwrapped, SmallestScale) : unwrapped;
+    }
+
+    /// <summary>
+    /// How it sets into the box: at the scale that fits, wrapped at <c>Width</c> before scaling, its letters taking <c>Extent</c>,
+    /// which is larger than the box only when they cannot shrink enough, and whether a line then breaks inside a word.
+    /// </summary>
+    public (float Scale, float Width, Vector2 Extent, bool SplitsWord) SetInto(Vector2 box, bool wraps)
+    {
+        var scale = ScaleToFit(box, wraps);
+        var width = wraps ? (box.X + 0.5f) / scale : float.PositiveInfinity;
+        return (scale, width, Measure(width, out var splitsWord) * scale, splitsWord);
     }
 
     public Line LineFrom(int start, float width)

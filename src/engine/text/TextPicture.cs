@@ -15,12 +15,10 @@ internal sealed class TextPicture
     public TextPicture(Paragraph paragraph, TextLook look)
     {
         (this.paragraph, this.look) = (paragraph, look);
-        Scale = paragraph.ScaleToFit(look.Box, look.Wraps);
-        width = look.Wraps ? (look.Box.X + 0.5f) / Scale : float.PositiveInfinity;
-        extent = paragraph.Measure(width, out _) * Scale;
+        (Scale, width, extent, _) = paragraph.SetInto(look.Box, look.Wraps);
         margin = MathF.Ceiling(look.OutlineWidth * 1.5f + 3);
         Sprite = new Sprite("text", extent + new Vector2(2 * margin), Paint);
-        Centre = (look.Box - extent) * new Vector2(look.Align.X - 0.5f, 0.5f - look.Align.Y);
+        Centre = OffsetOf(extent, look.Box, look.Align).FlipY();
     }
 
     public Sprite Sprite { get; }
@@ -30,6 +28,9 @@ internal sealed class TextPicture
     public Vector2 Centre { get; }
 
     public bool Shows(Paragraph text, TextLook wanted) => paragraph == text && look == wanted;
+
+    /// <summary>Where letters of this extent lie in the box, from its middle to theirs, y upwards.</summary>
+    public static Vector2 OffsetOf(Vector2 extent, Vector2 box, Vector2 align) => (box - extent) * (align - Anchor.Centre);
 
     private void Paint(SKCanvas canvas, Vector2 size)
     {

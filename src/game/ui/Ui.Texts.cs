@@ -30,6 +30,22 @@ public static partial class Ui
     /// <summary>The text of a key in the current language.</summary>
     public static string Translate(string key) => GameApp.Current.Locale.Translate(key);
 
+    /// <summary>A name as it stands beside a count. English alone says "Pieces", "Boxes" and "Diamonds" for any count but one.</summary>
+    public static string Counted(string name, int count)
+    {
+        if (GameApp.Current.Locale.Language != "en") return name;
+        foreach (var (one, many) in EnglishNouns)
+        {
+            var stem = name.EndsWith(many, StringComparison.Ordinal) ? name[..^many.Length]
+                : name.EndsWith(one, StringComparison.Ordinal) ? name[..^one.Length] : null;
+            if (stem is not null) return stem + (count == 1 ? one : many);
+        }
+        return name;
+    }
+
+    // The countable words that the names of rewards end in; gold is not counted.
+    private static readonly (string One, string Many)[] EnglishNouns = [("Piece", "Pieces"), ("Box", "Boxes"), ("Diamond", "Diamonds")];
+
     /// <summary>Shrinks instead of wrapping.</summary>
     public static Label OneLine(this Label label)
     {
@@ -47,6 +63,13 @@ public static partial class Ui
     public static Label Plain(this Label label)
     {
         label.OutlineWidth = 0;
+        return label;
+    }
+
+    /// <summary>A thinner outline, for a small text on a plate, whose letters the usual one would run together.</summary>
+    public static Label ThinOutline(this Label label)
+    {
+        label.OutlineWidth = 0.05f;
         return label;
     }
 

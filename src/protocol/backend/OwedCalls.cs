@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Mivora.Protocol;
@@ -8,14 +9,28 @@ namespace Mivora.Protocol;
 /// <param name="Id">Chosen by the client, and unique among the account's owed rewards.</param>
 /// <param name="Name">The grant's call: one of <see cref="Grants"/>.</param>
 /// <param name="Body">The grant's arguments, fixed when it was earned.</param>
-/// <param name="Source">What earned it, such as <c>Match</c> or <c>Mission 17</c>.</param>
+/// <param name="Source">What earned it: one of <see cref="Match"/>, <see cref="Ad"/>, <see cref="Wheel"/> or a <see cref="Mission"/>.</param>
 public sealed record OwedReward(string Id, string Name, JsonElement Body, string Source)
 {
     public const int MostOwed = 64;
     public const int LongestText = 64;
 
+    public const string Match = "Match", Ad = "Ad", Wheel = "Wheel";
+
+    private const string MissionPrefix = "Mission ";
+
     /// <summary>The calls that can be owed: those that only add to what the player holds.</summary>
     public static IReadOnlySet<string> Grants { get; } = new HashSet<string> { nameof(VC), nameof(WLResult), nameof(AdReward) };
+
+    /// <summary>The source of a mission's reward: "Mission" and the mission's number.</summary>
+    public static string Mission(int number) => MissionPrefix + number.ToString(CultureInfo.InvariantCulture);
+
+    public static bool IsSource(string source) =>
+        source is Match or Ad or Wheel || (IsMission(source) && int.TryParse(
+            source.AsSpan(MissionPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            && Mission(number) == source);
+
+    public static bool IsMission(string source) => source.StartsWith(MissionPrefix, StringComparison.Ordinal);
 
     public static OwedReward Of(IRequest grant, string source) =>
         new(Guid.NewGuid().ToString("N"), Wire.NameOf(grant), Wire.ToElement(grant), source);

@@ -27,19 +27,21 @@ internal sealed class PlayerEvents(TimeProvider time, Quotas quotas, ServerOptio
         Refusal.Unless(call.Name.Length is > 0 and <= LongestName, ErrorCode.Malformed,
             $"An event's name has 1 to {LongestName} characters.");
         var body = Checked(call.Body);
-        var limits = options.Limits;
-        Refusal.Unless(
-            await quotas.Spend(account.Sql, $"events of {account.Id}", 1, limits.EventsPerMinute, TimeSpan.FromMinutes(1))
-                && await quotas.Spend(account.Sql, $"event bytes of {account.Id}", Encoding.UTF8.GetByteCount(body),
-                    limits.EventKiBPerDay * 1024L, TimeSpan.FromDays(1)),
-            ErrorCode.TooManyAttempts,
-            "This account has logged too many events. Wait a while.");
+        Refusal.Unless(await Spend(account, body), ErrorCode.TooManyAttempts, "This account has logged too many events. Wait a while.");
         await Store(account, call.Name, body);
         return Done.Value;
     });
 
-    /// <summary>Logs the run of a cloud function. Its arguments were checked already, so it counts against no quota.</summary>
-    public Task Record(Account account, string name, object content) => Store(account, name, Checked(content));
+    /// <summary>
+    /// Logs the run of a cloud function with the arguments that it reads. It counts against the account's budget of events, and once
+    /// that is spent the function still runs but is no longer logged: a player's progress never waits on the log.
+    /// </summary>
+    public async Task Record(Account account, string name, object request)
+    {
+        var body = Checked(Essentials.Of(request));
+        if (await Spend(account, body))
+            await Store(account, name, body);
+    }
 
     public Task ForgetOld(Sql sql, long accountId) => sql.Run(
         "DELETE FROM events WHERE account_id = @accountId AND at < @limit",
@@ -50,6 +52,15 @@ internal sealed class PlayerEvents(TimeProvider time, Quotas quotas, ServerOptio
         var body = Wire.Write(content);
         Refusal.Unless(body.Length <= LongestBody, ErrorCode.TooLarge, $"The arguments have more than {LongestBody} characters.");
         return body;
+    }
+
+    /// <returns>Whether the event stays within the account's budget, which every event of the account shares.</returns>
+    private async Task<bool> Spend(Account account, string body)
+    {
+        var limits = options.Limits;
+        return await quotas.Spend(account.Sql, $"events of {account.Id}", 1, limits.EventsPerMinute, TimeSpan.FromMinutes(1))
+            && await quotas.Spend(account.Sql, $"event bytes of {account.Id}", Encoding.UTF8.GetByteCount(body),
+                limits.EventKiBPerDay * 1024L, TimeSpan.FromDays(1));
     }
 
     private Task Store(Account account, string name, string body) =>

@@ -33,7 +33,7 @@ internal static class Profiles
 
     private static async Task<PlayerProfile> SetName(Account account, SetDisplayName call)
     {
-        Refusal.Unless(NicknameRule.IsValid(call.Name), ErrorCode.InvalidName, "A name has 3 to 10 letters, digits or underscores.");
+        Refusal.Unless(NicknameRule.IsValid(call.Name), ErrorCode.InvalidName, NicknameRule.Description);
 
         // Two players who want the same name take turns, so that the second sees the first's and is told so, rather than trip
         // over the unique index.

@@ -4,29 +4,43 @@ namespace Mivora.Server;
 
 /// <summary>The three ways to sign in. Each proves an identity, finds or creates that identity's account, and opens a session.</summary>
 internal sealed class SignIns(
-    IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas)
+    IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas,
+    ServerOptions options)
     : ISessionLookup
 {
-    /// <summary>An account plays on one device at a time, so its older sessions are of no more use.</summary>
+    /// <summary>
+    /// An account plays on one device at a time, so its older sessions are of no more use; the one in charge is kept beside them,
+    /// so that sign-ins that never get further cannot push it out.
+    /// </summary>
     private const int SessionsKept = 8;
 
     public void AddCalls(CallTable calls)
     {
-        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, _) => Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret))));
-        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, _) => Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode))));
-        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, _) => await Open(await social.IdentityOf(call.AccessToken)));
+        calls.AddAnonymous<SignInWithDevice, SignedIn>((call, origin) =>
+            Open(Secrets.Hash("device:" + Secrets.Checked(call.Secret)), origin));
+        calls.AddAnonymous<SignInWithPlatform, SignedIn>((call, origin) =>
+            Open(Secrets.Hash("platform:" + Secrets.Checked(call.AuthCode)), origin));
+        calls.AddAnonymous<SignInWithSocial, SignedIn>(async (call, origin) => await Open(await social.IdentityOf(call.AccessToken), origin));
         calls.AddAnonymous<SocialLogIn, SocialAccess>(social.LogIn);
     }
 
     public Task<PlayerProfile?> FindPlayer(string token) => database.Read(async sql =>
     {
         var tokenHash = Secrets.Hash(token);
-        return await life.Find(sql, tokenHash) is { IsNewest: true, HasExpired: false } ? (await Account.Find(sql, tokenHash))?.Profile : null;
+        return await life.Find(sql, tokenHash) is { MayAct: true } ? (await Account.Find(sql, tokenHash))?.Profile : null;
     });
 
-    private Task<SignedIn> Open(string identity) => database.Write(async sql =>
+    /// <param name="origin">New accounts are counted for the address that makes them.</param>
+    private Task<SignedIn> Open(string identity, string origin) => database.Write(async sql =>
     {
         var known = await FindAccount(sql, identity);
+        if (known is null)
+        {
+            var isWithin = await quotas.Spend(
+                sql, $"new accounts from {origin}", 1, options.Limits.NewAccountsPerHour, ServerLimits.NewAccountPeriod);
+            Refusal.Unless(isWithin, ErrorCode.TooManyAttempts, "Too many new accounts from this address. Wait an hour.");
+        }
+
         var created = known is null ? await newAccounts.Create(sql, identity) : null;
         var accountId = known ?? created ?? (await FindAccount(sql, identity))!.Value;
 
@@ -34,8 +48,8 @@ internal sealed class SignIns(
         await sql.Run(
             $"""
             INSERT INTO sessions (token_hash, account_id, last_used) VALUES (@tokenHash, @accountId, @now);
-            DELETE FROM sessions WHERE account_id = @accountId AND (last_used < @usedSince
-                OR id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept}))
+            DELETE FROM sessions WHERE account_id = @accountId AND (last_used < @usedSince OR (standing <> {SessionLife.InCharge}
+                AND id NOT IN (SELECT id FROM sessions WHERE account_id = @accountId ORDER BY id DESC LIMIT {SessionsKept})))
             """,
             new { tokenHash = Secrets.Hash(token), accountId, now = life.Now, usedSince = life.UsedSince });
         await events.ForgetOld(sql, accountId);

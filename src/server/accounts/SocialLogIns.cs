@@ -16,7 +16,7 @@ internal sealed class SocialLogIns(IDatabase database, Quotas quotas, ServerOpti
     private static readonly TimeSpan NewNamePeriod = TimeSpan.FromMinutes(1);
 
     private readonly ServerLimits limits = options.Limits;
-    private readonly PasswordHashers hashers = new();
+    private readonly PasswordHashers hashers = new(options.Limits.PasswordChecksPerAddress);
 
     /// <summary>
     /// The names that this process is claiming. Log-ins that want the same name at the same time are mostly one player, whose game
@@ -39,7 +39,7 @@ internal sealed class SocialLogIns(IDatabase database, Quotas quotas, ServerOpti
         {
             if (await CountTry(identity, origin) is { } passwordHash)
             {
-                var isRight = await hashers.Run(isCheck: true, () => Secrets.IsPassword(call.Password, passwordHash));
+                var isRight = await hashers.Run(origin, isCheck: true, () => Secrets.IsPassword(call.Password, passwordHash));
                 Refusal.Unless(isRight, ErrorCode.WrongPassword, "That is not the password of this name.");
                 return new SocialAccess(name, await IssueToken(identity, origin, wasCounted: true));
             }
@@ -94,7 +94,7 @@ internal sealed class SocialLogIns(IDatabase database, Quotas quotas, ServerOpti
             var isWithin = await database.Write(sql =>
                 quotas.Spend(sql, $"new names from {origin}", 1, limits.NewNamesPerMinute, NewNamePeriod));
             Refusal.Unless(isWithin, ErrorCode.TooManyAttempts, "Too many new names from this address. Wait a minute.");
-            var passwordHash = await hashers.Run(isCheck: false, () => Secrets.HashPassword(password));
+            var passwordHash = await hashers.Run(origin, isCheck: false, () => Secrets.HashPassword(password));
             isWon = 1 == await database.Write(sql => sql.Run(
                 "INSERT INTO social_users (identity, password_hash) VALUES (@identity, @passwordHash) ON CONFLICT DO NOTHING",
                 new { identity, passwordHash }));

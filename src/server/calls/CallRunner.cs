@@ -68,6 +68,8 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
         Refusal.Unless(requestId > last.RequestId, ErrorCode.OutOfOrder, "A later call of this session has been applied already.");
 
         var reply = Wire.Write(await Apply(account, handler, arguments));
+        if (arguments is not (Protocol.SignOut or Protocol.Withdraw))
+            await SessionLife.TakeOver(sql, last);
         var undo = await account.Save();
         await sql.Run(
             """

@@ -11,7 +11,8 @@ namespace Mivora.Server;
 /// The HTTP side of calls and polls: checks the token and the size before it reads the body, reads that within a time limit, and
 /// answers every failure with an error reply.
 /// </summary>
-internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log, IDatabase database, Slots<string> accountSlots, ServerOptions options)
+internal sealed class JsonEndpoint(
+    ILogger<JsonEndpoint> log, IDatabase database, SessionLife sessions, Slots<string> accountSlots, ServerOptions options)
 {
     private const string Bearer = "Bearer ";
 
@@ -48,12 +49,19 @@ internal sealed class JsonEndpoint(ILogger<JsonEndpoint> log, IDatabase database
         await http.Response.Body.WriteAsync(bytes);
     }
 
-    // The session alone is asked for, since that of a deleted account still answers a repeat of the deletion.
+    // The session alone is asked for, since that of a deleted account still answers a repeat of the deletion. One that may no
+    // longer act, because another has replaced it or it has expired, has slots of its own, so that it cannot keep the account's
+    // device in charge waiting.
     private async Task<IDisposable> TakeSlot(string? token)
     {
-        var accountId = token is null ? null : await database.Read(sql => sql.Find<long>(
-            "SELECT account_id FROM sessions WHERE token_hash = @tokenHash", new { tokenHash = Secrets.Hash(token) }));
-        return accountSlots.TryTake($"{accountId ?? throw Refusal.NotSignedIn()}")
+        var session = token is null ? null : await database.Read(sql => sessions.Find(sql, Secrets.Hash(token)));
+        var key = session switch
+        {
+            null => throw Refusal.NotSignedIn(),
+            { MayAct: true } => $"{session.AccountId}",
+            _ => $"session {session.Id}",
+        };
+        return accountSlots.TryTake(key)
             ?? throw new Refusal(ErrorCode.TooManyAttempts, "This account has too many requests under way at once.");
     }
 

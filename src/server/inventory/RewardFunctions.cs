@@ -8,7 +8,7 @@ namespace Mivora.Server;
 /// <summary>The cloud functions that pay rewards. The client rolls the amounts; the server draws the box and the hero.</summary>
 internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store store)
 {
-    private const int SummonResults = 10;
+    private const int Summoned = 10;
 
     public void AddCalls(CallTable calls)
     {
@@ -54,14 +54,23 @@ internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store s
         return store.Grant(holdings, drops.Draw(DropTables.BoxPieces), contents.Piece);
     }
 
+    /// <summary>The ten results of a summon, keyed "itemId0", "quantity0" and on, in that order. Other keys are left out.</summary>
+    public static Dictionary<string, JsonElement> SummonResults(string gachaResult)
+    {
+        var draw = Wire.Read<Dictionary<string, JsonElement>>(gachaResult);
+        return Enumerable.Range(0, Summoned).SelectMany(index => new[] { $"itemId{index}", $"quantity{index}" })
+            .ToDictionary(key => key, key => draw.TryGetValue(key, out var value)
+                ? value
+                : throw new Refusal(ErrorCode.Malformed, $"The draw lacks {key}."));
+    }
+
     private Granted GrantSummon(Holdings holdings, GetGachaItem call)
     {
-        var draw = Wire.Read<Dictionary<string, JsonElement>>(call.GachaResult);
-        return [.. Enumerable.Range(0, SummonResults).SelectMany(index =>
-            store.Grant(holdings, catalog.OfClass(ItemClasses.Piece, Entry<string>($"itemId{index}")), Entry<int>($"quantity{index}")))];
-
-        T Entry<T>(string key) =>
-            draw.TryGetValue(key, out var value) ? Wire.Read<T>(value) : throw new Refusal(ErrorCode.Malformed, $"The draw lacks {key}.");
+        var draw = SummonResults(call.GachaResult);
+        return [.. Enumerable.Range(0, Summoned).SelectMany(index => store.Grant(
+            holdings,
+            catalog.OfClass(ItemClasses.Piece, Wire.Read<string>(draw[$"itemId{index}"])),
+            Wire.Read<int>(draw[$"quantity{index}"])))];
     }
 
     private Granted GrantBoth(Holdings holdings, MultiMission call) =>

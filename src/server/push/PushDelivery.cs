@@ -7,7 +7,7 @@ namespace Mivora.Server;
 /// Push messages. They wait in the database until the account's registered device has fetched them with a long poll. A poll on this
 /// process is woken at once; one on another process finds them when it is renewed.
 /// </summary>
-internal sealed class PushDelivery(IDatabase database)
+internal sealed class PushDelivery(IDatabase database, SessionLife sessions)
 {
     private const string Sender = "Mivora";
     private const int LongestText = 500;
@@ -64,7 +64,8 @@ internal sealed class PushDelivery(IDatabase database)
 
     private Task<List<PushMessage>> Fetch(string tokenHash, string target, long after) => database.Read(async sql =>
     {
-        var account = await Account.Find(sql, tokenHash) ?? throw Refusal.NotSignedIn();
+        // A session that has been replaced or has expired hears no more of them.
+        var account = await sessions.Actor(sql, tokenHash);
         var rows = await sql.All<(long Id, string Message)>(
             """
             SELECT push_messages.id, message FROM push_messages JOIN accounts ON accounts.id = account_id

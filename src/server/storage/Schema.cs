@@ -102,6 +102,14 @@ internal static class Schema
         );
         CREATE INDEX waiting_rooms_of_process ON waiting_rooms (process);
         """,
+        """
+        -- 0 while the session has changed nothing, 1 once a change of its own has taken the account, 2 once a newer one's has
+        ALTER TABLE sessions ADD COLUMN standing INTEGER NOT NULL DEFAULT 0;
+
+        -- Until now the newest session was the one in charge, and the older ones had been replaced.
+        UPDATE sessions SET standing = 2
+        WHERE id < (SELECT MAX(id) FROM sessions AS later WHERE later.account_id = sessions.account_id);
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

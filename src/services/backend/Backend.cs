@@ -41,7 +41,7 @@ public sealed class Backend : IDisposable
     public bool IsSignedIn => Current is not null;
 
     /// <summary>
-    /// The account has been signed in to since, on this or another device, and the server refuses this session's changes. It may
+    /// Another sign-in, on this or another device, has changed the account since, and the server refuses this session's changes. It may
     /// still read, until the player is told and signed out.
     /// </summary>
     public bool IsReplaced => Current?.IsReplaced == true;

@@ -32,4 +32,28 @@ public sealed class NewDayTests
         game.Settle();
         Assert.Equal(logins + 1, game.Stored<UserData>().totalLogin);
     }
+
+    // A failed batch ends the lobby's count; whether the lobby tries it again or the next sign-in counts the day, it counts once.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewDayWhoseBatchFailsInTheLobbyIsCountedOnceAllTheSame(bool reachesTheServer)
+    {
+        using var game = new SignedInGame();
+        game.LoadAsAtSignIn();
+        game.Arrange(db => db.userData.todayreward = true);
+        var logins = game.Stored<UserData>().totalLogin;
+
+        game.Server.Now += TimeSpan.FromDays(1);
+        game.Cable.CutAt("/api/Batch", reachesTheServer);
+        game.Load(SceneNames.Lobby);
+        game.Settle();
+        Assert.True(game.Cable.IsCut);
+
+        game.Cable.Restore();
+        game.LoadAsAtSignIn();
+        var (stored, today) = (game.Stored<UserData>(), game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date]);
+        Assert.Equal((false, logins + 1, TimeManager.sharedInstance._currentDate), (stored.todayreward, stored.totalLogin, today));
+        Assert.False(game.Player.userData.todayreward);
+    }
 }

@@ -39,14 +39,15 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_damaged_row_of_the_downloaded_texts_gives_way_to_the_shipped_text()
     {
-        const string Download = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語\n확인\n취소\t\tやめる\n설정\tOptions\t設定\n";
+        const string Download = "Korean\tEnglish\tJapanese\n한국어\tEnglish\t日本語\n확인\n취소\t\tやめる\n설정\tOptions\t設定\n상점\t \t ショップ\n";
         game.Do(() =>
         {
             Singleton.S.SetLangList(Download);
             Singleton.S.curLangIndex = TextTable.English;
         });
 
-        Assert.Equal(["OK", "Cancel", "Options"], game.Read(() => ((string[])["확인", "취소", "설정"]).Select(Singleton.S.Localize).ToList()));
+        Assert.Equal(["OK", "Cancel", "Options", "Shop"],
+            game.Read(() => ((string[])["확인", "취소", "설정", "상점"]).Select(Singleton.S.Localize).ToList()));
     }
 
     [Theory]

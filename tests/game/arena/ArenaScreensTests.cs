@@ -39,6 +39,13 @@ public sealed class ArenaScreensTests(ArenaServer server) : ArenaTest(server)
         Game.Screenshot("match-stick");
         rematch.Hero.Verdict.Surrender();
         Game.Screenshot("match-lost", settleSeconds: 1);
+
+        Game.Do(() => Time.Scale = 1);
+        var even = Staged();
+        Game.Wait(1.5f);
+        even.Clock.setTime = 0.1f;
+        Game.Screenshot("match-tie", settleSeconds: 1);
+        Assert.Equal(Ending.Tie, even.Hero.Verdict.Ending);
     }
 
     /// <summary>Two long tails within reach of each other, among all that can lie on the field.</summary>

@@ -115,6 +115,19 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
     }
 
     [Fact]
+    public void Backspace_asks_to_surrender_only_while_the_flag_is_shown()
+    {
+        _ = new BotMatch(Game);
+        Assert.False(Game.CanClick("Cancle"));
+        Game.Press(Key.Backspace);
+        Assert.False(Game.CanClick("항복"));
+
+        Game.WaitUntil(() => Game.CanClick("Cancle"));
+        Game.Press(Key.Backspace);
+        Assert.True(Game.CanClick("항복"));
+    }
+
+    [Fact]
     public void A_beginners_rivals_differ_in_caution_and_none_is_at_its_full()
     {
         var cautions = Game.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();

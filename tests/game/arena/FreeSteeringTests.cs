@@ -75,6 +75,16 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
         Assert.Empty(Lit());
     }
 
+    [Fact]
+    public void The_stick_shows_only_the_arrows_that_turn()
+    {
+        Game.Player.isStick = true;
+        Begin(at: new Vector2(-10, -12));
+        var stick = Game.Find<VirtualJoystick>().Pad;
+
+        Assert.Equal([Way.Left, Way.Right], Ways.All.Where(way => stick.Arrows[(int)way].Object.Active));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -72,7 +72,7 @@ public sealed class MatchRuleTests
         for (var frame = 0; frame < 2; frame++) verdict.SearchWin(5, level, level, timeIsUp: true);
         verdict.Surrender();
 
-        Assert.Equal((p_State.Win, WinReason.HP), (verdict.state, verdict.winReason));
+        Assert.Equal((p_State.Win, WinReason.HP, Ending.Tie), (verdict.state, verdict.winReason, verdict.Ending));
         Assert.False(level.Against(level, tieWins: false).Won);
     }
 }

@@ -86,11 +86,13 @@ public sealed class GrowthJourneyTests : IDisposable
     {
         game.Stock(Roster.Hwarang, 19, 7);
         game.Enter(SceneNames.Heroes);
-        Assert.True(game.Sees("19/20"), "The card of a hero not owned counts its pieces.");
+        Assert.True(game.Sees("미보유") && !game.Sees("19/20"), "The card of a hero not owned shows no counter.");
         game.Open(Roster.Hwarang);
         Assert.DoesNotContain(["레벨업", "등급업", "덱에 넣기"], game.CanClick);
-        game.Go("영입", "영입하기");
-        Assert.True(game.Sees(" 1 more needed!"));
+        game.Go("영입");
+        Assert.True(game.Sees("Pieces needed: 20 \nYour pieces: 19"));
+        game.Go("영입하기");
+        Assert.True(game.Sees("You need 1 more Hwarang Piece!"));
         game.AssertHolds(Roster.Hwarang, level: 0, pieces: 19, gold: 7);
 
         game.Stock(Roster.Hwarang, 1, 7);

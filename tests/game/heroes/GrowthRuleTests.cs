@@ -35,6 +35,22 @@ public sealed class GrowthRuleTests
         Assert.Equal(new StatText("치명타 확률", "7%", "( +룬 2%)", "  + [0.5]%"), text);
     }
 
+    // Korean keeps the defence panel's own spacing on the level tab; the other languages write every tab alike.
+    [Theory]
+    [InlineData(TextTable.Korean, InfoView.Plain, "( +룬 0)")]
+    [InlineData(TextTable.Korean, InfoView.Level, "( + 룬0)")]
+    [InlineData(TextTable.English, InfoView.Plain, "(+0 from runes)")]
+    [InlineData(TextTable.English, InfoView.Level, "(+0 from runes)")]
+    [InlineData(TextTable.Japanese, InfoView.Level, "（ルーン +0）")]
+    public void TheRuneShareReadsAlikeOnEveryTab(int language, InfoView view, string share)
+    {
+        using var game = new Headless();
+        game.App.Locale.Select("xx", key => TextTable.Shipped.Localize(key, language));
+        var sheet = new StatSheet(new LoadTest { f_UniqueID = "Hero", f_UniqueIDIngame = "Hero", f_level = 1 }, 0, new RuneData(), []);
+
+        Assert.Equal(share, game.Read(() => sheet.Write(StatLine.Defence, view).RuneShare));
+    }
+
     [Theory]
     [InlineData(3, 0, 56)]
     [InlineData(11, 6.9f, 70)]

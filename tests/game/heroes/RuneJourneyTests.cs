@@ -31,7 +31,7 @@ public sealed class RuneJourneyTests : IDisposable
         AssertHolds(runePoints: 0, gold: 0, learned: [1, 2]);
         Assert.Equal(300, game.Stored<UserData>().goldCnt);
         game.Go("확인", "영웅", Roster.Hero.Name);
-        Assert.EndsWith(" 150)", game.TextOf("crihp"));
+        Assert.EndsWith("(+150 from runes)", game.TextOf("crihp"));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Mivora.Arena;
 using Mivora.Data;
 using Mivora.Kit;
 using Mivora.Online.mivora;
@@ -46,15 +47,17 @@ public sealed class MatchEndTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 0.5f, true, false, LoseReason.TailCnt)]
-    [InlineData(0, 0.5f, false, true, LoseReason.HPRate)]
-    [InlineData(0, 1f, false, false, LoseReason.HP)]
-    public void WhenTimeRunsOutBothJudgeByTheSameFigures(int hostMembers, float hostShare, bool hostWins, bool guestWins, LoseReason cause)
+    [InlineData(1, 0.5f, true, false, LoseReason.TailCnt, Ending.TailCount)]
+    [InlineData(0, 0.5f, false, true, LoseReason.HPRate, Ending.HitPoints)]
+    [InlineData(0, 1f, false, false, LoseReason.HP, Ending.Tie)]
+    public void WhenTimeRunsOutBothJudgeByTheSameFigures(
+        int hostMembers, float hostShare, bool hostWins, bool guestWins, LoseReason cause, Ending told)
     {
         duel.Begin().RunOut(hostMembers, hostShare);
 
         Assert.Equal([hostWins, guestWins], duel.Both.Select(player => player.Referee.HasWon));
         Assert.All(duel.Both.Where(player => !player.Referee.HasWon), player => Assert.Equal(cause, player.Referee.loseReason));
+        Assert.All(duel.Both, player => Assert.Equal(told, player.Referee.Ending));
 
         // Each screen has the other hero cheer only when it has won, and fall otherwise.
         Assert.Equal([guestWins, hostWins], duel.Both.Select(player => player.Match.Other!.View.Unit.anim.GetBool("isJumping")));

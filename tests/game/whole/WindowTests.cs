@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Mivora.Desktop;
 using Mivora.Engine;
 using Mivora.Testing;
 using SkiaSharp;
@@ -56,6 +57,28 @@ public sealed class WindowTests : IDisposable
         game.WaitForExit();
         Assert.NotEqual(0, game.ExitCode);
         Assert.Contains(reason, Assert.Single(said));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderSaysWhyInAWindow()
+    {
+        using var display = new VirtualDisplay();
+        using var first = GameProcess.Start(display, ["--data", folder.Path]);
+        Process? second = null;
+        try
+        {
+            // The log is opened once the folder is claimed.
+            WaitUntil(() => File.Exists(Path.Combine(folder.Path, "game.log")));
+            second = GameProcess.Start(display, ["--data", folder.Path]);
+            Assert.Contains("already running", second.StandardError.ReadLine());
+            WaitUntil(() => display.HasWindow(GameWindow.RefusalTitle));
+        }
+        finally
+        {
+            second?.Kill();
+            second?.Dispose();
+            first.Kill();
+        }
     }
 
     /// <summary>A point on each, in the window's pixels and beside its caption.</summary>

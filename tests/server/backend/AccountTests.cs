@@ -183,9 +183,9 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
     {
         await Start(db);
         var player = await SignIn();
-        foreach (var name in new[] { "abc", "가나다라마바사아자차", "ひらカナ漢字ー", "a_b_9", "Øÿö", "Nguyễn", "Nguyễn" })
+        foreach (var name in new[] { "abc", "가나다라마바사아자차", "ひらカナ漢字ー", "a_b_9", "Øÿö", "×××", "a÷b", "Nguyễn", "Nguyễn" })
             Assert.Equal(name, (await player.SetDisplayName(name)).DisplayName);
-        foreach (var name in new[] { "ab", "가나다라마바사아자차카", "a b c", "a-b", "abc\n", "ab😀", "<b>x", "×××", "a×b_9", "a÷b" })
+        foreach (var name in new[] { "ab", "가나다라마바사아자차카", "a b c", "a-b", "abc\n", "ab😀", "<b>x", "a±b", "¿abc" })
             await Refused(ErrorCode.InvalidName, player.SetDisplayName(name));
         await Refused(ErrorCode.NameTaken, (await SignIn("Bob")).SetDisplayName("NGUYỄN"));
 
@@ -281,6 +281,87 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         await spammer.Call(new VC(Gold, 1));
         ServerClock.Advance(TimeSpan.FromDays(1));
         await spammer.LogEvent("LogIn", body);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task CloudFunctionsShareTheEventBudgetAndAreLoggedWithOnlyWhatTheyRead(Db db)
+    {
+        await Start(db);
+        var spammer = await SignIn("Mallory", From("127.0.0.2"));
+        var padded = new AdReward($$"""[{"name": "Gold", "number": 1, "pad": "{{new string('x', 3900)}}"}]""");
+        var gold = await Balance(spammer, Gold);
+        for (var batch = 0; batch < 5; batch++)
+            await spammer.Call(Batch.Of(Enumerable.Repeat(padded, Batch.MostCalls)));
+
+        // Every grant is paid, but only the first 60 runs of the minute are logged, each with the box as the grant read it.
+        Assert.Equal(gold + 5 * Batch.MostCalls, await Balance(spammer, Gold));
+        var logged = await Server.ReadEvents(spammer.PlayerId!);
+        Assert.Equal(60, logged.Count);
+        Assert.All(logged, logged => Assert.Equal(
+            """{"Data":"[{\"name\":\"Piece\",\"number\":0},{\"name\":\"Gold\",\"number\":1},{\"name\":\"Dia\",\"number\":0}]"}""",
+            logged.Body));
+        var body = new Dictionary<string, object?> { ["NickName"] = "Mallory" };
+        await Refused(ErrorCode.TooManyAttempts, spammer.LogEvent("LogIn", body));
+
+        ServerClock.Advance(TimeSpan.FromMinutes(1));
+        await spammer.LogEvent("LogIn", body);
+        await spammer.Call(new VC(Gold, 1));
+        Assert.Equal(62, (await Server.ReadEvents(spammer.PlayerId!)).Count);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task OneAddressCreatesOnlyAFewAccountsAnHourInWhicheverWay(Db db)
+    {
+        await Start(db, limits: new());
+        var crowd = From("127.0.0.2");
+        var tries = await Task.WhenAll(Enumerable.Range(0, 25).Select(number => Record.ExceptionAsync(
+            () => NewClient(crowd).SignInWithDevice($"the secret of new device {number}"))));
+        Assert.Equal(20, tries.Count(failure => failure is null));
+        Assert.All(tries, failure => Assert.True(failure is null or BackendException { Code: ErrorCode.TooManyAttempts }));
+
+        // The budget is spent on new accounts only, by every way of signing in, and each address has its own.
+        var made = Array.FindIndex(tries, failure => failure is null);
+        Assert.False((await NewClient(crowd).SignInWithDevice($"the secret of new device {made}")).IsNewAccount);
+        await Refused(ErrorCode.TooManyAttempts, NewClient(crowd).SignInWithPlatform("the secret of a new profile"));
+        var access = await NewClient(crowd).SocialLogIn("newcomer", "a password");
+        await Refused(ErrorCode.TooManyAttempts, NewClient(crowd).SignInWithSocial(access.AccessToken));
+        Assert.True((await NewClient(From("127.0.0.3")).SignInWithSocial(access.AccessToken)).IsNewAccount);
+
+        ServerClock.Advance(TimeSpan.FromHours(1));
+        Assert.True((await NewClient(crowd).SignInWithPlatform("the secret of a new profile")).IsNewAccount);
+    }
+
+    [Fact]
+    public async Task LogInsToTheirOwnNamesFromManyAddressesDelayNoOtherOwner()
+    {
+        await Start();
+        var owner = Via("127.0.0.1");
+        Assert.Equal(200, await SocialLogIn(owner, "erin", "her password"));
+        var crowds = Enumerable.Range(1, 8).Select(number => Via($"127.0.2.{number}")).ToList();
+        foreach (var (crowd, number) in crowds.Select((crowd, number) => (crowd, number)))
+        {
+            for (var name = 0; name < 3; name++)
+                Assert.Equal(200, await SocialLogIn(crowd, $"own {number}.{name}", "a password"));
+        }
+
+        // Right passwords, so that no guess is counted: five log-ins in flight for each name.
+        var succeeded = 0;
+        var firstSucceeded = new TaskCompletionSource();
+        var flood = crowds.SelectMany((crowd, number) => Enumerable.Range(0, 15).Select(async login =>
+        {
+            var status = await SocialLogIn(crowd, $"own {number}.{login % 3}", "a password");
+            if (status == 200 && Interlocked.Increment(ref succeeded) > 0)
+                firstSucceeded.TrySetResult();
+            return (Address: number, Status: status);
+        })).ToList();
+        await firstSucceeded.Task.WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(200, await SocialLogIn(owner, "erin", "her password"));
+        Assert.InRange(succeeded, 1, 2 * crowds.Count);
+        var answers = await Task.WhenAll(flood);
+        Assert.All(answers, answer => Assert.True(answer.Status is 200 or 429));
+        Assert.All(answers.GroupBy(answer => answer.Address), byAddress =>
+            Assert.InRange(byAddress.Count(answer => answer.Status == 200), 8, 12));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]

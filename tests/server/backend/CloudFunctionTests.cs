@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
@@ -98,6 +99,30 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         }
     }
 
+    [Fact]
+    public async Task EachCloudFunctionIsLoggedWithOnlyWhatItReads()
+    {
+        await Start();
+        var player = await SignIn("Mallory", From("127.0.0.2"));
+        var pad = new string('x', 3000);
+        var box = Assert.Single(await player.Call(new WLResult(RareBox, $"[\"{pad}\"]", 0, 0, 1)));
+        var summon = Wire.Read<Dictionary<string, object>>(Draw(_ => HeroPiece, 1));
+        summon["pad"] = pad;
+        (IRequest Call, string Logged)[] calls =
+        [
+            (new SetTimer(box with { DisplayName = pad, CustomData = new Dictionary<string, string> { ["pad"] = pad } }, Noon, Evening),
+                Wire.Write(new SetTimer(new(box.InstanceId, "", "", "", 0, new Dictionary<string, string>()), Noon, Evening))),
+            (new ConsumeBox(box.InstanceId, $$"""[{"name": "Gold", "number": 5, "pad": "{{pad}}"}]"""),
+                Wire.Write(new ConsumeBox(box.InstanceId, """[{"name":"Piece","number":0},{"name":"Gold","number":5},{"name":"Dia","number":0}]"""))),
+            (new GetGachaItem(Wire.Write(summon)), Wire.Write(new GetGachaItem(Draw(_ => HeroPiece, 1)))),
+        ];
+        foreach (var (call, _) in calls) await player.Call(Batch.Of(call));
+
+        var logged = await Server.ReadEvents(player.PlayerId!);
+        Assert.Equal("""{"ItemID":"1100001","SlotNum":"[]","GD_Amount":0,"EXP_Amount":0,"BoxCnt":1}""", logged[0].Body);
+        Assert.Equal(calls.Select(call => call.Logged), logged.Skip(1).Select(logged => logged.Body));
+    }
+
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
     public async Task ABoxGoesFromAFreeSlotThroughItsTimerToItsContents(Db db)
     {
@@ -192,14 +217,67 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
             (OwedReward.Of(new VC(Gold, 1), "Wheel") with { Name = nameof(WLResult) }, ErrorCode.Malformed),
             (OwedReward.Of(new VC(Gold, 1), "Wheel") with { Id = "" }, ErrorCode.Malformed),
             (OwedReward.Of(new VC(Gold, 1), new string('x', OwedReward.LongestText + 1)), ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), "Lottery"), ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), "Mission x"), ErrorCode.Malformed),
+            (OwedReward.Of(new VC(Gold, 1), "Mission -3"), ErrorCode.Malformed),
             (kept, ErrorCode.Malformed),
+
+            // Grants that no payment could ever make: the new account holds 2,000 gold, and a gold is owed already.
+            (OwedReward.Of(new VC(Gold, -5), "Wheel"), ErrorCode.InvalidAmount),
+            (OwedReward.Of(new VC(Gold, int.MaxValue - 2000), "Wheel"), ErrorCode.InvalidAmount),
+            (OwedReward.Of(new VC("XX", 1), "Wheel"), ErrorCode.UnknownCurrency),
+            (OwedReward.Of(new WLResult(HeroPiece, "[]", 1, 1, 1), "Match"), ErrorCode.UnknownItem),
+            (OwedReward.Of(new WLResult(RareBox, "[]", 1, 1, -1), "Match"), ErrorCode.InvalidAmount),
+            (OwedReward.Of(new WLResult(RareBox, "[]", 1, -1, 1), "Match"), ErrorCode.InvalidAmount),
+            (OwedReward.Of(new AdReward("""[{"name": "Piece", "number": -1}]"""), "Ad"), ErrorCode.InvalidAmount),
+            (OwedReward.Of(new AdReward("""[{"name": "Dia", "number": 2147483647}]"""), "Mission 4"), ErrorCode.InvalidAmount),
+            (OwedReward.Of(new AdReward("""[{"name": "Ruby", "number": 1}]"""), "Ad"), ErrorCode.Malformed),
+            (OwedReward.Of(new AdReward("not a box"), "Ad"), ErrorCode.Malformed),
         ];
         foreach (var (reward, code) in refusals)
             Assert.Equal((reward.Name, code), (reward.Name, (await Assert.ThrowsAsync<BackendException>(() => player.Call(new Owe(reward)))).Code));
 
-        for (var owed = 1; owed < OwedReward.MostOwed; owed++) await player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel")));
-        await Refused(ErrorCode.TooLarge, player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel"))));
+        await player.Call(new Owe(OwedReward.Of(new VC(Gold, int.MaxValue - 2001), "Wheel")));
+        await Refused(ErrorCode.InvalidAmount, player.Call(new Owe(OwedReward.Of(new VC(Gold, 1), "Wheel"))));
+        await player.Call(new Owe(OwedReward.Of(new VC(Dia, 1), "Mission 17")));
+        for (var owed = 3; owed < OwedReward.MostOwed; owed++) await player.Call(new Owe(OwedReward.Of(new VC(Dia, 1), "Wheel")));
+        await Refused(ErrorCode.TooLarge, player.Call(new Owe(OwedReward.Of(new VC(Dia, 1), "Wheel"))));
         Assert.Equal(OwedReward.MostOwed, (await player.ReadInventory()).Owed!.Count);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task AnOwedRewardKeepsOnlyWhatItsGrantReadsHoweverItIsPadded(Db db)
+    {
+        await Start(db);
+        var player = await SignIn("Mallory", From("127.0.0.2"));
+        var pad = new string('x', 50 * 1024);
+        JsonElement Padded(string json) => JsonDocument.Parse(json.Replace("PAD", pad)).RootElement.Clone();
+        OwedReward[] padded =
+        [
+            new("match", nameof(WLResult), Padded(
+                """{"ItemID": "1100001", "SlotNum": "PAD", "GD_Amount": 150, "EXP_Amount": 40, "BoxCnt": 1, "Pad": "PAD"}"""), "Match"),
+            new("ad", nameof(AdReward), Padded(
+                """{"Data": "[{\"name\": \"Piece\", \"number\": 3, \"pad\": \"PAD\"}, {\"name\": \"Gold\", \"number\": 9}]"}"""),
+                "Ad"),
+            new("wheel", nameof(VC), Padded("""{"VCName": "GD", "VCAmount": 500, "Pad": ["PAD"]}"""), "Wheel"),
+        ];
+        foreach (var reward in padded) await player.Call(new Owe(reward));
+
+        // What the account stores, parses and copies at each call is what a grant reads, and so is what it reads back.
+        var owed = (await player.ReadInventory()).Owed!;
+        Assert.Equal(
+            [
+                """{"ItemID":"1100001","SlotNum":"[]","GD_Amount":150,"EXP_Amount":40,"BoxCnt":1}""",
+                """{"Data":"[{\"name\":\"Piece\",\"number\":3},{\"name\":\"Gold\",\"number\":9},{\"name\":\"Dia\",\"number\":0}]"}""",
+                """{"VCName":"GD","VCAmount":500}""",
+            ],
+            owed.Select(reward => reward.Body.GetRawText()));
+        Assert.InRange(Wire.Write(await player.ReadInventory()).Length, 0, 1024);
+
+        var gold = await Balance(player, Gold);
+        foreach (var reward in owed) await player.Call(new PayOwed(reward.Id));
+        Assert.Equal(gold + 150 + 9 + 500, await Balance(player, Gold));
+        Assert.All(await Server.ReadEvents(player.PlayerId!), logged => Assert.InRange(logged.Body.Length, 0, 256));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]

@@ -19,6 +19,7 @@ public sealed class SessionTests(ThrowawayPostgres postgres) : BackendTest(postg
         var older = await SignIn();
         await older.Call(Save(DataKeys.UserData, "older"));
         var newer = await SignIn();
+        await newer.Call(Save(DataKeys.SessionId, "newer device"));
 
         Assert.Equal("older", (await older.ReadPlayerData())[DataKeys.UserData]);
         Task[] changes =
@@ -34,6 +35,32 @@ public sealed class SessionTests(ThrowawayPostgres postgres) : BackendTest(postg
         await older.WhenIdle();
         await newer.Call(Save(DataKeys.UserData, "newer"));
         Assert.Equal("newer", (await newer.ReadPlayerData())[DataKeys.UserData]);
+    }
+
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task OnlyAChangeTakesTheAccountOverAndWhatItReplacedStaysReplaced(Db db)
+    {
+        await Start(db);
+        var inUse = await SignIn();
+        await inUse.Call(Save(DataKeys.UserData, "level 5"));
+
+        // Sign-ins that go no further take nothing, however many there are: the device in use plays on.
+        var cutOff = await SignIn();
+        for (var more = 0; more < 8; more++) cutOff = await SignIn();
+        await inUse.Call(Save(DataKeys.UserData, "level 6"), new VC(Gold, 1));
+        Assert.False(inUse.IsReplaced);
+
+        var newer = await SignIn();
+        await newer.Call(Save(DataKeys.UserData, "level 9"));
+        newer.SignOut();
+        await newer.WhenIdle();
+        await Refused(ErrorCode.SessionReplaced, inUse.Call(Save(DataKeys.UserData, "level 5")));
+        await Refused(ErrorCode.SessionReplaced, inUse.Call(new ConsumeVC(Gold, 100)));
+        await Refused(ErrorCode.SessionReplaced, cutOff.Call(Save(DataKeys.UserData, "level 1")));
+
+        var later = await SignIn();
+        Assert.Equal("level 9", (await later.ReadPlayerData())[DataKeys.UserData]);
+        Assert.Equal(2001, await Balance(later, Gold));
     }
 
     [Theory, On(Db.Sqlite), On(Db.Postgres)]
@@ -121,7 +148,7 @@ public sealed class SessionTests(ThrowawayPostgres postgres) : BackendTest(postg
 
         switch (end)
         {
-            case "signed in again": await SignIn("Ann"); break;
+            case "signed in again": await (await SignIn("Ann")).Call(Save(DataKeys.SessionId, "another device")); break;
             case "signed out": player.SignOut(); await player.WhenIdle(); break;
             case "deleted": await player.Call(new DeletePlayer(player.PlayerId!)); break;
             default: break;

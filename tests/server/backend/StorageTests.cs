@@ -20,7 +20,7 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
             devices.Add(await SignIn($"Alice {number % 2}", address: number % 2 == 0 ? first : null));
         await Task.WhenAll(devices[^2..].Select(device => device.Call(new VC("EP", 20))));
 
-        // Only the newest sign-in of an account may change it, however the calls of the older ones race with its own.
+        // Once the newest sign-in of an account has changed it, the older ones change nothing, however their calls race with its own.
         var failures = await Task.WhenAll(devices.SelectMany(device => Enumerable.Range(0, 10).Select(_ => Record.ExceptionAsync(() =>
             Settled(device, device.CallUntilDone(new ConsumeVC("EP", 3), new MissionPiece(HeroPiece, 1)))))));
 
@@ -95,6 +95,27 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
         await Task.WhenAll(StartAnother(), StartAnother());
 
         Assert.Equal(50, (await (await SignIn()).ReadBoard(Statistics.HighScore, start: 550)).Count);
+    }
+
+    [Fact]
+    public async Task SessionsOfADatabaseFromBeforeTakeOversKeepTheNewestInCharge()
+    {
+        await Start();
+        var (older, newer) = (await SignIn(), await SignIn());
+        using (var database = new SqliteConnection($"Data Source={Folder}/mivora.db;Pooling=false"))
+        {
+            database.Open();
+            new SqliteCommand(
+                """
+                ALTER TABLE sessions DROP COLUMN standing;
+                DELETE FROM schema_versions WHERE version = (SELECT MAX(version) FROM schema_versions);
+                """,
+                database).ExecuteNonQuery();
+        }
+
+        await StartAnother();
+        await Refused(ErrorCode.SessionReplaced, older.Call(new VC(Gold, 1)));
+        await newer.Call(new VC(Gold, 1));
     }
 
     [Fact]

@@ -82,6 +82,53 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
         Assert.All(refusedPolls, status => Assert.Equal(429, status));
     }
 
+    [Theory]
+    [InlineData(ErrorCode.SessionReplaced)]
+    [InlineData(ErrorCode.SessionExpired)]
+    public async Task ASessionThatMayNoLongerActTakesNoneOfItsAccountsSlots(ErrorCode end)
+    {
+        await Start(Db.Sqlite, TimeSpan.FromSeconds(4), perAddress: 1000);
+        var inCharge = await SignIn();
+        await inCharge.SetDisplayName("Alice");
+        var stale = await SignIn();
+        if (end == ErrorCode.SessionReplaced)
+        {
+            await stale.Call(new VC(Gold, 1));
+            await (inCharge = await SignIn()).Call(new VC(Gold, 1));
+        }
+        else
+        {
+            ServerClock.Advance(TimeSpan.FromDays(ServerOptions.DefaultSessionDays - 1));
+            await inCharge.Call(new VC(Gold, 1));
+            ServerClock.Advance(TimeSpan.FromDays(2));
+        }
+
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, ConnectCallback = FromStranger })
+        {
+            BaseAddress = Server.Address,
+        };
+        var polls = Enumerable.Range(0, Options.ConnectionsPerAccount)
+            .Select(_ => Status(http, Wire.PushPath, stale.Token!, null, "{\"Token\": \"mine\"}")).ToList();
+        await Task.Delay(Moment / 2);
+        var halfSent = await Task.WhenAll(Enumerable.Range(0, Options.ConnectionsPerAccount).Select(async _ =>
+        {
+            var socket = await Open();
+            await socket.SendAsync(Encoding.ASCII.GetBytes(Head(stale.Token!, length: 100)));
+            return socket;
+        }));
+        await Task.Delay(Moment / 2);
+
+        var (status, _) = await Post("/api/ReadInventory", "{}", inCharge.Token, null);
+        using var room = new ClientWebSocket { Options = { Proxy = null } };
+        room.Options.SetRequestHeader("Authorization", $"Bearer {inCharge.Token}");
+        await room.ConnectAsync(new Uri($"ws://{Server.Address.Authority}{RoomLimits.Path}"), default);
+        var polled = await Task.WhenAll(polls).WaitAsync(2 * Moment);
+
+        Assert.Equal((200, WebSocketState.Open), (status, room.State));
+        Assert.All(polled, poll => Assert.Equal(end == ErrorCode.SessionReplaced ? 409 : 401, poll));
+        Array.ForEach(halfSent, socket => socket.Dispose());
+    }
+
     [Fact]
     public async Task IdleConnectionsBeyondTheDescriptorLimitNeitherStopNorEndTheServer()
     {

@@ -14,11 +14,21 @@ public sealed class TestServer : IDisposable
     /// <param name="sockets">Whether games reach the rooms over real WebSockets rather than over <see cref="Rooms"/>.</param>
     public TestServer(bool rivals = true, int seed = 1, string? postgres = null, bool sockets = false)
     {
-        Server = GameServer.StartAsync(
-            new ServerOptions { DataFolder = folder.Path, Postgres = postgres, Time = clock, Seed = seed, Rivals = rivals }).Result;
+        Server = GameServer.StartAsync(new ServerOptions
+        {
+            DataFolder = folder.Path,
+            Postgres = postgres,
+            Time = clock,
+            Seed = seed,
+            Rivals = rivals,
+            Limits = ManyNewAccounts,
+        }).Result;
         Rooms = new SimulatedNetwork(seed).SignedInAt(Server.Sessions);
         OverSockets = sockets;
     }
+
+    /// <summary>Tests sign in many players from one address, which the limit of new accounts would stop; that limit has its own test.</summary>
+    public static ServerLimits ManyNewAccounts { get; } = new() { NewAccountsPerHour = 1000 };
 
     public GameServer Server { get; }
     public SimulatedNetwork Rooms { get; set; }

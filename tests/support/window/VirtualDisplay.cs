@@ -35,6 +35,20 @@ public sealed class VirtualDisplay : IDisposable
         tool.WaitForExit();
     }
 
+    /// <summary>Whether a window with this title is open.</summary>
+    public bool HasWindow(string title)
+    {
+        var search = new ProcessStartInfo("xdotool", ["search", "--name", $"^{title}$"])
+        {
+            RedirectStandardOutput = true,
+            Environment = { ["DISPLAY"] = Name },
+        };
+        using var tool = Process.Start(search)!;
+        var found = tool.StandardOutput.ReadToEnd();
+        tool.WaitForExit();
+        return found.Trim() != "";
+    }
+
     public void Click(int x, int y) => Send($"mousemove {x} {y} sleep 0.05 click 1");
 
     public SKBitmap Capture()

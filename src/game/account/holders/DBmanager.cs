@@ -72,6 +72,7 @@ public sealed partial class DBmanager : Holder<DBmanager>
     /// <summary>The last summon: "itemId0" and "quantity0" up to "quantity9".</summary>
     public Dictionary<string, object>? gachaResult;
 
+    /// <summary>Set by the exchange's summons, paid in gold and in dia; nothing reads them.</summary>
     public bool heroboxFlag, diaGachaFlag;
 
     /// <summary>The run is an operator's, who may play during a maintenance.</summary>

@@ -8,13 +8,11 @@ namespace Mivora.Account;
 /// </summary>
 public static class Owing
 {
-    public const string Match = "Match", Ad = "Ad", Wheel = "Wheel";
+    public const string Match = OwedReward.Match, Ad = OwedReward.Ad, Wheel = OwedReward.Wheel;
 
-    private const string MissionPrefix = "Mission ";
+    public static string Mission(int number) => OwedReward.Mission(number);
 
-    public static string Mission(int number) => MissionPrefix + number;
-
-    public static bool IsMission(OwedReward reward) => reward.Source.StartsWith(MissionPrefix, StringComparison.Ordinal);
+    public static bool IsMission(OwedReward reward) => OwedReward.IsMission(reward.Source);
 
     /// <summary>
     /// Pays every reward that the last inventory read lists as owed, but a mission's box, which the mission screen hands over on any

@@ -16,7 +16,7 @@ public static class RegistrationScene
         var submit = Ui.Button("모험 시작", ButtonStyle.Primary, null).Sized(440, 112);
         var rules = Ui.Skin(Skins.Frame(Color.White.Faded(0.85f), width: 4), Ui.Column(8,
             Rule("3자에서 10자까지", name, NicknameRule.HasAllowedLength),
-            Rule("한글, 영문, 일본어, 숫자, 밑줄(_)만", name, text => text != "" && !NicknameRule.HasSpecial(text))).FillWidth())
+            Rule("한글, 일본어, 라틴 문자(À~ÿ와 ×, ÷, 베트남어 글자 포함), 숫자, 밑줄(_)만", name, text => text != "" && !NicknameRule.HasSpecial(text))).FillWidth())
             .Sized(Width, 0).Padded(28, 18);
 
         var form = Ui.Panel(
@@ -34,7 +34,7 @@ public static class RegistrationScene
     /// <param name="isMet">Asked again only when the name has changed.</param>
     private static Stack Rule(string key, TextField name, Func<string, bool> isMet)
     {
-        var (tick, text) = (Ui.Icon("icons/check", 44), Ui.Label(key, 30).Plain().OneLine().Aligned(Anchor.Left).Flex());
+        var (tick, text) = (Ui.Icon("icons/check", 44), Ui.Label(key, 30).Plain().Aligned(Anchor.Left).Flex());
         string? checkedName = null;
         return Ui.Row(16, tick, text).FillWidth().EachFrame(() =>
         {

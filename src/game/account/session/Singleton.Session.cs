@@ -6,6 +6,7 @@ using Mivora.Services;
 namespace Mivora.Account;
 
 // An account plays on one device at a time: each sign-in writes its own identifier, and whoever finds another one there leaves.
+// The guard counts real seconds, since the end of a match stops game time, and a replaced device must not wait on its result for good.
 public sealed partial class Singleton
 {
     private const float CheckSeconds = 15;
@@ -75,7 +76,7 @@ public sealed partial class Singleton
         var claim = new WritePlayerData(new Dictionary<string, string> { [DataKeys.SessionId] = DeviceId });
         for (var isStored = false; !isStored && Backend.IsSignedIn;)
         {
-            var (due, writing) = (Wait.Seconds(CheckSeconds), Attempt(claim));
+            var (due, writing) = (Wait.UnscaledSeconds(CheckSeconds), Attempt(claim));
             yield return Wait.For(writing);
             isStored = writing.Result is not null;
             yield return due;
@@ -83,7 +84,7 @@ public sealed partial class Singleton
 
         while (Backend.IsSignedIn)
         {
-            var (due, reading) = (Wait.Seconds(CheckSeconds), Attempt(new ReadPlayerData()));
+            var (due, reading) = (Wait.UnscaledSeconds(CheckSeconds), Attempt(new ReadPlayerData()));
             yield return Wait.For(reading);
             if (reading.Result?.GetValueOrDefault(DataKeys.SessionId) is { } latest && latest != DeviceId)
             {
@@ -108,7 +109,8 @@ public sealed partial class Singleton
     {
         Log.Info("Another device logged in, logging out in 4 seconds");
         Toast.Show("다른 기기에서 이 계정으로 로그인했습니다. 곧 로그아웃됩니다.", "icons/warning");
-        yield return Wait.Seconds(GraceSeconds);
+
+        yield return Wait.UnscaledSeconds(GraceSeconds);
         LogOut();
 
         // Even on the title screen itself, which needs a new holder now.

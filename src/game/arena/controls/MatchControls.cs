@@ -48,11 +48,14 @@ public sealed class MatchControls
         else arrow.Pad.Highlight(way);
     }
 
-    /// <summary>Leaves only the keys that turn, for a hero that curves and never steps up or down.</summary>
+    /// <summary>Leaves only the keys and stick arrows that turn, for a hero that curves and never steps up or down.</summary>
     public void OnlyTurns()
     {
-        arrow.Pad.btnImg[(int)Way.Up].Hidden();
-        arrow.Pad.btnImg[(int)Way.Down].Hidden();
+        foreach (var way in (Way[])[Way.Up, Way.Down])
+        {
+            arrow.Pad.btnImg[(int)way].Hidden();
+            joystick.Pad.Arrows[(int)way].Hidden();
+        }
     }
 
     private void Place()

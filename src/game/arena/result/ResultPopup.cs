@@ -40,6 +40,7 @@ public sealed class ResultPopup : Component
         Ending.KnockOut => won ? "상대 영웅을 쓰러뜨렸습니다!" : "영웅이 쓰러졌습니다.",
         Ending.TailCount => won ? "동료를 더 많이 모았습니다!" : "상대가 동료를 더 많이 모았습니다.",
         Ending.HitPoints => "동료 수가 같아 남은 체력으로 승부가 났습니다.",
+        Ending.Tie => "동료 수도 체력도 같아 어느 쪽도 앞서지 못했습니다.",
         Ending.Surrender => won ? "상대가 항복했습니다!" : "항복했습니다.",
         _ => won ? "상대가 전투를 떠났습니다." : "전투에서 연결이 끊어졌습니다.",
     };

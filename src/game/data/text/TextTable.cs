@@ -52,7 +52,10 @@ public sealed class TextTable
     /// <summary>The text of a key in a language; the key itself when the table has none, so that a label is never blank.</summary>
     public string Localize(string key, int langIndex) => TryLocalize(key, langIndex, out var text) ? text : key;
 
-    /// <summary>False when the table lacks the key, or has no text for it in that language: a short row or an empty cell.</summary>
+    /// <summary>
+    /// False when the table lacks the key, or has no text for it in that language: a short row, or a cell that is empty or holds only
+    /// white space.
+    /// </summary>
     /// <remarks>A cell cannot hold a line break, so a key with one is listed with "\n", and its text comes back with line breaks.</remarks>
     public bool TryLocalize(string key, int langIndex, out string text)
     {
@@ -60,7 +63,7 @@ public sealed class TextTable
         if (langIndex < 0 || langIndex >= Langs.Count || !positions.TryGetValue(Escape(key), out var position))
             return false;
         var cell = Langs[langIndex].value[position];
-        if (cell.Length == 0)
+        if (string.IsNullOrWhiteSpace(cell))
             return false;
         text = key.Contains('\n') ? cell.Replace(@"\n", "\n") : cell;
         return true;

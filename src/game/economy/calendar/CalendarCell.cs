@@ -19,7 +19,7 @@ internal static class CalendarCell
                 Flourish.Glow((seventh ? Theme.Gold : Color.White).Faded(seventh ? 0.55f : 0.2f), Height),
                 Ui.Group(Flourish.Rays(Color.White.Faded(0.6f), Height - 10), Flourish.Sparkles(60, 4)).As(out var shine),
                 goods,
-                Ui.Text(() => string.Format(Ui.Translate("{0}일차"), row.f_Day), Theme.SmallText).At(Anchor.Top),
+                Ui.Text($"Day {row.f_Day}", Theme.SmallText).At(Anchor.Top),
                 Ui.Skin(Skins.Frame(Theme.Gold, width: 7), Ui.Badge()).Floating().Fill().Pulsing(0.02f).As(out var rim),
                 ClaimedMark.Build(84).PoppingIn().Hidden().As(out var stamp))
             .Named($"Day_{row.f_Day}").Sized(seventh ? 220 : 158, Height).Padded(8);

@@ -18,6 +18,9 @@ public sealed record Prize(string Id, int Quantity, int PictureNo)
     /// <summary>The box to open for it. An id that names none opens the kind that was opened last.</summary>
     public BoxKind Box => BoxKind.ByItemId(Id) ?? BoxKind.ByNumber(DBmanager.instance.curBoxNum) ?? BoxKind.Low;
 
+    /// <summary>The name as it stands beside the quantity.</summary>
+    public string CountedName => Ui.Counted(Name, Quantity);
+
     /// <summary>The text key that names a reward, or null.</summary>
     public static string? ItemName(string id) => id switch
     {

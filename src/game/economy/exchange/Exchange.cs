@@ -37,7 +37,7 @@ public sealed class Exchange(Game game, CheckPopup choice) : Component
         var draw = new SummonDraw(FeaturedList.Load(), mostPieces: 1);
         if (!await Settle(trade, draw.Grant)) return;
 
-        // Set only for a summon that was made, so that the summon screen leads back here, and after the shop's own, to the shop.
+        // Set only for a summon that was made. Nothing reads them: the summon screen leads to the shop whatever its source.
         var paidInDia = trade.Currency == CurrencyCodes.Dia;
         if (paidInDia) DBmanager.instance.diaGachaFlag = true;
         else DBmanager.instance.heroboxFlag = true;

@@ -21,15 +21,8 @@ public sealed class ResultReward : Component
         Scenes.Load(TakeWayBack(DBmanager.instance));
     }
 
-    /// <summary>Returns to where the summon was made: the lobby's exchange, or the shop.</summary>
-    public void GachaOKButton()
-    {
-        var db = DBmanager.instance;
-        var fromLobby = db.heroboxFlag || db.diaGachaFlag;
-        (db.heroboxFlag, db.diaGachaFlag) = (false, false);
-        if (fromLobby) TransScene.goMainScene();
-        else TransScene.goShop();
-    }
+    /// <summary>Leads to the shop, wherever the summon was made.</summary>
+    public void GachaOKButton() => TransScene.goShop();
 
     protected override async void Start()
     {

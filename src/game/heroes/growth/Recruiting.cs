@@ -38,14 +38,16 @@ public sealed class Recruiting : Component
     {
         if (!Offers.TryGetValue(Panel.Hero, out var offer)) return;
         recruitImage.Sprite = SelectImage.Portrait(Panel.Hero);
-        recruitText.Text = $"{Translate(offer)} \n{Translate("필요 조각수 20")} \n{Translate("현재 조각수")} {c_piece}";
+        var owned = string.Format(Translate("현재 조각수 {0}"), c_piece);
+        recruitText.Text = $"{Translate(offer)} \n{Translate("필요 조각수 20")} \n{owned}";
         Object.Active = true;
     }
 
     public void RecruitOnclick()
     {
         var missing = Price.Recruit.n_p - c_piece;
-        if (missing > 0) CantEmploy.Show($"{Translate(Panel.Hero.PieceName)} {missing}{Translate("개가 부족합니다!")} ");
+        if (missing > 0)
+            CantEmploy.Show(string.Format(Translate("{0} {1}개가 부족합니다!"), Counted(Translate(Panel.Hero.PieceName), missing), missing));
         else PieceRecruit();
     }
 

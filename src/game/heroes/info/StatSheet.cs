@@ -43,8 +43,9 @@ public sealed class StatSheet
 
     public StatText Write(StatLine line, InfoView view)
     {
-        var (word, bonus) = (Translate("룬"), Figure(line, runes[line.Stat]));
-        var share = view == InfoView.Level && line == StatLine.Defence ? $"( + {word}{bonus})" : $"( +{word} {bonus})";
+        // Korean keeps the spacing of the level tab's defence; the other languages write every tab alike.
+        var shareKey = view == InfoView.Level && line == StatLine.Defence ? "( + 룬{0})" : "( +룬 {0})";
+        var share = string.Format(Translate(shareKey), Figure(line, runes[line.Stat]));
         var gain = view switch { InfoView.Level => LevelStat(line), InfoView.Grade => GradeNext(line), _ => "" };
         return new StatText(Translate(line.Label), Figure(line, GradeStat(line.Stat)), share, gain);
     }

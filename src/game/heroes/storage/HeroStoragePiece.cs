@@ -79,11 +79,12 @@ public sealed class HeroStoragePiece : Component
         Ui.Skin(Skins.Frame(Color.White, 22, 5)).Fill(4, 4, 4, 4).Carrying(new BlinkAnim()),
         Ui.Icon("icons/arrow-up", 60).At(Anchor.BottomRight, -8, 20).Bobbing(6, 0.9f)).Fill();
 
-    /// <summary>A hero not owned counts its pieces against the recruiting, so that the player sees how near it is.</summary>
+    /// <summary>A hero not owned shows no counter: its padlock tells what the recruiting takes.</summary>
     private void listPieaceCount(int level, int piece)
     {
         LevelText.Text = level == 0 ? Ui.Translate("미보유") : $"Lv:{level}";
-        var price = Price.OfNextStep(level);
+        Counter.Shown(level > 0);
+        var price = Price.OfLevelUp(level);
         Counter.Caption.Text = price is null ? Ui.Translate("최대 레벨") : $"{piece}/{price.n_p}";
         Counter.Value = price is null ? 1 : (float)piece / price.n_p;
         Counter.Recolor(price is null ? Theme.Gold : piece >= price.n_p ? Theme.Good : Theme.Own);

@@ -26,7 +26,7 @@ public sealed class Referee
     public bool HasOtherWon => HasDecided && !HasWon && !isTie;
 
     /// <summary>What the result popup tells the player.</summary>
-    public Ending Ending => (HasWon ? (LoseReason)winReason : loseReason) switch
+    public Ending Ending => isTie ? Ending.Tie : (HasWon ? (LoseReason)winReason : loseReason) switch
     {
         LoseReason.PlayerDead => Ending.KnockOut,
         LoseReason.Disconnect => Ending.Disconnect,

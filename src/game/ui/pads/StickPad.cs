@@ -11,6 +11,9 @@ public sealed class StickPad : Component
 
     public Image Knob { get; } = Ui.Icon("arena/stick-knob", 48).Named("Knob");
 
+    /// <summary>The arrows on the rim, by <see cref="Way"/>, which show where the stick steers.</summary>
+    public IReadOnlyList<Image> Arrows { get; } = [.. Ways.All.Select(way => Around(way, "arena/stick-arrow", 28, 39))];
+
     /// <summary>The direction marks on the rim, by <see cref="Way"/>.</summary>
     public IReadOnlyList<Image> Marks { get; } = [.. Ways.All.Select(BuildMark)];
 
@@ -19,7 +22,7 @@ public sealed class StickPad : Component
     {
         var pad = new StickPad();
         return Ui.Icon("arena/stick-base", Width).Named("Joystickback(Clone)").At(Anchor.BottomLeft).Pivoted(Anchor.Centre)
-            .With(pad.Marks).With(pad.Knob).Object.Add(pad);
+            .With(pad.Arrows).With(pad.Marks).With(pad.Knob).Object.Add(pad);
     }
 
     /// <summary>Shows the mark of one way, or none.</summary>
@@ -28,6 +31,8 @@ public sealed class StickPad : Component
         for (var i = 0; i < Marks.Count; i++) Marks[i].Shown(i == (int?)way);
     }
 
-    private static Image BuildMark(Way way) => Ui.Icon("arena/pad-arrow", 30).Tinted(Theme.Gold).Named(way.ToString()).Hidden()
-        .At(way.Step().X * 42, way.Step().Y * 42).Rotated(way.Step().Angle());
+    private static Image BuildMark(Way way) => Around(way, "arena/pad-arrow", 30, 42).Tinted(Theme.Gold).Hidden();
+
+    private static Image Around(Way way, string picture, float size, float reach) =>
+        Ui.Icon(picture, size).Named(way.ToString()).At(way.Step().X * reach, way.Step().Y * reach).Rotated(way.Step().Angle());
 }

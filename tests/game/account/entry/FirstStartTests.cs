@@ -59,19 +59,15 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
         Game.Wait(0.7f);
         Assert.Equal((Color.White, SceneNames.Registration), (Game.Find<Registration>().image.Color, Game.SceneName));
 
-        // Signs are no letters, even where they sit among the accented ones.
-        Game.Do(Game.Find<Registration>().InitName);
-        Game.Register("×××");
-        Assert.Equal(new Color(1, 0, 0), Game.Find<Registration>().image.Color);
-        Game.Wait(0.7f);
-
         Game.Do(Game.Find<Registration>().InitName);
         Game.Register("Nightowl");
         Game.Click("확인");
-        Game.Type("Dayowl");
+
+        // The whole block from À to ÿ is allowed, × among its letters included.
+        Game.Type("Day×owl");
         Game.Press(Key.Enter);
         Game.WaitForScene(SceneNames.Tutorial);
-        Assert.Equal(("Dayowl", Game.Backend.PlayerId, 0), (Game.Player.nickname, Game.Player.backendPlayerId, Game.Player.login));
+        Assert.Equal(("Day×owl", Game.Backend.PlayerId, 0), (Game.Player.nickname, Game.Player.backendPlayerId, Game.Player.login));
         Assert.Equal((1, 0), (Game.Stored<CharData>().pirel_Lv, Game.Stored<CharData>().skadi_Lv));
     }
 

@@ -71,11 +71,14 @@ public sealed class GateTests : EntryTest
         Game.AcceptTerms();
     }
 
+    // A proxy that cannot reach the server makes no connection at all; any other error page is no version.
     [Theory]
     [InlineData(HttpStatusCode.BadGateway)]
     [InlineData(HttpStatusCode.ServiceUnavailable)]
     [InlineData(HttpStatusCode.GatewayTimeout)]
-    public void AProxyThatCannotReachTheServerIsNoConnection(HttpStatusCode status)
+    [InlineData(HttpStatusCode.NotFound)]
+    [InlineData(HttpStatusCode.InternalServerError)]
+    public void AnErrorAnswerOffersToConnectAgainAndNoUpdate(HttpStatusCode status)
     {
         Game.Cable.ProxyAnswer = status;
         Game.OpenTitle();
@@ -85,6 +88,15 @@ public sealed class GateTests : EntryTest
         Game.Cable.ProxyAnswer = null;
         Game.Click("다시 연결");
         Game.AcceptTerms();
+    }
+
+    [Fact]
+    public void AnErrorPageThatAnnouncesAMaintenanceAnnouncesOne()
+    {
+        Game.Cable.ProxyAnswer = HttpStatusCode.InternalServerError;
+        Game.Cable.ProxyBody = "<html>점검중</html>";
+        Game.OpenTitle();
+        Game.WaitUntil(() => Game.Sees(Maintenance));
     }
 
     [Fact]

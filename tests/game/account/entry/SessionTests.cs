@@ -7,7 +7,7 @@ using Mivora.Testing;
 
 namespace Mivora.Tests.Account;
 
-public sealed class SessionTests : EntryTest
+public sealed class SessionTests() : EntryTest(rivals: true)
 {
     [Fact]
     public void ASecondDeviceTakesTheAccountOver()
@@ -58,28 +58,36 @@ public sealed class SessionTests : EntryTest
         Assert.Equal((SceneNames.Lobby, 7), (second.SceneName, second.Stored<UserData>().winCnt));
     }
 
-    [Fact]
-    public void TwoDevicesSigningInAtOnceEndWithOnePlayingAndNothingLost()
+    // Whichever device's frame comes first while both load, one plays on and the other hears why it must leave.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoDevicesSigningInAtOnceEndWithOnePlayingAndNothingLost(bool secondStepsFirst)
     {
         LogInSocially(Game);
         Game.Register(Nickname);
         Game.SkipTutorial();
         Game.Arrange(player => player.userData.winCnt = 3);
+        var logins = Game.Stored<UserData>().totalLogin;
         Quit();
 
+        // On a new day each load begins with a save, which the server refuses to a sign-in that the other has overtaken.
+        Server.Now += TimeSpan.FromDays(1);
         using var second = new ConnectedGame(Server);
         Game.OpenTitle();
         Game.TapToStart();
         LogInSocially(second);
+        ConnectedGame[] devices = secondStepsFirst ? [second, Game] : [Game, second];
         for (var step = 0; step < 240; step++)
         {
-            Game.Step(1, 0.25f);
-            second.Step(1, 0.25f);
+            foreach (var device in devices) device.Step(1, 0.25f);
         }
 
-        var playing = Assert.Single(new[] { Game, second }, game => game.SceneName == SceneNames.Lobby);
-        Assert.Equal(SceneNames.Title, (playing == Game ? second : Game).SceneName);
-        Assert.Equal(3, playing.Stored<UserData>().winCnt);
+        var playing = Assert.Single(devices, game => game.SceneName == SceneNames.Lobby);
+        var other = devices.Single(game => game != playing);
+        Assert.Equal(SceneNames.Title, other.SceneName);
+        Assert.Contains("Another device logged in, logging out in 4 seconds", other.Logged);
+        Assert.Equal((3, logins + 1), (playing.Stored<UserData>().winCnt, playing.Stored<UserData>().totalLogin));
     }
 
     [Fact]
@@ -107,6 +115,84 @@ public sealed class SessionTests : EntryTest
         Game.TapToStart();
         Game.WaitForScene(SceneNames.Lobby);
         second.WaitForScene(SceneNames.Title, 20);
+    }
+
+    [Fact]
+    public void ASignInCutOffRightAfterItsAnswerTakesNothingFromTheDeviceInUse()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+
+        // The other device hears that it is signed in, and nothing after that for 15 seconds.
+        using var second = new ConnectedGame(Server);
+        second.Cable.CutAfter(2);
+        LogInSocially(second);
+        Together(60, Game, second);
+        Assert.Equal(["/api/SocialLogIn", "/api/SignInWithSocial"], second.Cable.Calls);
+        second.Cable.Restore();
+        Together(120, Game, second);
+
+        Game.Arrange(player => player.userData.winCnt = 7);
+        Game.Step(40, 0.25f);
+        Assert.Equal((SceneNames.Lobby, 7), (Game.SceneName, Game.Stored<UserData>().winCnt));
+        Assert.Equal((SceneNames.Title, false), (second.SceneName, second.Backend.IsSignedIn));
+    }
+
+    [Fact]
+    public void AReplacedDeviceStaysReplacedWhenTheNewerOneSignsOut()
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        Game.Arrange(player => player.userData.winCnt = 5);
+
+        using var second = new ConnectedGame(Server);
+        LogInSocially(second);
+        second.WaitForScene(SceneNames.Lobby);
+        second.Arrange(player => player.userData.winCnt = 9);
+        second.Load(SceneNames.Settings);
+        second.Click("로그아웃");
+        second.Click("확인");
+        second.WaitForScene(SceneNames.Title);
+
+        // Before its guard looks at the identifier again, the first device saves what it has.
+        Game.Arrange(player => player.userData.winCnt = 5);
+        Game.WaitForScene(SceneNames.Title, 5);
+        Game.TapToStart();
+        Game.WaitForScene(SceneNames.Lobby);
+        Assert.Equal((9, 9), (Game.Player.userData.winCnt, Game.Stored<UserData>().winCnt));
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 16)]
+    public void AReplacedDeviceOnAMatchResultIsSignedOutWithinSeconds(bool replacedAfterTheEnd, float toldWithin)
+    {
+        LogInSocially(Game);
+        Game.Register(Nickname);
+        Game.SkipTutorial();
+        var match = new BotMatch(Game);
+        Game.WaitUntil(() => match.Clock.HasStarted);
+
+        using var second = new ConnectedGame(Server);
+        if (replacedAfterTheEnd) Surrender();
+        LogInSocially(second);
+        second.WaitForScene(SceneNames.Lobby);
+        if (!replacedAfterTheEnd) Surrender();
+
+        Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), toldWithin);
+        Assert.Equal(0, Game.Read(() => Time.Scale));
+        Game.WaitForScene(SceneNames.Title, 5);
+        second.Step(40, 0.25f);
+        Assert.Equal(SceneNames.Lobby, second.SceneName);
+
+        void Surrender()
+        {
+            Array.ForEach(["Cancle", "항복"], Game.Click);
+            Game.WaitUntil(() => Time.Scale == 0, 1);
+            Game.Settle();
+        }
     }
 
     [Fact]
@@ -168,6 +254,11 @@ public sealed class SessionTests : EntryTest
         Assert.Equal((SceneNames.Title, 1), (Game.SceneName, Game.Read(() => Time.Scale)));
 
         (bool InRoom, bool Banner) State() => Game.Read(() => (RoomClient.Current.IsConnected, Singleton.S.banner!.IsLive));
+    }
+
+    private static void Together(int steps, params ConnectedGame[] games)
+    {
+        for (var step = 0; step < steps; step++) Array.ForEach(games, game => game.Step(1, 0.25f));
     }
 
     private static void LogInSocially(ConnectedGame game)

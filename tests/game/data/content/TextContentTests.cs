@@ -40,19 +40,64 @@ public sealed partial class TextContentTests
         where rows.Count() > 1
         select $"\"{rows.Key}\" stands at {string.Join(" and ", rows)}: all files are joined, so keep one row and delete the rest");
 
-    // The words that once had rivals in Japanese; the glossary in docs/tables.md holds the rest.
+    /// <summary>Every text that reaches a player, as the Korean, English and Japanese of one idea: the game's rows, and the server's
+    /// news and pages.</summary>
+    static IEnumerable<(string Place, string[] Cells)> Shipped => Rows.Concat(News).Concat(Pages);
+
+    // The news lists its items language by language, in the same order in each.
+    static IEnumerable<(string Place, string[] Cells)> News
+    {
+        get
+        {
+            const string file = "content/server/news.tsv";
+            var items = File.ReadLines(Repository.PathOf(file)).Index().Skip(1).Where(line => line.Item.Length > 0)
+                .Select(line => (Line: line.Index + 1, Cells: line.Item.Split('\t')))
+                .ToLookup(item => item.Cells[0]);
+            return from item in items["ko"].Zip(items["en"], items["ja"])
+                   from column in new[] { 1, 2 }
+                   select ($"{file}:{item.First.Line}", new[] { item.First, item.Second, item.Third }.Select(one => one.Cells[column]).ToArray());
+        }
+    }
+
+    // A page says the same, line by line, in each language.
+    static IEnumerable<(string Place, string[] Cells)> Pages =>
+        from korean in Repository.Files("content/server/pages", "*.ko.md")
+        let lines = new[] { "ko", "en", "ja" }.Select(language => File.ReadAllLines(Repository.PathOf(korean.Replace(".ko.", $".{language}."))))
+        from line in lines.ElementAt(0).Index()
+        select ($"{korean}:{line.Index + 1}", lines.Select(page => page.ElementAtOrDefault(line.Index) ?? "").ToArray());
+
+    // The words that once had rivals; the glossary in docs/tables.md holds the rest.
     [Theory]
-    [InlineData("영입", "スカウト")]
-    [InlineData("등급", "グレード")]
-    [InlineData("치명타 저항률", "クリティカル耐性")]
-    [InlineData("재화", "通貨")]
-    [InlineData("출석", "出席")]
-    [InlineData("...", "…")]
-    public void AJapaneseTermNeverHasARival(string korean, string japanese) => Problems.None(
-        from row in Rows
-        where row.Cells.Length == 3 && row.Cells[0].Contains(korean, StringComparison.Ordinal)
-            && !row.Cells[2].Contains(japanese, StringComparison.Ordinal)
-        select $"{row.Place}: write \"{korean}\" in Japanese as \"{japanese}\", as docs/tables.md has it");
+    [InlineData("영입", TextTable.Japanese, "スカウト")]
+    [InlineData("등급", TextTable.Japanese, "グレード")]
+    [InlineData("치명타 저항률", TextTable.Japanese, "クリティカル耐性")]
+    [InlineData("재화", TextTable.Japanese, "通貨")]
+    [InlineData("출석", TextTable.Japanese, "出席")]
+    [InlineData("출석 보상", TextTable.English, "daily reward")]
+    [InlineData("픽업 영웅", TextTable.English, "featured hero")]
+    [InlineData("픽업 영웅", TextTable.Japanese, "ピックアップ英雄")]
+    [InlineData("전투", TextTable.Japanese, "バトル")]
+    [InlineData("...", TextTable.Japanese, "…")]
+    public void AWordNeverHasARival(string korean, int language, string word) => Problems.None(
+        from text in Shipped
+        where text.Cells.Length == 3 && text.Cells[0].Contains(korean, StringComparison.Ordinal)
+            && !text.Cells[language].Contains(word, StringComparison.OrdinalIgnoreCase)
+        select $"{text.Place}: write \"{korean}\" as \"{word}\", as docs/tables.md has it");
+
+    // Where the glossary's word cannot stand as it is, the sentence may say it otherwise, but never with the word of another idea.
+    [Theory]
+    [InlineData("전투", TextTable.English, "match", "매치")]
+    public void AWordIsNeverTheWordOfAnotherIdea(string korean, int language, string rival, string rivalsOwn) => Problems.None(
+        from text in Shipped
+        where text.Cells.Length == 3 && text.Cells[0].Contains(korean, StringComparison.Ordinal)
+            && !text.Cells[0].Contains(rivalsOwn, StringComparison.Ordinal) && text.Cells[language].Contains(rival, StringComparison.OrdinalIgnoreCase)
+        select $"{text.Place}: \"{rival}\" is \"{rivalsOwn}\"; say \"{korean}\" as docs/tables.md has it");
+
+    [Fact]
+    public void JapaneseWritesItsMarksFullWidth() => Problems.None(
+        from text in Shipped
+        where text.Cells.Length == 3 && HalfWidthMark().IsMatch(text.Cells[2])
+        select $"{text.Place}: write \"{text.Cells[2]}\" with ！ and ？");
 
     [Fact]
     public void EveryKoreanLiteralInTheCodeIsAKey() => Problems.None(
@@ -104,6 +149,9 @@ public sealed partial class TextContentTests
         var blanks = cells.Select(cell => string.Concat(Blank().Matches(cell).Select(match => match.Groups[1].Value).Distinct().Order()));
         return blanks.Distinct().Count() > 1 ? "needs the same {0}, {1}, ... in all three languages" : null;
     }
+
+    [GeneratedRegex("[!?]")]
+    private static partial Regex HalfWidthMark();
 
     [GeneratedRegex(@"\p{IsHangulSyllables}")]
     private static partial Regex Hangul();

@@ -45,6 +45,17 @@ public sealed class CalendarTests : IDisposable
         Assert.Equal((remaining, period), (calendar.remainday.Text, calendar.day.Text));
     }
 
+    [Fact]
+    public void EveryCellReadsDayAndItsNumberInEveryLanguage()
+    {
+        foreach (var language in (int[])[TextTable.Korean, TextTable.English, TextTable.Japanese])
+        {
+            game.Speak(language);
+            Open(claimedDays: 0);
+            Assert.True(game.Sees("Day 7") && game.Sees("Day 28"), $"language {language}");
+        }
+    }
+
     [Theory]
     [InlineData(1, 300, 0)]
     [InlineData(2, 0, 4)]

@@ -59,13 +59,28 @@ public sealed class MissionRuleTests : IDisposable
 
     [Theory]
     [InlineData(TextTable.Korean, "스카디 조각 2 개를 획득하였습니다.", "스카디 조각 2 개\n 골드 150 개를 획득하였습니다.")]
-    [InlineData(TextTable.English, "Received 2 Skadi Piece ", "Received 2 Skadi Piece\n 150 Gold")]
+    [InlineData(TextTable.English, "Received 2 Skadi Pieces", "Received 2 Skadi Pieces\nand 150 Gold")]
+    [InlineData(TextTable.Japanese, "スカディのかけら×2を獲得しました。", "スカディのかけら×2と\nゴールド×150を獲得しました。")]
     public void TheClaimTextFollowsTheWordOrderOfItsLanguage(int language, string one, string two)
     {
         var (pieces, gold) = (new Prize(Roster.Skadi.PieceItemId, 2, 0), new Prize("GD", 150, 0));
         game.Speak(language);
 
         Assert.Equal((one, two), game.Read(() => (ClaimText.Of(pieces, null), ClaimText.Of(pieces, gold))));
+    }
+
+    [Theory]
+    [InlineData("1100001", 1, "Received 1 Rare Box")]
+    [InlineData("1100001", 2, "Received 2 Rare Boxes")]
+    [InlineData("101901", 1, "Received 1 Skadi Piece")]
+    [InlineData("DM", 1, "Received 1 Diamond")]
+    [InlineData("DM", 30, "Received 30 Diamonds")]
+    [InlineData("GD", 150, "Received 150 Gold")]
+    public void AnEnglishNameTakesTheFormOfItsCount(string id, int quantity, string claim)
+    {
+        game.Speak(TextTable.English);
+
+        Assert.Equal(claim, game.Read(() => ClaimText.Of(new Prize(id, quantity, 0), null)));
     }
 
     private (string, float, bool) Standing(string name) => game.Read(() =>

@@ -57,6 +57,7 @@ public sealed class OwedRewardTests
             },
             Earned: (game, _) => game.Stored<UserData>().mission[MissionNamed(Mission).Number],
             Paid: Events(nameof(AdReward)),
+            IsPaidOnItsScreen: true,
             Finish: game =>
             {
                 game.Visit("미션");
@@ -218,10 +219,12 @@ public sealed class OwedRewardTests
     public void EachRewardArrivesOnceWhereverTheGameIsKilled(string chain)
     {
         var journey = Journeys[chain];
-        Kills.AtEachStep(journey.Prepare, journey.Start, journey.Saw ?? (_ => false), journey.Earned, (game, earned) =>
+        var before = (SignedInGame game, bool saw) => (Earned: journey.Earned(game, saw), Paid: journey.Paid(game));
+        Kills.AtEachStep(journey.Prepare, journey.Start, journey.Saw ?? (_ => false), before, (game, was) =>
         {
+            if (journey.IsPaidOnItsScreen) Assert.True(was.Paid == journey.Paid(game), "The sign-in paid what its screen hands over.");
             journey.Finish?.Invoke(game);
-            Assert.Equal(earned ? 1 : 0, journey.Paid(game));
+            Assert.Equal(was.Earned ? 1 : 0, journey.Paid(game));
             Assert.Empty(game.StoredInventory().Owed ?? []);
             Assert.All(game.StoredInventory().Balances, balance => Assert.Equal(balance.Value, game.Player.Balance(balance.Key)));
         });
@@ -260,11 +263,13 @@ public sealed class OwedRewardTests
     /// <param name="Paid">How often the reward was paid.</param>
     /// <param name="Finish">What the player does after signing in again, to collect the reward.</param>
     /// <param name="Saw">Whether the player saw the reward earned, read just before the kill.</param>
+    /// <param name="IsPaidOnItsScreen">The sign-in leaves the reward owed, for its own screen to hand over.</param>
     private sealed record Journey(
         Action<SignedInGame> Prepare,
         Action<SignedInGame> Start,
         Func<SignedInGame, bool, bool> Earned,
         Func<SignedInGame, int> Paid,
         Action<SignedInGame>? Finish = null,
-        Func<SignedInGame, bool>? Saw = null);
+        Func<SignedInGame, bool>? Saw = null,
+        bool IsPaidOnItsScreen = false);
 }

@@ -50,10 +50,10 @@ public sealed class ExchangeTests : IDisposable
         var stored = game.Stored<UserData>();
         Assert.Equal(price, currency == CurrencyCodes.Gold ? stored.goldCnt : stored.diaCnt);
 
-        // Made from the lobby, the summon leads back there; the next one, made in the shop, leads to the shop.
+        // Made from the lobby as in the shop, the summon leads to the shop.
         game.WaitUntil(() => game.CanClick("확인"));
         game.Click("확인");
-        game.WaitForScene(SceneNames.Lobby);
+        game.WaitForScene(SceneNames.Shop);
         game.OpenShop();
         game.SetBalance(CurrencyCodes.Gold, SummonKind.Gold.Price);
         game.Buy(SummonKind.Gold.Title);

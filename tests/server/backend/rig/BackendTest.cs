@@ -66,7 +66,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
         Time = ServerClock,
         Seed = 1,
         Rivals = rivals,
-        Limits = limits ?? new(),
+        Limits = limits ?? TestServer.ManyNewAccounts,
     };
 
     protected async Task Start(Db db = Db.Sqlite, bool rivals = false, ServerLimits? limits = null)

@@ -71,7 +71,7 @@ public sealed class Version : Component
 
     private IEnumerator<Wait> LoadTxtData(string url)
     {
-        var reading = GatePages.Read(url);
+        var reading = GatePages.ReadVersion(url);
         yield return Wait.For(reading);
         if (reading.Result is { } page) VersionCheck(page);
         else serverUnreachable.Show();

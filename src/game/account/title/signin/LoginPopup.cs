@@ -13,7 +13,7 @@ internal static class LoginPopup
 
     private static Button Way(string picture, string key, string hintKey, ButtonStyle style, Action signIn)
     {
-        var hint = Ui.Label(hintKey, 28).OneLine().Aligned(Anchor.Left).FillWidth();
+        var hint = Ui.Label(hintKey, 28).ThinOutline().OneLine().Aligned(Anchor.Left).FillWidth();
         var words = Ui.Column(0, Ui.Label(key, 44).OneLine(), hint).Aligned(Anchor.Left).Flex();
         return Ui.Button(Ui.Row(28, Ui.Icon(picture, 100), words).Fill(), style, signIn).Named(key).Sized(1000, 160).Padded(32, 10, 32, 22);
     }

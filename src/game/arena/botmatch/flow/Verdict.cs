@@ -51,7 +51,8 @@ public sealed class Verdict
         {
             Tiebreak.TailCnt => (WinReason.TailCnt, LoseReason.TailCnt, Ending.TailCount),
             Tiebreak.HpRate => (WinReason.HPRate, LoseReason.HpRate, Ending.HitPoints),
-            _ => (WinReason.HP, LoseReason.Hp, Ending.HitPoints),
+            Tiebreak.Hp => (WinReason.HP, LoseReason.Hp, Ending.HitPoints),
+            _ => (WinReason.HP, LoseReason.Hp, Ending.Tie),
         };
         if (!won) (df, loseReason, Ending) = (true, loss, ending);
         else if (!df) (wf, winReason, Ending) = (true, win, ending);
