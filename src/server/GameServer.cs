@@ -128,10 +128,11 @@ public sealed class GameServer : IAsyncDisposable
         if (options.Postgres is null)
             return null;
         var database = app.Services.GetRequiredService<IDatabase>();
+        var log = app.Services.GetRequiredService<ILogger<RoomDirectory>>();
         if (options.Announce is { } announced)
         {
             return announced.IsAbsoluteUri && (announced.Scheme == Uri.UriSchemeHttp || announced.Scheme == Uri.UriSchemeHttps)
-                ? new RoomDirectory(database, () => announced)
+                ? new RoomDirectory(database, () => announced, log)
                 : throw new ArgumentException($"The announced address {announced} is not an http or https address.");
         }
 
@@ -141,7 +142,7 @@ public sealed class GameServer : IAsyncDisposable
             return null;
         }
 
-        return new RoomDirectory(database, () => new Uri(app.Urls.First()));
+        return new RoomDirectory(database, () => new Uri(app.Urls.First()), log);
     }
 
     private async Task Stop()
