@@ -113,6 +113,7 @@ public sealed class GameServer : IAsyncDisposable
         app.MapBackend();
         var directory = RoomDirectoryOf(app, options);
         var hub = directory is null ? new RoomHub(options.Time) : new RoomHub(options.Time, directory);
+        app.Services.GetRequiredService<NameChanges>().Renamed += hub.Rename;
         app.MapRooms(
             hub,
             options.Time,

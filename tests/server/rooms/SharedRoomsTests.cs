@@ -118,6 +118,27 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
         Assert.All(answers, answer => Assert.Equal(RoomRefusal.NoOpenRoom, answer?.Reason));
     }
 
+    [Theory]
+    [On(Db.Sqlite)]
+    [On(Db.Postgres)]
+    public async Task APlayerWhoTakesAnotherNameIsMetUnderItAtOnce(Db db)
+    {
+        await Start(db);
+        var backend = await SignIn("Zed");
+        await backend.Call(new SetDisplayName("Ann"));
+        var zed = new RoomClient(new WebSocketTransport(Server.Address), () => backend.Token, ClientClock);
+        zed.Connect();
+        await zed.UpdateUntil(RoomState.Ready);
+
+        // The socket's sign-in is not looked up again meanwhile, since the server's clock stands still.
+        await backend.Call(new SetDisplayName("Zed"));
+        zed.CreateRoom(2);
+        var ann = await Searching("Ann");
+        await Until(() => ann.State == RoomState.InRoom && zed.Room is { IsFull: true }, zed, ann);
+
+        Assert.Equal(["Zed", "Ann"], ann.Room!.Players.Select(player => player.Nickname));
+    }
+
     /// <summary>Lists the room of a process that died, and has Ann search on a server of her own until she has a room or none.</summary>
     private async Task<RoomClient> SearchPastAProcessThatDied(Db db, int secondsAgo)
     {
