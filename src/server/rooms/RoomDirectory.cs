@@ -44,7 +44,7 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
     private readonly Dictionary<string, long> stayingHome = [];
 
     private readonly Lazy<string> announced = new(() => address().ToString());
-    private readonly RareWarning warning = new(log);
+    private readonly RareWarning failedSearches = new(log), failedRenewals = new(log), failedReleases = new(log);
 
     /// <summary>New at each start, so that a process that restarts at the same address never takes over the entries of its last life.</summary>
     public string Process { get; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(6));
@@ -74,7 +74,7 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
         catch (DbException failure)
         {
             // The claim runs out by itself.
-            warning.Warn("A seat kept for a player could not be freed", failure);
+            failedReleases.Warn("A seat kept for a player could not be freed", failure);
         }
     }
 
@@ -112,7 +112,7 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
         catch (DbException failure)
         {
             // The next renewal tries again, and searches pass over entries that have gone stale meanwhile.
-            warning.Warn("The waiting rooms of this process could not be renewed", failure);
+            failedRenewals.Warn("The waiting rooms of this process could not be renewed", failure);
         }
     }
 
@@ -141,11 +141,12 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
                 for (var i = 0; i < batch.Count; i++)
                     batch[i].Found.SetResult(i < found.Count ? found[i] : new Finding.Nothing());
             }
-            catch (Exception failure) when (failure is DbException or ObjectDisposedException or TimeoutException)
+            catch (Exception failure)
             {
-                // Without the database the players of this process still meet each other, once it lists its rooms again.
-                warning.Warn("Searches for a room in the shared database failed", failure);
-                batch.ForEach(search => search.Found.SetResult(new Finding.Nothing()));
+                // Without the database the players of this process still meet each other, once it lists its rooms again. Whatever
+                // the fault, the searches that come after this batch are answered.
+                failedSearches.Warn("Searches for a room in the shared database failed", failure);
+                batch.ForEach(search => search.Found.TrySetResult(new Finding.Nothing()));
             }
 
             batch.Clear();

@@ -139,6 +139,43 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
         Assert.Equal(["Zed", "Ann"], ann.Room!.Players.Select(player => player.Nickname));
     }
 
+    [Theory]
+    [On(Db.Postgres)]
+    public async Task WhenTheSharedTableFailsSearchesStillEndAndEachFaultIsLoggedOnceAMinute(Db db)
+    {
+        Configure(db);
+        using var server = Process.Start(new ProcessStartInfo(
+            "dotnet", [typeof(GameServer).Assembly.Location, "--urls", "http://127.0.0.1:0", "--data", Folder, "--postgres", Options.Postgres!])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            var address = new Uri((await server.StandardOutput.ReadLineAsync())!.Split(' ')[^1]);
+            var log = server.StandardOutput.ReadToEndAsync();
+            await using (var database = NpgsqlDataSource.Create(Options.Postgres!))
+            await using (var drop = database.CreateCommand("DROP TABLE waiting_rooms"))
+                await drop.ExecuteNonQueryAsync();
+
+            for (var i = 0; i < 3; i++)
+            {
+                var player = await SearchingAt($"Player{i}", address);
+                await Until(() => player.State == RoomState.InRoom, player);
+            }
+
+            await Task.Delay(TimeSpan.FromSeconds(1.5));
+
+            server.Kill();
+            var lines = (await log).Split('\n');
+            Assert.Single(lines, line => line.Contains("Searches for a room in the shared database failed"));
+            Assert.Single(lines, line => line.Contains("could not be renewed"));
+        }
+        finally
+        {
+            server.Kill();
+        }
+    }
+
     /// <summary>Lists the room of a process that died, and has Ann search on a server of her own until she has a room or none.</summary>
     private async Task<RoomClient> SearchPastAProcessThatDied(Db db, int secondsAgo)
     {
@@ -203,9 +240,10 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
     }
 
     /// <summary>A player of the newest server, or the one given, who starts to look for a room as the game does.</summary>
-    private async Task<RoomClient> Searching(string name, GameServer? at = null)
+    private Task<RoomClient> Searching(string name, GameServer? at = null) => SearchingAt(name, (at ?? Server).Address);
+
+    private async Task<RoomClient> SearchingAt(string name, Uri address)
     {
-        var address = (at ?? Server).Address;
         var backend = await SignIn(name, address: address);
         await backend.Call(new SetDisplayName(name));
         var rooms = new RoomClient(new WebSocketTransport(address), () => backend.Token, ClientClock);
