@@ -226,11 +226,13 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
     private Task Keep(IReadOnlyList<(string Room, int Capacity)> rooms) => database.Write(async sql =>
     {
         var now = sql.Dialect.Now;
-        var names = rooms.Select(room => room.Room).ToList();
         await sql.Run($"DELETE FROM waiting_rooms WHERE seen <= {now} - {StaleMilliseconds}");
+
+        // One room at a time, since a list of names is spelt differently in each database.
+        var listed = await sql.All<string>("SELECT room FROM waiting_rooms WHERE process = @Process", new { Process });
         await sql.Run(
-            $"DELETE FROM waiting_rooms WHERE process = @Process {(names.Count == 0 ? "" : "AND room NOT IN @names")}",
-            new { Process, names });
+            "DELETE FROM waiting_rooms WHERE room = @room",
+            listed.Except(rooms.Select(room => room.Room)).Select(room => new { room }));
         await sql.Run($"UPDATE waiting_rooms SET seen = {now} WHERE process = @Process", new { Process });
         await sql.Run(
             $"""

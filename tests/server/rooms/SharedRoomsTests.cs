@@ -87,6 +87,26 @@ public sealed class SharedRoomsTests(ThrowawayPostgres postgres) : BackendTest(p
 
     [Theory]
     [On(Db.Postgres)]
+    public async Task ARoomWhoseGuestLeftIsFoundAgainFromEveryProcess(Db db)
+    {
+        await Start(db);
+        var (home, other) = (Server, await Another());
+        var ann = await Searching("Ann", other);
+        await Until(() => ann.State == RoomState.InRoom, ann);
+        var bob = await Searching("Bob", home);
+        await Until(() => bob.State == RoomState.InRoom && ann.Room!.IsFull, ann, bob);
+        bob.Disconnect();
+        await Until(() => ann.Room!.Players.Count == 1, ann, bob);
+
+        // Longer than an entry that nobody renews is found.
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(6); await Task.Delay(20)) ann.Update();
+        var (cid, dan) = (await Searching("Cid", home), await Searching("Dan", other));
+        await Until(() => cid.State == RoomState.InRoom && dan.State == RoomState.InRoom, ann, cid, dan);
+        Assert.Equal(ann.Room!.Name, new[] { cid, dan }.Single(player => player.Room!.IsFull).Room!.Name);
+    }
+
+    [Theory]
+    [On(Db.Postgres)]
     public async Task SearchesThatWaitForTheLockOfAllProcessesLeaveTheDatabaseToOtherCalls(Db db)
     {
         // However large the pool, more searchers than it holds drained it.
