@@ -1,3 +1,4 @@
+using System.Globalization;
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Protocol;
@@ -32,4 +33,26 @@ public sealed class NewDayTests
         game.Settle();
         Assert.Equal(logins + 1, game.Stored<UserData>().totalLogin);
     }
+
+    [Fact]
+    public void ALobbyDayCutInTheMiddleIsCountedOnceAtTheNextVisit() => Cuts.AtEachStep(
+        game =>
+        {
+            game.LoadAsAtSignIn();
+            game.Arrange(db => (db.userData.todayreward, db.userData.adCnt) = (true, 3));
+            game.Server.Now += TimeSpan.FromDays(1);
+        },
+        game => game.Load(SceneNames.Lobby),
+        game =>
+        {
+            game.Load(SceneNames.Lobby);
+            game.Settle();
+            game.WaitUntil(() => game.SceneName == SceneNames.Lobby);
+            game.Settle();
+            var stored = game.Stored<UserData>();
+            Assert.Equal((false, 0, 1), (stored.todayreward, stored.adCnt, stored.totalLogin));
+            Assert.Equal(
+                game.Server.Now.ToString(TimeFormats.Date, CultureInfo.InvariantCulture),
+                game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date]);
+        });
 }

@@ -75,8 +75,11 @@ public static class LoadChain
         var lastDay = (await chain.Call(new ReadReadOnlyData())).GetValueOrDefault(DataKeys.Date);
         await chain.Require(TimeManager.sharedInstance.GetTime);
         var today = TimeManager.sharedInstance._currentDate!;
-        NewDay.Counted = today;
-        if (lastDay == today) return;
+        if (lastDay == today)
+        {
+            NewDay.Counted = today;
+            return;
+        }
 
         Player.userData.todayreward = false;
         if (countsLogin)
@@ -86,6 +89,9 @@ public static class LoadChain
         }
 
         await chain.PayAndSave(new DailyFirstLogin(today), new GetDailyItems());
+
+        // Only now: a day marked counted before its bookkeeping is stored would not be tried again when that fails.
+        NewDay.Counted = today;
         Log.Info("SetDate sucess");
         Log.Info(today);
         Log.Info("GetDailyItems sucess");
