@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mivora.Protocol;
 
 /// <summary>The six balances of an account.</summary>
@@ -57,6 +59,10 @@ public static class TimeFormats
 {
     public const string Date = "MM-dd-yyyy";
     public const string Moment = "MM-dd-yyyy_HH:mm:ss";
+
+    /// <summary>Null for a text that is no <see cref="Date"/>.</summary>
+    public static DateOnly? ReadDate(string? text) =>
+        DateOnly.TryParseExact(text, Date, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : null;
 }
 
 /// <summary>The languages of profiles, news and policy pages, in the order of the text table's columns.</summary>

@@ -4,6 +4,7 @@ using Mivora.Data;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
+using Mivora.Tests.Economy;
 
 namespace Mivora.Tests.Account;
 
@@ -55,4 +56,40 @@ public sealed class NewDayTests
                 game.Server.Now.ToString(TimeFormats.Date, CultureInfo.InvariantCulture),
                 game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date]);
         });
+
+    [Fact]
+    public void TwoDevicesInTwoZonesCountEachDayOnceAndTheDayNeverGoesBack()
+    {
+        using var server = new TestServer(rivals: false);
+        var (east, west) = (Zone(11), Zone(-1));
+
+        // 00:30 of the 15th in the east is 12:30 of the 14th in the west.
+        server.Now = new DateTimeOffset(2030, 5, 14, 13, 30, 0, TimeSpan.Zero);
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, claims: 1));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, claims: 2));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, claims: 2));
+
+        server.Now += TimeSpan.FromDays(1);
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, claims: 2));
+        Assert.Equal((2, 2, true, "05-16-2030", 4 + 4), PlayOn(east, claims: 2));
+        Assert.Equal((2, 2, true, "05-16-2030", 8), PlayOn(west, claims: 3));
+
+        // Signs in a few minutes later on the device of that zone, and presses the calendar's day when it can be pressed.
+        (int Logins, int Claimed, bool ClaimedToday, string Date, int Pieces) PlayOn(TimeZoneInfo zone, int claims)
+        {
+            server.Now += TimeSpan.FromMinutes(5);
+            using var game = new SignedInGame(server, "Traveller");
+            game.Clock.SetLocalTimeZone(zone);
+            game.LoadAsAtSignIn();
+            game.Visit("출석");
+            if (game.CanClick($"Day_{claims}")) game.Click($"Day_{claims}");
+            game.Settle();
+
+            var stored = game.Stored<UserData>();
+            var date = game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date];
+            return (stored.totalLogin, stored.loginCnt, stored.todayreward, date, game.StoredPieceTotal());
+        }
+
+        static TimeZoneInfo Zone(int hours) => TimeZoneInfo.CreateCustomTimeZone($"{hours}", TimeSpan.FromHours(hours), $"{hours}", $"{hours}");
+    }
 }

@@ -153,7 +153,10 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         var day = await player.ReadReadOnlyData();
         Assert.Equal("05-18-2030", day[DataKeys.Date]);
         Assert.StartsWith("PieceBundle", day[DataKeys.SecondOffer]);
-        Assert.Equal(0, await Gifts("05-17-2030"));
+
+        // The account's day only moves on, so an earlier date, today in some other zone, draws no further offers.
+        await Refused(ErrorCode.Forbidden, Gifts("05-17-2030"));
+        Assert.Equal(day, await player.ReadReadOnlyData());
         Assert.Equal(4, (await player.ReadInventory()).Items.Sum(item => item.Uses));
     }
 

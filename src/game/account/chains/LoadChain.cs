@@ -69,15 +69,15 @@ public static class LoadChain
         await chain.GetUserData();
     }
 
-    /// <summary>Does the bookkeeping of a new day, when the server's date is not the day that was counted last.</summary>
+    /// <summary>Does the bookkeeping of a new day, when the server's date is later than the day that was counted last.</summary>
     internal static async Task BeginDay(Chain chain, bool countsLogin)
     {
         var lastDay = (await chain.Call(new ReadReadOnlyData())).GetValueOrDefault(DataKeys.Date);
         await chain.Require(TimeManager.sharedInstance.GetTime);
         var today = TimeManager.sharedInstance._currentDate!;
-        if (lastDay == today)
+        if (!LoginDays.IsNew(lastDay, today))
         {
-            NewDay.Counted = today;
+            NewDay.Counted = lastDay;
             return;
         }
 
