@@ -50,6 +50,14 @@ public static class BoxKeys
     /// <summary>When the timer was started. Absent before that.</summary>
     public const string Start = "start";
 
+    /// <summary>
+    /// <see cref="Utc"/> when both times are universal time, so that they mean the same on every device. Absent for a timer of an
+    /// older game, whose times are the wall-clock time of the device that started it.
+    /// </summary>
+    public const string Zone = "zone";
+
+    public const string Utc = "UTC";
+
     public const string NoTimer = " ";
     public const int SlotCount = 4;
 }

@@ -61,7 +61,7 @@ public sealed class NewDayTests
     public void TwoDevicesInTwoZonesCountEachDayOnceAndTheDayNeverGoesBack()
     {
         using var server = new TestServer(rivals: false);
-        var (east, west) = (Zone(11), Zone(-1));
+        var (east, west) = (11, -1);
 
         // 00:30 of the 15th in the east is 12:30 of the 14th in the west.
         server.Now = new DateTimeOffset(2030, 5, 14, 13, 30, 0, TimeSpan.Zero);
@@ -75,11 +75,11 @@ public sealed class NewDayTests
         Assert.Equal((2, 2, true, "05-16-2030", 8), PlayOn(west, claims: 3));
 
         // Signs in a few minutes later on the device of that zone, and presses the calendar's day when it can be pressed.
-        (int Logins, int Claimed, bool ClaimedToday, string Date, int Pieces) PlayOn(TimeZoneInfo zone, int claims)
+        (int Logins, int Claimed, bool ClaimedToday, string Date, int Pieces) PlayOn(int zone, int claims)
         {
             server.Now += TimeSpan.FromMinutes(5);
             using var game = new SignedInGame(server, "Traveller");
-            game.Clock.SetLocalTimeZone(zone);
+            game.MoveToZone(zone);
             game.LoadAsAtSignIn();
             game.Visit("출석");
             if (game.CanClick($"Day_{claims}")) game.Click($"Day_{claims}");
@@ -89,7 +89,5 @@ public sealed class NewDayTests
             var date = game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date];
             return (stored.totalLogin, stored.loginCnt, stored.todayreward, date, game.StoredPieceTotal());
         }
-
-        static TimeZoneInfo Zone(int hours) => TimeZoneInfo.CreateCustomTimeZone($"{hours}", TimeSpan.FromHours(hours), $"{hours}", $"{hours}");
     }
 }
