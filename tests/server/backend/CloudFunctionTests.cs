@@ -72,6 +72,7 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
             (new AdReward("[{\"name\": \"Level\", \"number\": 9}]"), ErrorCode.Malformed),
             (new SetTimer(othersBox, Noon, Evening), ErrorCode.NotOwned),
             (new SetTimer(box, Noon, "soon"), ErrorCode.Malformed),
+            (new SetTimer(box, Noon, Evening, "CET"), ErrorCode.Malformed),
             (new WLResult(HeroPiece, "[]", 1, 1, 1), ErrorCode.UnknownItem),
             (new WLResult(RareBox, "[]", 1, 1, -1), ErrorCode.InvalidAmount),
             (new BoxInfo("Jackpot"), ErrorCode.UnknownKey),
