@@ -33,8 +33,9 @@ public sealed record SlotBox(InventoryItem Item, BoxKind Kind, int Position, Dat
     }
 
     /// <summary>A moment as <see cref="TimeFormats.Moment"/> in the local time zone; a blank for none.</summary>
-    public static string LocalText(DateTimeOffset? moment) =>
-        moment is { } known ? TimeZoneInfo.ConvertTime(known, GameApp.Current.Clock.LocalTimeZone).ToString(TimeFormats.Moment) : BoxKeys.NoTimer;
+    public static string LocalText(DateTimeOffset? moment) => moment is { } known
+        ? TimeZoneInfo.ConvertTime(known, GameApp.Current.Clock.LocalTimeZone).ToString(TimeFormats.Moment, CultureInfo.InvariantCulture)
+        : BoxKeys.NoTimer;
 
     /// <summary>Null for the blank that stands for "no timer".</summary>
     public static DateTime? ParseMoment(string text) =>
