@@ -65,24 +65,25 @@ public sealed class NewDayTests
 
         // 00:30 of the 15th in the east is 12:30 of the 14th in the west.
         server.Now = new DateTimeOffset(2030, 5, 14, 13, 30, 0, TimeSpan.Zero);
-        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, claims: 1));
-        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, claims: 2));
-        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, claims: 2));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, presses: 1));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, presses: 2));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, presses: 2));
 
         server.Now += TimeSpan.FromDays(1);
-        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, claims: 2));
-        Assert.Equal((2, 2, true, "05-16-2030", 4 + 4), PlayOn(east, claims: 2));
-        Assert.Equal((2, 2, true, "05-16-2030", 8), PlayOn(west, claims: 3));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, presses: 2));
+        // A day's gift is a piece of each of its two offers, and the calendar's second day pays four.
+        Assert.Equal((2, 2, true, "05-16-2030", 2 + 2 + 4), PlayOn(east, presses: 2));
+        Assert.Equal((2, 2, true, "05-16-2030", 8), PlayOn(west, presses: 3));
 
-        // Signs in a few minutes later on the device of that zone, and presses the calendar's day when it can be pressed.
-        (int Logins, int Claimed, bool ClaimedToday, string Date, int Pieces) PlayOn(int zone, int claims)
+        // Signs in a few minutes later on a device in that zone, and presses that day of the calendar when it can be pressed.
+        (int Logins, int Claimed, bool ClaimedToday, string Date, int Pieces) PlayOn(int zone, int presses)
         {
             server.Now += TimeSpan.FromMinutes(5);
             using var game = new SignedInGame(server, "Traveller");
             game.MoveToZone(zone);
             game.LoadAsAtSignIn();
             game.Visit("출석");
-            if (game.CanClick($"Day_{claims}")) game.Click($"Day_{claims}");
+            if (game.CanClick($"Day_{presses}")) game.Click($"Day_{presses}");
             game.Settle();
 
             var stored = game.Stored<UserData>();
