@@ -20,7 +20,7 @@ internal static class BackendSetup
         .AddSingleton<SessionLife>().AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
         .AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<Store>()
         .AddSingleton<RewardFunctions>().AddSingleton<OwedRewards>().AddSingleton<DailyOffers>()
-        .AddSingleton<OperatorFiles>().AddSingleton<PageEndpoints>().AddSingleton<PushDelivery>();
+        .AddSingleton<OperatorFiles>().AddSingleton<PageEndpoints>().AddSingleton<PushDelivery>().AddSingleton<NameChanges>();
 
     public static void MapBackend(this WebApplication app)
     {
@@ -55,7 +55,7 @@ internal static class BackendSetup
     private static void AddCalls(IServiceProvider services)
     {
         var calls = services.GetRequiredService<CallTable>();
-        Profiles.AddCalls(calls);
+        Profiles.AddCalls(calls, services.GetRequiredService<NameChanges>());
         PlayerData.AddCalls(calls);
         Leaderboards.AddCalls(calls);
         SpendingFunctions.AddCalls(calls);

@@ -113,6 +113,7 @@ public sealed class GameServer : IAsyncDisposable
         app.MapBackend();
         var directory = RoomDirectoryOf(app, options);
         var hub = directory is null ? new RoomHub(options.Time) : new RoomHub(options.Time, directory);
+        app.Services.GetRequiredService<NameChanges>().Renamed += hub.Rename;
         app.MapRooms(
             hub,
             options.Time,
@@ -128,10 +129,11 @@ public sealed class GameServer : IAsyncDisposable
         if (options.Postgres is null)
             return null;
         var database = app.Services.GetRequiredService<IDatabase>();
+        var log = app.Services.GetRequiredService<ILogger<RoomDirectory>>();
         if (options.Announce is { } announced)
         {
             return announced.IsAbsoluteUri && (announced.Scheme == Uri.UriSchemeHttp || announced.Scheme == Uri.UriSchemeHttps)
-                ? new RoomDirectory(database, () => announced)
+                ? new RoomDirectory(database, () => announced, log)
                 : throw new ArgumentException($"The announced address {announced} is not an http or https address.");
         }
 
@@ -141,7 +143,7 @@ public sealed class GameServer : IAsyncDisposable
             return null;
         }
 
-        return new RoomDirectory(database, () => new Uri(app.Urls.First()));
+        return new RoomDirectory(database, () => new Uri(app.Urls.First()), log);
     }
 
     private async Task Stop()

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Data.Common;
 using System.Globalization;
 using System.Net;
+using System.Numerics;
 
 namespace Mivora.Server;
 
@@ -10,6 +11,12 @@ internal static class Program
 {
     private const string PostgresVariable = "MIVORA_POSTGRES";
     private const long Megabyte = 1024 * 1024;
+
+    /// <summary>A game's calls, its poll for push messages and its room socket can all be under way at once.</summary>
+    private const int GameConnections = 3;
+
+    private const int MostDays = 100 * 365, MostSeconds = 24 * 60 * 60;
+    private const long MostBacklog = 1024 * 1024;
 
     private static Task<int> Main(string[] arguments)
     {
@@ -33,11 +40,7 @@ internal static class Program
         {
             Description = "How many days a sign-in lasts without a call that changes something.",
             DefaultValueFactory = _ => ServerOptions.DefaultSessionDays,
-        };
-        sessionDays.Validators.Add(given =>
-        {
-            if (given.GetValueOrDefault<int>() < 1) given.AddError("A sign-in lasts at least one day.");
-        });
+        }.Within(1, MostDays);
 
         var proxies = new Option<IPAddress[]>("--proxy")
         {
@@ -66,9 +69,9 @@ internal static class Program
         var guessesPerAddress = Limit(
             "--guesses-per-address", "MIVORA_GUESSES_PER_ADDRESS", "Wrong passwords from one address in five minutes.",
             limits.GuessesPerAddress);
-        var checksPerAddress = Limit(
-            "--password-checks-per-address", "MIVORA_PASSWORD_CHECKS_PER_ADDRESS",
-            "Password checks that one address may have waiting or under way at once.", limits.PasswordChecksPerAddress);
+        var checksPerAddress = Setting(
+            "--password-checks-per-address", "MIVORA_PASSWORD_CHECKS_PER_ADDRESS", limits.PasswordChecksPerAddress,
+            "Password checks that one address may have waiting or under way at once.").Within(1, int.MaxValue);
         var newAccounts = Limit(
             "--new-accounts-per-hour", "MIVORA_NEW_ACCOUNTS_PER_HOUR", "Accounts that one address may create in an hour.",
             limits.NewAccountsPerHour);
@@ -81,21 +84,24 @@ internal static class Program
 
         var defaults = new ServerOptions { DataFolder = "" };
         var connections = Setting(
-            "--max-connections", "MIVORA_MAX_CONNECTIONS", defaults.Connections, "The most connections open at once, WebSockets included.");
+            "--max-connections", "MIVORA_MAX_CONNECTIONS", defaults.Connections, "The most connections open at once, WebSockets included.")
+            .Within(1, int.MaxValue);
         var perAddress = Setting(
             "--max-connections-per-address", "MIVORA_MAX_CONNECTIONS_PER_ADDRESS", defaults.ConnectionsPerAddress,
-            "The most connections from one address, or one IPv6 /64. Behind a proxy, all come from the proxy's.");
+            "The most connections from one address, or one IPv6 /64. Behind a proxy, all come from the proxy's.").Within(1, int.MaxValue);
         var perAccount = Setting(
             "--max-connections-per-account", "MIVORA_MAX_CONNECTIONS_PER_ACCOUNT", defaults.ConnectionsPerAccount,
-            "The most requests and room sockets that one account has under way, from all its devices.");
+            "The most requests and room sockets that one account has under way, from all its devices.")
+            .Within(GameConnections, int.MaxValue, "a game has that many under way at times");
         var idle = Setting(
-            "--idle-timeout", "MIVORA_IDLE_TIMEOUT", defaults.IdleTimeout.TotalSeconds, "Seconds before an idle connection is closed.");
+            "--idle-timeout", "MIVORA_IDLE_TIMEOUT", defaults.IdleTimeout.TotalSeconds, "Seconds before an idle connection is closed.")
+            .Within(1, MostSeconds);
         var request = Setting(
             "--request-timeout", "MIVORA_REQUEST_TIMEOUT", defaults.RequestTimeout.TotalSeconds,
-            "Seconds that a client has to send a request's headers, and again its body.");
+            "Seconds that a client has to send a request's headers, and again its body.").Within(1, MostSeconds);
         var backlog = Setting(
             "--room-backlog", "MIVORA_ROOM_BACKLOG", defaults.RoomBacklogBytes / Megabyte,
-            "Megabytes that all room sockets together may hold for clients that read too slowly.");
+            "Megabytes that all room sockets together may hold for clients that read too slowly.").Within(1, MostBacklog);
 
         var command = new RootCommand("The Mivora server.")
         {
@@ -135,24 +141,47 @@ internal static class Program
     }
 
     /// <summary>A limit that may be zero but not below.</summary>
-    private static Option<int> Limit(string name, string variable, string description, int byDefault)
+    private static Option<int> Limit(string name, string variable, string description, int byDefault) =>
+        Setting(name, variable, byDefault, description).Within(0, int.MaxValue);
+
+    /// <summary>An option whose default can also be set in the environment.</summary>
+    private static Option<T> Setting<T>(string name, string variable, T fallback, string description) where T : struct, INumber<T>
     {
-        var option = Setting(name, variable, byDefault, description);
+        var option = new Option<T>(name)
+        {
+            Description = $"{description} Also read from {variable}.",
+            DefaultValueFactory = _ => FromEnvironment<T>(variable) ?? fallback,
+        };
         option.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<int>() < 0)
-                result.AddError($"{name} cannot be negative.");
+            if (result.Implicit && Environment.GetEnvironmentVariable(variable) is [_, ..] set && FromEnvironment<T>(variable) is null)
+                result.AddError($"{variable} takes a number, not {set}.");
         });
         return option;
     }
 
-    /// <summary>An option whose default can also be set in the environment.</summary>
-    private static Option<T> Setting<T>(string name, string variable, T fallback, string description) where T : IParsable<T> => new(name)
+    private static T? FromEnvironment<T>(string variable) where T : struct, INumber<T> =>
+        T.TryParse(Environment.GetEnvironmentVariable(variable), NumberStyles.Number, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : null;
+
+    /// <summary>
+    /// Refuses, before the server starts, a value with which it could not work: it would take no connection, close each at once, or
+    /// overflow. Every numeric setting passes through here, from the command line or from the environment.
+    /// </summary>
+    private static Option<T> Within<T>(this Option<T> option, T least, T most, string? why = null) where T : INumber<T>
     {
-        Description = $"{description} Also read from {variable}.",
-        DefaultValueFactory = _ =>
-            Environment.GetEnvironmentVariable(variable) is [_, ..] set ? T.Parse(set, CultureInfo.InvariantCulture) : fallback,
-    };
+        option.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<T>();
+            if (!(value >= least && value <= most))
+            {
+                var range = most == T.CreateTruncating(int.MaxValue) ? $"at least {least}" : $"{least} to {most}";
+                result.AddError($"{option.Name} takes {range}{(why is null ? "" : $", since {why}")}, not {value}.");
+            }
+        });
+        return option;
+    }
 
     private static async Task<int> Run(ServerOptions options, CancellationToken interrupted)
     {

@@ -97,6 +97,10 @@ public partial class Headless : IDisposable
 
     public void Wait(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
 
+    /// <summary>Sets the device's time zone to so many hours ahead of universal time, or behind it when negative.</summary>
+    public void MoveToZone(int hours) =>
+        Clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone($"{hours:+0;-0}", TimeSpan.FromHours(hours), $"{hours:+0;-0}", $"{hours:+0;-0}"));
+
     /// <summary>Runs frames until the condition holds, and fails if it does not within so many seconds.</summary>
     public void WaitUntil(Func<bool> condition, float seconds = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
     {

@@ -37,7 +37,11 @@ public sealed record ConsumeBox(string ItemId, string Data) : IRequest<IReadOnly
 public sealed record AdReward(string Data) : IRequest<IReadOnlyList<InventoryItem>>, ICloudFunction;
 
 /// <summary>Starts a box's unlock timer, with both times as <see cref="TimeFormats.Moment"/>. Answers with the changed box.</summary>
-public sealed record SetTimer(InventoryItem Id, string Start, string UnlockTime) : IRequest<InventoryItem>, ICloudFunction;
+/// <param name="Zone">
+/// <see cref="BoxKeys.Utc"/> for times in universal time. Without it they are the wall-clock time of the device that started the
+/// timer, which is all that the timers of older games can be read as.
+/// </param>
+public sealed record SetTimer(InventoryItem Id, string Start, string UnlockTime, string? Zone = null) : IRequest<InventoryItem>, ICloudFunction;
 
 /// <summary>
 /// Grants a summon's pieces. <paramref name="GachaResult"/> is the JSON text of "itemId0", "quantity0" up to "quantity9".

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Mivora.Protocol;
 
 /// <summary>The six balances of an account.</summary>
@@ -48,6 +50,14 @@ public static class BoxKeys
     /// <summary>When the timer was started. Absent before that.</summary>
     public const string Start = "start";
 
+    /// <summary>
+    /// <see cref="Utc"/> when both times are universal time, so that they mean the same on every device. Absent for a timer of an
+    /// older game, whose times are the wall-clock time of the device that started it.
+    /// </summary>
+    public const string Zone = "zone";
+
+    public const string Utc = "UTC";
+
     public const string NoTimer = " ";
     public const int SlotCount = 4;
 }
@@ -57,6 +67,10 @@ public static class TimeFormats
 {
     public const string Date = "MM-dd-yyyy";
     public const string Moment = "MM-dd-yyyy_HH:mm:ss";
+
+    /// <summary>Null for a text that is no <see cref="Date"/>.</summary>
+    public static DateOnly? ReadDate(string? text) =>
+        DateOnly.TryParseExact(text, Date, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date) ? date : null;
 }
 
 /// <summary>The languages of profiles, news and policy pages, in the order of the text table's columns.</summary>

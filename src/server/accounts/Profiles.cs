@@ -5,10 +5,10 @@ namespace Mivora.Server;
 /// <summary>An account's name and language, and its end.</summary>
 internal static class Profiles
 {
-    public static void AddCalls(CallTable calls)
+    public static void AddCalls(CallTable calls, NameChanges names)
     {
         calls.Add<ReadProfile, PlayerProfile>(Read);
-        calls.Add<SetDisplayName, PlayerProfile>(SetName);
+        calls.Add<SetDisplayName, PlayerProfile>((account, call) => SetName(account, call, names));
         calls.Add<SetLanguage, Done>(SetLanguage);
         calls.Add<DeletePlayer, Done>(Delete);
     }
@@ -31,7 +31,7 @@ internal static class Profiles
         return new PlayerProfile($"{id}", name);
     }
 
-    private static async Task<PlayerProfile> SetName(Account account, SetDisplayName call)
+    private static async Task<PlayerProfile> SetName(Account account, SetDisplayName call, NameChanges names)
     {
         Refusal.Unless(NicknameRule.IsValid(call.Name), ErrorCode.InvalidName, NicknameRule.Description);
 
@@ -44,6 +44,7 @@ internal static class Profiles
         await account.Sql.Run("UPDATE accounts SET name = @Name, name_key = @key WHERE id = @Id", values);
 
         account.Name = call.Name;
+        account.AfterCommit(() => names.Tell($"{account.Id}", call.Name));
         await Leaderboards.List(account);
         return account.Profile;
     }

@@ -53,18 +53,23 @@ internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store
 
     private static DateOnly DayAt(DateTimeOffset moment, TimeSpan zone) => DateOnly.FromDateTime(moment.ToOffset(zone).DateTime);
 
-    /// <summary>The player's own date counts, and may be any that is today somewhere on earth; no other, or a day could come twice.</summary>
+    /// <summary>
+    /// The player's own date counts, and may be any that is today somewhere on earth, but never one before the account's day: two
+    /// devices in two zones, or one whose zone changes, would otherwise take turns to begin a new day.
+    /// </summary>
     private async Task<Done> SetDate(Account account, DailyFirstLogin call)
     {
-        Refusal.Unless(
-            DateOnly.TryParseExact(call.Date, TimeFormats.Date, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date),
-            ErrorCode.Malformed,
-            $"A date is written as {TimeFormats.Date}.");
+        var date = TimeFormats.ReadDate(call.Date)
+            ?? throw new Refusal(ErrorCode.Malformed, $"A date is written as {TimeFormats.Date}.");
         var now = time.GetUtcNow();
         Refusal.Unless(
             date >= DayAt(now, EarliestZone) && date <= DayAt(now, LatestZone),
             ErrorCode.Forbidden,
             "That date is not today anywhere.");
+        Refusal.Unless(
+            TimeFormats.ReadDate((await account.Data.Get(DataKeys.Date))?.Text) is not { } accountDay || date >= accountDay,
+            ErrorCode.Forbidden,
+            "The account's day has moved on past that date.");
         await account.Data.SetReadOnly(DataKeys.Date, call.Date);
         return Done.Value;
     }

@@ -27,9 +27,12 @@ internal sealed record HeldItem(string InstanceId, string ItemId, int? Slot)
         };
         if (Timer is not null)
             data[BoxKeys.Start] = Timer.Start;
+        if (Timer?.Zone is { } zone)
+            data[BoxKeys.Zone] = zone;
         return data;
     }
 }
 
-/// <summary>When a box began to unlock and when it will be ready, in the player's local time.</summary>
-internal sealed record BoxTimer(string Start, string Unlock);
+/// <summary>When a box began to unlock and when it will be ready.</summary>
+/// <param name="Zone"><see cref="BoxKeys.Utc"/>, or null for the local time of the device that started it.</param>
+internal sealed record BoxTimer(string Start, string Unlock, string? Zone = null);

@@ -42,7 +42,8 @@ internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store s
     private InventoryItem StartTimer(Holdings holdings, SetTimer call)
     {
         var box = holdings.Box(call.Id.InstanceId);
-        box.Timer = new BoxTimer(CheckedMoment(call.Start), CheckedMoment(call.UnlockTime));
+        Refusal.Unless(call.Zone is null or BoxKeys.Utc, ErrorCode.Malformed, $"A timer's zone is {BoxKeys.Utc} or none.");
+        box.Timer = new BoxTimer(CheckedMoment(call.Start), CheckedMoment(call.UnlockTime), call.Zone);
         return store.Describe(box);
     }
 

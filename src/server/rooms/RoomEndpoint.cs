@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
 using Mivora.Protocol;
 
 namespace Mivora.Server;
@@ -23,6 +25,7 @@ public static class RoomEndpoint
         SendBudget? backlog = null)
     {
         accountSlots ??= new(int.MaxValue);
+        var lookups = new RareWarning(app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(RoomEndpoint)));
         var sweep = StartSweep(hub, clock);
         var stopping = app.Lifetime.ApplicationStopping;
         stopping.Register(sweep.Dispose);
@@ -47,7 +50,7 @@ public static class RoomEndpoint
             {
                 using (slot)
                 {
-                    var signIn = new SignInWatch(sessions, header[Scheme.Length..], clock);
+                    var signIn = new SignInWatch(sessions, header[Scheme.Length..], clock, lookups);
                     await Serve(context, hub, identity, signIn, backlog, stopping);
                 }
             }
@@ -107,9 +110,10 @@ public static class RoomEndpoint
             catch (Exception failure) when (failure is System.Data.Common.DbException or TimeoutException)
             {
                 // A database that does not answer ends nobody's sign-in.
+                signIn.Failures.Warn("The sign-ins of room sockets could not be looked up again", failure);
             }
         }
     }
 
-    private sealed record SignInWatch(ISessionLookup Sessions, string Token, TimeProvider Clock);
+    private sealed record SignInWatch(ISessionLookup Sessions, string Token, TimeProvider Clock, RareWarning Failures);
 }

@@ -1,4 +1,3 @@
-using System.Data.Common;
 using Mivora.Protocol;
 
 namespace Mivora.Server;
@@ -61,16 +60,7 @@ public sealed partial class RoomHub
     private async Task Search(RoomPeer peer, RoomRequest.Create? create, string? newRoom, bool look)
     {
         var account = peer.Identity.AccountId;
-        Finding finding;
-        try
-        {
-            finding = await directory!.Find(account, look, mayLeave: !peer.StaysHere, create?.Capacity, newRoom);
-        }
-        catch (Exception error) when (error is DbException or ObjectDisposedException)
-        {
-            // Without the database the players of this process still meet each other, once it lists its rooms again.
-            finding = new Finding.Nothing();
-        }
+        var finding = await directory!.Find(account, look, mayLeave: !peer.StaysHere, create?.Capacity, newRoom);
 
         lock (gate)
         {

@@ -98,6 +98,18 @@ public sealed partial class RoomHub(TimeProvider clock)
         }
     }
 
+    /// <summary>An account has taken another name: whoever meets its player from now on sees that one.</summary>
+    public void Rename(string accountId, string nickname)
+    {
+        lock (gate)
+        {
+            if (peers.TryGetValue(accountId, out var peer))
+            {
+                peer.Identity = peer.Identity with { Nickname = nickname };
+            }
+        }
+    }
+
     /// <summary>Call this a few times a second.</summary>
     public void DropSilentPeers()
     {

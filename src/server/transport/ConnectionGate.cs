@@ -11,11 +11,9 @@ namespace Mivora.Server;
 /// </summary>
 internal sealed class ConnectionGate(int most, int mostPerAddress, ILogger log)
 {
-    private static readonly TimeSpan Quiet = TimeSpan.FromMinutes(1);
-
     private readonly Slots<bool> all = new(most);
     private readonly Slots<IPAddress> perAddress = new(mostPerAddress);
-    private long lastWarning = -(long)Quiet.TotalMilliseconds;
+    private readonly RareWarning warning = new(log);
 
     public async Task Serve(ConnectionContext connection, Func<Task> next)
     {
@@ -24,7 +22,7 @@ internal sealed class ConnectionGate(int most, int mostPerAddress, ILogger log)
         using var ownSlot = slot is null ? null : perAddress.TryTake(address);
         if (ownSlot is null)
         {
-            Warn(slot is null ? $"all {most} connections are taken" : $"{address} has all its {mostPerAddress} connections");
+            warning.Warn($"New connections are refused while {(slot is null ? $"all {most} connections are taken" : $"{address} has all its {mostPerAddress} connections")}.");
             connection.Abort();
             return;
         }
@@ -45,14 +43,5 @@ internal sealed class ConnectionGate(int most, int mostPerAddress, ILogger log)
         var bytes = address.GetAddressBytes();
         Array.Clear(bytes, 8, 8);
         return new IPAddress(bytes);
-    }
-
-    private void Warn(string reason)
-    {
-        var now = Environment.TickCount64;
-        if (now - Interlocked.Read(ref lastWarning) < Quiet.TotalMilliseconds)
-            return;
-        Interlocked.Exchange(ref lastWarning, now);
-        log.LogWarning("New connections are refused while {Reason}.", reason);
     }
 }

@@ -41,6 +41,12 @@ public sealed partial class RoomClient(IRoomTransport transport, Func<string?> t
     /// <summary>True from <see cref="Connect"/> until the connection starts to end.</summary>
     public bool IsConnected => State is not (RoomState.Disconnected or RoomState.Disconnecting);
 
+    /// <summary>
+    /// The search under way is being taken to another server process, or back home from one that could not be reached. The game sees
+    /// one search, which goes on once the process has been reached.
+    /// </summary>
+    public bool IsMovingSearch => State == RoomState.Connecting && resumesSearch;
+
     /// <summary>The account's display name, which is what other players see.</summary>
     public string Nickname { get; private set; } = "";
 

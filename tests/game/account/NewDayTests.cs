@@ -1,8 +1,10 @@
+using System.Globalization;
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
+using Mivora.Tests.Economy;
 
 namespace Mivora.Tests.Account;
 
@@ -55,5 +57,62 @@ public sealed class NewDayTests
         var (stored, today) = (game.Stored<UserData>(), game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date]);
         Assert.Equal((false, logins + 1, TimeManager.sharedInstance._currentDate), (stored.todayreward, stored.totalLogin, today));
         Assert.False(game.Player.userData.todayreward);
+    }
+
+    [Fact]
+    public void ALobbyDayCutInTheMiddleIsCountedOnceAtTheNextVisit() => Cuts.AtEachStep(
+        game =>
+        {
+            game.LoadAsAtSignIn();
+            game.Arrange(db => (db.userData.todayreward, db.userData.adCnt) = (true, 3));
+            game.Server.Now += TimeSpan.FromDays(1);
+        },
+        game => game.Load(SceneNames.Lobby),
+        game =>
+        {
+            game.Load(SceneNames.Lobby);
+            game.Settle();
+            game.WaitUntil(() => game.SceneName == SceneNames.Lobby);
+            game.Settle();
+            var stored = game.Stored<UserData>();
+            Assert.Equal((false, 0, 1), (stored.todayreward, stored.adCnt, stored.totalLogin));
+            Assert.Equal(
+                game.Server.Now.ToString(TimeFormats.Date, CultureInfo.InvariantCulture),
+                game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date]);
+        });
+
+    [Fact]
+    public void TwoDevicesInTwoZonesCountEachDayOnceAndTheDayNeverGoesBack()
+    {
+        using var server = new TestServer(rivals: false);
+        var (east, west) = (11, -1);
+
+        // 00:30 of the 15th in the east is 12:30 of the 14th in the west.
+        server.Now = new DateTimeOffset(2030, 5, 14, 13, 30, 0, TimeSpan.Zero);
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, presses: 1));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, presses: 2));
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(east, presses: 2));
+
+        server.Now += TimeSpan.FromDays(1);
+        Assert.Equal((1, 1, true, "05-15-2030", 2), PlayOn(west, presses: 2));
+        // A day's gift is a piece of each of its two offers, and the calendar's second day pays four.
+        Assert.Equal((2, 2, true, "05-16-2030", 2 + 2 + 4), PlayOn(east, presses: 2));
+        Assert.Equal((2, 2, true, "05-16-2030", 8), PlayOn(west, presses: 3));
+
+        // Signs in a few minutes later on a device in that zone, and presses that day of the calendar when it can be pressed.
+        (int Logins, int Claimed, bool ClaimedToday, string Date, int Pieces) PlayOn(int zone, int presses)
+        {
+            server.Now += TimeSpan.FromMinutes(5);
+            using var game = new SignedInGame(server, "Traveller");
+            game.MoveToZone(zone);
+            game.LoadAsAtSignIn();
+            game.Visit("출석");
+            if (game.CanClick($"Day_{presses}")) game.Click($"Day_{presses}");
+            game.Settle();
+
+            var stored = game.Stored<UserData>();
+            var date = game.Await(() => game.Backend.ReadReadOnlyData())[DataKeys.Date];
+            return (stored.totalLogin, stored.loginCnt, stored.todayreward, date, game.StoredPieceTotal());
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Mivora.Account;
 using Mivora.Data;
+using Mivora.Online;
 using Mivora.Protocol;
 using Mivora.Testing;
 
@@ -27,11 +28,42 @@ public sealed class SharedDatabaseTests(ThrowawayPostgres postgres) : IClassFixt
         Assert.Equal((true, 10), (host.Referee.HasWon, host.Game.StoredBalance(CurrencyCodes.MatchPoint)));
     }
 
-    private static TestServer Process(string database) => new(rivals: false, postgres: database, sockets: true);
+    [PostgresFact]
+    public void APlayerSentToTheProcessOfTheRoomMeetsItsMasterThereOverASlowLink()
+    {
+        var database = postgres.NewDatabase();
+        using var duel = new Duel(1, Process(database, slow: true), Process(database, slow: true));
+
+        // The guest gives up soonest, and its search moves to the host's process, which costs it more than that second.
+        foreach (var (player, seconds) in duel.Both.Zip([3, 1])) InLobby(player, seconds);
+        duel.PressBattle(together: false);
+
+        Assert.Equal(duel.Host.Rooms.Room!.Name, duel.Guest.Rooms.Room!.Name);
+    }
+
+    private static TestServer Process(string database, bool slow = false) =>
+        new(rivals: false, postgres: database, sockets: true)
+        {
+            Link = slow ? (TimeSpan.FromMilliseconds(250), TimeSpan.FromMilliseconds(290)) : null,
+        };
+
+    /// <summary>Enters the lobby until it draws this wait for the bot.</summary>
+    private static void InLobby(Duelist player, int seconds)
+    {
+        player.Game.Load(SceneNames.Lobby);
+        for (var tries = 0; tries < 100 && player.Game.Find<NetworkManager>().count != seconds; tries++)
+            player.Game.Load(SceneNames.Lobby);
+    }
 }
 
 /// <summary>A theory that needs PostgreSQL. Where it is not installed, its runs show as skipped.</summary>
 public sealed class PostgresTheoryAttribute : TheoryAttribute
 {
     public PostgresTheoryAttribute() => Skip = ThrowawayPostgres.Binaries is null ? "PostgreSQL is not installed." : null;
+}
+
+/// <summary>A fact that needs PostgreSQL. Where it is not installed, it shows as skipped.</summary>
+public sealed class PostgresFactAttribute : FactAttribute
+{
+    public PostgresFactAttribute() => Skip = ThrowawayPostgres.Binaries is null ? "PostgreSQL is not installed." : null;
 }

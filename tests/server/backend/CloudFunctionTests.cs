@@ -73,6 +73,7 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
             (new AdReward("[{\"name\": \"Level\", \"number\": 9}]"), ErrorCode.Malformed),
             (new SetTimer(othersBox, Noon, Evening), ErrorCode.NotOwned),
             (new SetTimer(box, Noon, "soon"), ErrorCode.Malformed),
+            (new SetTimer(box, Noon, Evening, "CET"), ErrorCode.Malformed),
             (new WLResult(HeroPiece, "[]", 1, 1, 1), ErrorCode.UnknownItem),
             (new WLResult(RareBox, "[]", 1, 1, -1), ErrorCode.InvalidAmount),
             (new BoxInfo("Jackpot"), ErrorCode.UnknownKey),
@@ -178,7 +179,10 @@ public sealed class CloudFunctionTests(ThrowawayPostgres postgres) : BackendTest
         var day = await player.ReadReadOnlyData();
         Assert.Equal("05-18-2030", day[DataKeys.Date]);
         Assert.StartsWith("PieceBundle", day[DataKeys.SecondOffer]);
-        Assert.Equal(0, await Gifts("05-17-2030"));
+
+        // The account's day only moves on, so an earlier date, today in some other zone, draws no further offers.
+        await Refused(ErrorCode.Forbidden, Gifts("05-17-2030"));
+        Assert.Equal(day, await player.ReadReadOnlyData());
         Assert.Equal(4, (await player.ReadInventory()).Items.Sum(item => item.Uses));
     }
 

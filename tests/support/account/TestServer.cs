@@ -8,6 +8,7 @@ public sealed class TestServer : IDisposable
 {
     private readonly TemporaryFolder folder = new();
     private readonly FollowingClock clock = new();
+    private int links;
 
     /// <param name="rivals">The house rivals are needed for a bot match and for full leaderboards.</param>
     /// <param name="postgres">A PostgreSQL database to store in, which other servers may share; SQLite by default.</param>
@@ -34,8 +35,12 @@ public sealed class TestServer : IDisposable
     public SimulatedNetwork Rooms { get; set; }
     public bool OverSockets { get; }
 
+    /// <summary>Over real sockets, the round trip that the link of each game to the rooms adds, at the least and at the most.</summary>
+    public (TimeSpan Shortest, TimeSpan Longest)? Link { get; set; }
+
     /// <summary>What a game's room client goes through: null for the game's own WebSocket.</summary>
-    public IRoomTransport? RoomTransport => OverSockets ? null : Rooms;
+    public IRoomTransport? RoomTransport => !OverSockets ? Rooms
+        : Link is var (shortest, longest) ? new SlowLink(new WebSocketTransport(Server.Address), shortest, longest, ++links) : null;
 
     /// <summary>Where an operator's files go, such as maintenance.txt.</summary>
     public string DataFolder => folder.Path;

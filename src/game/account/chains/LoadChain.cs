@@ -69,14 +69,17 @@ public static class LoadChain
         await chain.GetUserData();
     }
 
-    /// <summary>Does the bookkeeping of a new day, when the server's date is not the day that was counted last.</summary>
+    /// <summary>Does the bookkeeping of a new day, when the server's date is later than the day that was counted last.</summary>
     internal static async Task BeginDay(Chain chain, bool countsLogin)
     {
         var lastDay = (await chain.Call(new ReadReadOnlyData())).GetValueOrDefault(DataKeys.Date);
         await chain.Require(TimeManager.sharedInstance.GetTime);
         var today = TimeManager.sharedInstance._currentDate!;
-        NewDay.Counted = today;
-        if (lastDay == today) return;
+        if (!LoginDays.IsNew(lastDay, today))
+        {
+            NewDay.Counted = lastDay;
+            return;
+        }
 
         Player.userData.todayreward = false;
         if (countsLogin)
@@ -86,6 +89,9 @@ public static class LoadChain
         }
 
         await chain.PayAndSave(new DailyFirstLogin(today), new GetDailyItems());
+
+        // Only now: a day marked counted before its bookkeeping is stored would not be tried again when that fails.
+        NewDay.Counted = today;
         Log.Info("SetDate sucess");
         Log.Info(today);
         Log.Info("GetDailyItems sucess");

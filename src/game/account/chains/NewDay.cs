@@ -8,7 +8,7 @@ namespace Mivora.Account;
 /// </summary>
 public sealed class NewDay : Component
 {
-    /// <summary>The day whose bookkeeping was done last, as <see cref="Protocol.TimeFormats.Date"/>; null before any.</summary>
+    /// <summary>The account's day, whose bookkeeping was done last, as <see cref="Protocol.TimeFormats.Date"/>; null before any.</summary>
     public static string? Counted
     {
         get => GameApp.Current.Find<CountedDay>()?.Date;
@@ -28,7 +28,7 @@ public sealed class NewDay : Component
         if (Counted is not { } counted) yield break;
         var reading = TimeManager.sharedInstance.GetTime();
         yield return Wait.For(reading);
-        if (!reading.Result || TimeManager.sharedInstance._currentDate is not { } today || today == counted) yield break;
+        if (!reading.Result || TimeManager.sharedInstance._currentDate is not { } today || !LoginDays.IsNew(counted, today)) yield break;
 
         var isCounted = Chain.Run(Count);
         yield return Wait.For(isCounted);

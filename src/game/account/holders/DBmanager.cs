@@ -56,11 +56,11 @@ public sealed partial class DBmanager : Holder<DBmanager>
     /// <summary>A box from outside the slots whose contents are owed already, so that opening it only pays them.</summary>
     public OwedReward? owedBox;
 
-    /// <summary>The running box timer, as <see cref="TimeFormats.Moment"/>, or a blank.</summary>
+    /// <summary>The running box timer in the local time zone, as <see cref="TimeFormats.Moment"/>, or a blank.</summary>
     public string startTime = BoxKeys.NoTimer, unlockTime = BoxKeys.NoTimer;
 
-    /// <summary>The server's time at the last reading, in the local time zone.</summary>
-    public DateTime dt;
+    /// <summary>The server's time at the last reading, with the local time zone's offset.</summary>
+    public DateTimeOffset dt;
 
     // The last match: its outcome, the points that it moved, the online opponent's points, and the boxes won.
     public bool winFlag, loseFlag;

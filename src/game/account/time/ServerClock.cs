@@ -51,6 +51,6 @@ public abstract class ServerClock<T>(char separator) : Holder<T> where T : Serve
         (reading, readAt) = (TimeZoneInfo.ConvertTime(date, Zone).DateTime, clock.GetTimestamp());
         (_currentDate, _currentTime) = (reading.ToString(TimeFormats.Date), reading.ToString("HH:mm:ss"));
         _timeData = _currentDate + separator + _currentTime;
-        DBmanager.instance.dt = TimeZoneInfo.ConvertTime(date, clock.LocalTimeZone).DateTime;
+        DBmanager.instance.dt = TimeZoneInfo.ConvertTime(date, clock.LocalTimeZone);
     }
 }

@@ -46,8 +46,8 @@ public sealed class Box : Component
         inventory = db.userInventry;
         boxes = SlotBox.ReadAll();
         Running = boxes.Where(box => box.IsStarted).MaxBy(box => box.UnlockAt);
-        db.startTime = Running?.Item.CustomData[BoxKeys.Start] ?? BoxKeys.NoTimer;
-        db.unlockTime = Running?.Item.CustomData[BoxKeys.Timer] ?? BoxKeys.NoTimer;
+        db.startTime = SlotBox.LocalText(Running is null ? null : SlotBox.MomentOf(Running.Item, BoxKeys.Start));
+        db.unlockTime = SlotBox.LocalText(Running?.UnlockAt);
 
         var pointedAt = Running is null ? boxes.MinBy(box => box.Position) : null;
         foreach (var slot in Boxes) slot.Show(At(slot.Number), withHand: slot.Number == pointedAt?.Position);

@@ -13,7 +13,7 @@ public sealed class BoxEvent(Box slots) : Component
 {
     private const float SecondsBetweenChecks = 1;
 
-    private DateTime? reading;
+    private DateTimeOffset? reading;
     private long readAt;
     private Routine? check;
 

@@ -83,9 +83,9 @@ public sealed class Reward : Component
     private static TimeSpan? WaitOfUnlockingBox()
     {
         var db = DBmanager.instance;
-        var timer = db.userInventry.Where(item => item.ItemClass == ItemClasses.Box)
-            .Select(box => box.CustomData.GetValueOrDefault(BoxKeys.Timer)).FirstOrDefault(text => text != BoxKeys.NoTimer);
-        return DateTime.TryParseExact(timer, TimeFormats.Moment, null, DateTimeStyles.None, out var unlock) ? unlock - db.dt : null;
+        var unlock = db.userInventry.Where(item => item.ItemClass == ItemClasses.Box)
+            .Select(box => SlotBox.MomentOf(box, BoxKeys.Timer)).FirstOrDefault(moment => moment is not null);
+        return unlock - db.dt;
     }
 
     private void enableButton() => (timerButton.Interactable, timeLabel.Text) = (true, "CLAIM REWARD");

@@ -84,7 +84,9 @@ public sealed class NetworkManager : Component
             cancelMatching();
         }
 
-        if (rooms.IsConnected && !aiFlag && rooms.Room is not { IsFull: true }) RunFallbackClock();
+        // A search that moves to another process reaches a master server anew there, and its clock starts again.
+        if (rooms.IsMovingSearch) delay = 0;
+        else if (rooms.IsConnected && !aiFlag && rooms.Room is not { IsFull: true }) RunFallbackClock();
         if (rooms.State == RoomState.Disconnecting && !waitflag) Run(cancleDelay());
     }
 

@@ -160,6 +160,40 @@ public sealed class BoxTimerTests : IDisposable
             Assert.Equal(stored == BoxKeys.NoTimer, cut.CanClick("잠금 해제 시작"));
         });
 
+    [Theory]
+    [InlineData(0, 11, false)]
+    [InlineData(0, -10, false)]
+    [InlineData(11, 11, true)]
+    public void ATimerStartedInOneZoneEndsAtTheSameMomentInAnother(int startedIn, int readIn, bool byAnOlderGame)
+    {
+        game.MoveToZone(startedIn);
+        if (byAnOlderGame)
+        {
+            // It wrote the device's own wall-clock time, and said nothing of the zone.
+            var start = Evening.ToOffset(TimeSpan.FromHours(startedIn)).DateTime;
+            var box = game.StoredBoxes().Single(box => box.ItemId == BoxKind.Low.ItemId);
+            game.Grant(new SetTimer(box, start.ToString(TimeFormats.Moment), start.AddHours(1).ToString(TimeFormats.Moment)));
+        }
+        else
+        {
+            game.StartTimer(1);
+        }
+
+        game.Server.Now = Evening.AddMinutes(30);
+        using var other = new SignedInGame(game.Server, "Nightowl");
+        other.MoveToZone(readIn);
+        other.EnterLobby();
+        other.Wait(0.2f);
+        Assert.Contains(other.Texts(), text => text.StartsWith("00:29:5", StringComparison.Ordinal));
+        Assert.Contains("3", other.Texts());
+        other.Click("1");
+        Assert.False(other.CanClick("상자 열기"));
+
+        other.App.SetInBackground(true);
+        var reminder = Assert.Single(other.Read(() => DeviceServices.Current.Reminders).Scheduled);
+        Assert.Equal(Evening.AddHours(1).ToOffset(TimeSpan.FromHours(readIn)).DateTime, reminder.FireTime);
+    }
+
     private void ComeBackAt(DateTimeOffset now)
     {
         game.Server.Now = now;
