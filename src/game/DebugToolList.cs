@@ -13,11 +13,11 @@ public static class DebugToolList
     [
         DebugTool.Command("Frame rate and ping", FrameChecker.Toggle),
         DebugTool.Command("Start a bot match", Test.OnClickBTN).ForPlayers(),
-        DebugTool.Command("Free-steering match", () => Scenes.Load(GameManager_360AI.SceneName)).ForPlayers(),
-        DebugTool.Command("Older result screen", () => Scenes.Load(OldResultScene.Name)).ForPlayers(),
+        DebugTool.Command("Free-steering match", () => Scenes.Load(SceneNames.FreeSteering)).ForPlayers(),
+        DebugTool.Command("Older result screen", () => Scenes.Load(SceneNames.OldResult)).ForPlayers(),
         DebugTool.Command("Drop the player state", DBbackbutton.OnClickButton),
         DebugTool.Command("Resume the open session", () => Scenes.Find<Mainmenu>()?.ExternalSignSuccess())
-            with { IsOffered = () => Scenes.Current.Name == TitleScene.Name },
+            with { IsOffered = () => Scenes.Current.Name == SceneNames.Title },
         DebugTool.Widget(() => DebugTool.Key("Try the social log-in", null).As(out var key).Carrying(new App { btnSocial = key })),
         DebugTool.Command("Free-running wheel", RouletteBtn.Open).ForPlayers(),
         DebugTool.Command("App-open ad", adsButton.ShowAppOpenAD),

@@ -34,7 +34,7 @@ public sealed class MivoraGame : IDisposable
     public Backend Backend { get; }
 
     /// <summary>Starts the game as a player does.</summary>
-    public void Launch() => app.Run(() => Scenes.Load(SceneList.First));
+    public void Launch() => app.Run(() => Scenes.Load(SceneNames.Splash));
 
     /// <summary>Lets the calls under way finish, so that closing the window loses nothing.</summary>
     public void Dispose()

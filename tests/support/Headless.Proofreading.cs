@@ -62,12 +62,18 @@ public partial class Headless
         var (centre, size, splitsWord) = label.Ink;
         var box = label.Object.Rect.Actual;
         if (size.X > box.X + Slack || size.Y > box.Y + Slack)
+        {
             found.Add($"{said} runs out of its box: it needs {size.X:0}×{size.Y:0} and has {box.X:0}×{box.Y:0}");
+        }
         else if (splitsWord)
+        {
             found.Add($"{said} breaks inside a word");
+        }
         else if (room is { } visible && !label.Object.Rect.Floats && BoxOf(label.Object.Rect, centre, size) is var ink
                  && visible.Meets(ink) && !visible.Holds(ink))
+        {
             found.Add($"{said} is cut off");
+        }
     }
 
     /// <summary>Hangul syllables, and the letters of which they are made.</summary>

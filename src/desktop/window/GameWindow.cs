@@ -20,7 +20,6 @@ public sealed unsafe class GameWindow : IDisposable
     /// <param name="waitsForDisplay">False shows frames as fast as they come, for measuring.</param>
     public GameWindow(bool waitsForDisplay = true)
     {
-        NativeHeap.Settle();
         SDL_SetAppMetadata("Mivora", null, "mivora");
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");

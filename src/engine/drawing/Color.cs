@@ -1,3 +1,4 @@
+using System.Numerics;
 using SkiaSharp;
 
 namespace Mivora.Engine;
@@ -8,6 +9,11 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
     public static Color White => new(1, 1, 1);
     public static Color Black => new(0, 0, 0);
     public static Color Clear => default;
+
+    /// <summary>How much red, green and blue each give to a colour's brightness, as the eye weighs them.</summary>
+    public static Vector3 BrightnessWeights => new(0.3f, 0.59f, 0.11f);
+
+    public float Brightness => Vector3.Dot(new Vector3(R, G, B), BrightnessWeights);
 
     /// <summary>From 0xRRGGBB.</summary>
     public static Color Hex(int rgb) => Bytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);

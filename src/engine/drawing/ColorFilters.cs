@@ -29,7 +29,8 @@ internal sealed class ColorFilters : IDisposable
     private static SKColorFilter Multiply(Color tint, float grey)
     {
         float[] tints = [tint.R, tint.G, tint.B];
-        float[] brightness = [0.3f, 0.59f, 0.11f];
+        var weights = Color.BrightnessWeights;
+        float[] brightness = [weights.X, weights.Y, weights.Z];
         var matrix = new float[20];
         for (var row = 0; row < 3; row++)
         {

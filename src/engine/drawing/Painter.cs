@@ -87,7 +87,7 @@ public sealed class Painter : IDisposable
     {
         batch.Flush(canvas);
         SetMatrix(State.Matrix);
-        var brightness = 0.3f * color.R + 0.59f * color.G + 0.11f * color.B;
+        var brightness = color.Brightness;
         shapePaint.Color = color.Mixed(new Color(brightness, brightness, brightness, color.A), State.Grey).Faded(State.Opacity);
         shapePaint.IsAntialias = true;
         shapePaint.IsStroke = strokeWidth > 0;
@@ -162,7 +162,7 @@ public sealed class Painter : IDisposable
         canvas.ClipRect(Around(size));
     }
 
-    private void SetMatrix(Matrix3x2 m) => canvas.SetMatrix(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+    private void SetMatrix(Matrix3x2 m) => canvas.SetMatrix(m.ToSkia());
 
     /// <summary>Draws the part of a sprite that a hand sweeping clockwise from twelve o'clock has passed over.</summary>
     /// <param name="share">How far the hand has gone, 0 to 1.</param>

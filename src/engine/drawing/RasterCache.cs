@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using SkiaSharp;
@@ -8,8 +7,9 @@ namespace Mivora.Engine;
 /// <summary>
 /// The pixels of the sprites in use, each made once per size. Small ones are gathered onto shared pages, so that a run of
 /// different sprites can be drawn in one go. Past a budget, the pictures and pages unused for longest are dropped.
+/// This file holds the look-up and the budget; painting, gathering onto pages and eviction each have a file of their own.
 /// </summary>
-internal sealed class RasterCache(GRContext? gpu) : IDisposable
+internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
 {
     private const int LargestSide = 8192;
 
@@ -29,6 +29,11 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
 
     /// <summary>Pictures drawn within so many frames are dropped only to keep within the budget, not to make room ahead of time.</summary>
     private const int RecentFrames = 60;
+
+    /// <summary>A trim goes down to three quarters of the budget, so that the next pictures find room without another.</summary>
+    private (long Bytes, int Count) SoftLimit => (budget * 3 / 4, MostPictures * 3 / 4);
+
+    private (long Bytes, int Count) HardLimit => (budget, MostPictures);
 
     private readonly Dictionary<Key, Raster> rasters = [];
     private readonly Dictionary<Key, Vector2> wanted = [];
@@ -57,7 +62,10 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (!rasters.TryGetValue(key, out var raster))
         {
-            if (coming.Remove(key, out var painting)) Adopt(key, painting.Result, gather: false);
+            if (coming.Remove(key, out var painting))
+            {
+                Adopt(key, painting.Result, gather: false);
+            }
             else
             {
                 wanted[key] = size;
@@ -73,57 +81,12 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         return raster;
     }
 
-    /// <summary>Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait.</summary>
-    public void Foresee(Sprite sprite, Vector2 size, float pixelsPerUnit)
-    {
-        var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
-        if (rasters.TryGetValue(key, out var raster)) raster.LastUsed = frame;
-        else if (!coming.ContainsKey(key) && !wanted.ContainsKey(key))
-        {
-            coming[key] = Task.Run(() =>
-            {
-                var pixels = Blank(key);
-                for (var band = 0; band < Math.Max(1, key.Height / BandHeight); band++) PaintBand(key, size, pixels, band);
-                return pixels;
-            });
-        }
-    }
-
-    /// <summary>Paints all the noted pictures, on every core.</summary>
-    /// <param name="gather">Puts the small ones straight onto pages, as when many are made at once.</param>
-    public void MakeWanted(bool gather)
-    {
-        if (wanted.Count == 0) return;
-
-        // Room is made first, so that a new screen's pictures do not pile onto the budget of the one before until the frame ends.
-        var arriving = wanted.Keys.Sum(key => key.Bytes);
-        if (bytes + arriving > budget)
-        {
-            var room = (budget * 3 / 4 - arriving, MostPictures * 3 / 4 - wanted.Count);
-            Trim(room, room);
-        }
-
-        var jobs = wanted.Select(job => new Job(job.Key, job.Value, Blank(job.Key))).ToList();
-        wanted.Clear();
-
-        // The largest bands go first, and each core takes one band at a time: a backdrop's bands then spread over all the cores
-        // at once, instead of waiting in one core's share behind a run of small texts.
-        var bands = jobs
-            .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => new Band(job, band))
-            .OrderByDescending(work => (long)work.Job.Key.Width * Math.Min(work.Job.Key.Height, BandHeight))
-            .ToList();
-        Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering),
-            work => PaintBand(work.Job.Key, work.Job.Size, work.Job.Pixels, work.Index));
-        foreach (var job in jobs) Adopt(job.Key, job.Pixels, gather);
-        if (gather) Gather(reopen: false);
-    }
-
     public void EndFrame()
     {
         if (coming.Count > 0) AdoptPainted();
 
         if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
-        if (bytes > budget || rasters.Count > MostPictures) Trim((budget * 3 / 4, MostPictures * 3 / 4), (budget, MostPictures));
+        if (bytes > budget || rasters.Count > MostPictures) Trim(SoftLimit, HardLimit);
         frame++;
     }
 
@@ -141,29 +104,6 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         budget = newBudget;
         frame++;
         Trim((0, 0), (0, 0));
-    }
-
-    /// <summary>
-    /// Drops the pictures, and the pages, that nothing has drawn since a frame. A picture drawn since then stays, and so does the
-    /// whole page that it lies on, so that nothing in use is made again.
-    /// </summary>
-    public void DropUnusedSince(long first)
-    {
-        var unused = UnusedSince(first);
-        if (unused.Count == 0) return;
-        Changing?.Invoke();
-        foreach (var candidate in unused) Drop(candidate);
-    }
-
-    private void AdoptPainted()
-    {
-        // Taking entries out while going through them is allowed, and copies nothing.
-        foreach (var (key, painting) in coming)
-        {
-            if (!painting.IsCompleted) continue;
-            coming.Remove(key);
-            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
-        }
     }
 
     private void Adopt(Key key, SKBitmap pixels, bool gather)
@@ -212,19 +152,6 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
             Math.Max(0, left - 1), Math.Max(0, top - 1), Math.Min(pixels.Width, right + 1), Math.Min(pixels.Height, bottom + 1));
     }
 
-    private static SKBitmap Blank(Key key) => new(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-
-    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band)
-    {
-        var top = band * BandHeight;
-        var height = key.Height - top < 2 * BandHeight ? key.Height - top : BandHeight;
-        using var surface = SKSurface.Create(pixels.Info.WithSize(key.Width, height), pixels.GetAddress(0, top), pixels.RowBytes);
-        surface.Canvas.Clear();
-        surface.Canvas.Translate(0, -top);
-        surface.Canvas.Scale(key.Width / size.X, key.Height / size.Y);
-        key.Sprite.Paint(surface.Canvas, size);
-    }
-
     private SKImage Upload(SKBitmap pixels)
     {
         var image = SKImage.FromBitmap(pixels);
@@ -232,152 +159,6 @@ internal sealed class RasterCache(GRContext? gpu) : IDisposable
         image.Dispose();
         return texture;
     }
-
-    /// <summary>Moves the pictures that wait for a page onto new pages.</summary>
-    /// <param name="reopen">
-    /// The last page, while it has room, is made again larger, with those of its pictures that are still in use. The many pictures
-    /// of a new screen fill pages of their own instead, so that the screen does not wait for the old ones to be copied.
-    /// </param>
-    private void Gather(bool reopen)
-    {
-        Changing?.Invoke();
-        var moving = rasters.Where(entry => entry.Value.Waiting is not null)
-            .Select(entry => new Moving(entry.Key, entry.Value, entry.Value.Waiting!, new SKPointI(0, 0)))
-            .ToList();
-        // A page whose pixels cannot be read back takes no more pictures either: the new ones fill a page of their own.
-        var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
-        using var sheet = reopen ? open?.ReadBack() : null;
-        if (open is not null && sheet is null)
-        {
-            open.Close();
-            open = null;
-        }
-
-        if (open is not null)
-        {
-            foreach (var key in pages[open])
-            {
-                var raster = rasters[key];
-                if (raster.LastUsed >= frame - LongestWait) moving.Add(new Moving(key, raster, sheet!, raster.Corner));
-                else rasters.Remove(key);
-            }
-        }
-
-        foreach (var placed in RasterPage.Arrange(moving))
-        {
-            var page = RasterPage.Make(gpu, placed);
-            pages[page] = placed.ConvertAll(picture => picture.Key);
-            page.LastUsed = placed.Max(picture => picture.Raster.LastUsed);
-            bytes += page.Bytes;
-            foreach (var picture in placed)
-            {
-                var raster = picture.Raster;
-                if (raster.Waiting is { } pixels)
-                {
-                    bytes -= picture.Key.Bytes;
-                    raster.Own?.Dispose();
-                    pixels.Dispose();
-                }
-
-                (raster.Own, raster.Waiting, raster.Page, raster.Corner) = (null, null, page, picture.To);
-            }
-        }
-
-        if (open is not null)
-        {
-            pages.Remove(open);
-            bytes -= open.Bytes;
-            open.Dispose();
-        }
-
-        waiting = 0;
-    }
-
-    // First what has not been drawn for a while goes, down to the soft limits. What was drawn lately goes only while the hard ones
-    // are passed, since a crowd cycling through its poses would otherwise lose and remake them without end; and so do pages that
-    // mostly hold pictures no longer drawn. What this frame has drawn stays, unless it lies on such a page.
-    private void Trim((long Bytes, int Count) soft, (long Bytes, int Count) hard)
-    {
-        bool Within((long Bytes, int Count) limit) => bytes <= limit.Bytes && rasters.Count <= limit.Count;
-        if (Within(soft)) return;
-        Changing?.Invoke();
-
-        // Lists of classes, sorted in place: code that sorts the cache's own values would be compiled in the frame that first
-        // fills the budget, which is always one that shows a new screen.
-        var unused = UnusedSince(frame);
-        unused.Sort(static (one, other) => one.Order.CompareTo(other.Order));
-        foreach (var candidate in unused)
-        {
-            if (Within(soft) || (candidate.Order >= frame - RecentFrames && Within(hard))) break;
-            Drop(candidate);
-        }
-
-        var mostlyUnused = new List<Candidate>();
-        foreach (var (page, keys) in pages)
-        {
-            var (drawn, held) = (0L, 0L);
-            foreach (var key in keys) (drawn, held) = (drawn + (rasters[key].LastUsed == frame ? key.Bytes : 0), held + key.Bytes);
-            if (drawn < held / 2) mostlyUnused.Add(new Candidate(drawn - held, default, page));
-        }
-
-        mostlyUnused.Sort(static (one, other) => one.Order.CompareTo(other.Order));
-        foreach (var candidate in mostlyUnused)
-        {
-            if (Within(hard)) return;
-            Drop(candidate.Page!);
-        }
-    }
-
-    /// <summary>The pictures of their own, and the pages, that nothing has drawn since a frame, by when each was last drawn.</summary>
-    private List<Candidate> UnusedSince(long first)
-    {
-        var unused = new List<Candidate>();
-        foreach (var (key, raster) in rasters)
-            if (raster.Page is null && raster.LastUsed < first) unused.Add(new Candidate(raster.LastUsed, key, null));
-        foreach (var page in pages.Keys)
-            if (page.LastUsed < first) unused.Add(new Candidate(page.LastUsed, default, page));
-        return unused;
-    }
-
-    private void Drop(Candidate candidate)
-    {
-        if (candidate.Page is { } page) Drop(page);
-        else Drop(candidate.Key);
-    }
-
-    private void Drop(Key key)
-    {
-        var raster = rasters[key];
-        rasters.Remove(key);
-        bytes -= key.Bytes;
-        raster.Own?.Dispose();
-        if (raster.Waiting is null) return;
-        raster.Waiting.Dispose();
-        waiting--;
-    }
-
-    private void Drop(RasterPage page)
-    {
-        foreach (var key in pages[page]) rasters.Remove(key);
-        pages.Remove(page);
-        bytes -= page.Bytes;
-        page.Dispose();
-    }
-
-    /// <summary>A picture being painted, in bands that the cores share.</summary>
-    private sealed record Job(Key Key, Vector2 Size, SKBitmap Pixels);
-
-    private sealed record Band(Job Job, int Index);
-
-    private sealed class Moving(Key key, Raster raster, SKBitmap from, SKPointI at)
-        : RasterPage.Placing(from, at, new SKSizeI(key.Width, key.Height))
-    {
-        public Key Key { get; } = key;
-        public Raster Raster { get; } = raster;
-    }
-
-    /// <summary>A picture or a page that may go, by the order in which they go.</summary>
-    private sealed record Candidate(long Order, Key Key, RasterPage? Page);
 
     private readonly record struct Key(Sprite Sprite, int Width, int Height)
     {

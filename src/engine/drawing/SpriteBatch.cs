@@ -44,7 +44,7 @@ internal sealed class SpriteBatch : IDisposable
         ReadOnlySpan<Vector2> outline =
             [new(part.Left, part.Top), new(part.Right, part.Top), new(part.Right, part.Bottom), new(part.Left, part.Bottom)];
         AddFan(canvas, texture, onPixels, matrix, outline, color);
-        lone = shapes == 1 ? (ToSkia(matrix), part) : null;
+        lone = shapes == 1 ? (matrix.ToSkia(), part) : null;
     }
 
     /// <summary>Adds a convex shape cut from a texture, as a fan of triangles from its first corner.</summary>
@@ -117,8 +117,6 @@ internal sealed class SpriteBatch : IDisposable
         meshPaint.Dispose();
         imagePaint.Dispose();
     }
-
-    private static SKMatrix ToSkia(Matrix3x2 m) => new(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1);
 
     private SKShader ShaderOf(SKImage texture, bool onPixels)
     {

@@ -8,8 +8,6 @@ namespace Mivora.Online.mivora;
 /// <summary>The scene of the match between two players, and the parts of it that its components work with.</summary>
 public sealed class OnlineMatchScene
 {
-    public const string Name = SceneNames.OnlineMatch;
-
     private readonly List<PlayerSettings> heroes = [];
 
     // Both clients must ask for the scene's views in the same order.

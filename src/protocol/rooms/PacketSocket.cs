@@ -9,7 +9,7 @@ namespace Mivora.Protocol;
 /// the copies come from a pool: on a busy server the pauses of the garbage collector would otherwise decide the worst delays.
 /// </summary>
 /// <param name="shared">Bounds the backlog of this socket together with others'.</param>
-public sealed class PacketSocket(SendBudget? shared = null)
+public sealed class PacketSocket(SendBudget? shared = null) : IDisposable
 {
     /// <summary>A receiver that falls this far behind is not coming back, and must not fill our memory.</summary>
     private const int BacklogBytes = 8 * 1024 * 1024;
@@ -74,6 +74,14 @@ public sealed class PacketSocket(SendBudget? shared = null)
             Refund();
             shared?.Leave();
         }
+    }
+
+    /// <summary>After <see cref="Run"/> has ended: gives back the copies that were never sent, and the farewell's timer.</summary>
+    public void Dispose()
+    {
+        Close();
+        while (outgoing.Reader.TryRead(out var queued)) ArrayPool<byte>.Shared.Return(queued.Copy);
+        abort.Dispose();
     }
 
     /// <summary>True for the exceptions by which a socket reports that its connection has gone.</summary>

@@ -76,7 +76,7 @@ public static class RoomEndpoint
         HttpContext context, RoomHub hub, RoomIdentity identity, SignInWatch signIn, SendBudget? backlog, CancellationToken stopping)
     {
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var packets = new PacketSocket(backlog);
+        using var packets = new PacketSocket(backlog);
         using var closing = stopping.Register(packets.Close);
         var peer = hub.Connect(identity, packets.Send, packets.Close);
         using var served = new CancellationTokenSource();

@@ -109,7 +109,7 @@ public sealed class Backend : IDisposable
 
     public void Dispose()
     {
-        Push.Stop();
+        Push.Dispose();
         queue.Dispose();
         transport.Dispose();
     }

@@ -4,7 +4,7 @@ using Mivora.Protocol;
 namespace Mivora.Services;
 
 /// <summary>This device's end of the push service: a token to register with the backend, and the messages sent to that token.</summary>
-public sealed class PushInbox
+public sealed class PushInbox : IDisposable
 {
     /// <summary>The message that the backend is asked to send back for each registration.</summary>
     public const string Confirmation = "Push notifications registered successfully";
@@ -40,8 +40,11 @@ public sealed class PushInbox
     public void Stop()
     {
         listening?.Cancel();
+        listening?.Dispose();
         listening = null;
     }
+
+    public void Dispose() => Stop();
 
     private async Task Listen(CancellationToken stop)
     {

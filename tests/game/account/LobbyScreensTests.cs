@@ -16,7 +16,7 @@ public sealed class LobbyScreensTests
     {
         using var game = new SignedInGame(rivals: true);
         game.Speak(language);
-        game.Await(() => Notice.SetProfileLanguage(game.App.Locale.Language));
+        game.Await(() => ProfileLanguage.SetAndReadNews(game.App.Locale.Language));
         game.SetBalance(CurrencyCodes.Level, 12);
         game.SetBalance(CurrencyCodes.Exp, 150);
         game.SetBalance(CurrencyCodes.Gold, 18350);

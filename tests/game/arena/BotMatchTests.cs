@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Arena.PVP_AI;
 using Mivora.Data;
@@ -167,7 +168,7 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
         if (serverIsGone) Game.Cable.IsCut = true;
         else Game.Player.ai_Profiles.Clear();
 
-        Game.Load(BotMatchScene.Name);
+        Game.Load(SceneNames.BotMatch);
         Game.WaitForScene("MainScene", seconds: 20);
 
         Assert.NotNull(Game.Read(() => Toast.Showing));

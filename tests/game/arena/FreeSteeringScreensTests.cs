@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Arena.PVP_AI;
 using Mivora.Engine;
 
@@ -12,7 +13,7 @@ public sealed class FreeSteeringScreensTests(ArenaServer server) : ArenaTest(ser
     public void The_curving_tail_is_drawn(int language)
     {
         Game.Speak(language);
-        Game.Load(GameManager_360AI.SceneName);
+        Game.Load(SceneNames.FreeSteering);
         var manager = Game.Find<GameManager_360AI>();
         Game.WaitUntil(() => manager.time.Clock.HasStarted);
 

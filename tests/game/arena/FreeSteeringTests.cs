@@ -15,7 +15,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
     public void The_hero_curves_while_a_key_is_held_and_its_tail_walks_the_same_path()
     {
         var hero = Begin(at: new Vector2(-10, -18));
-        for (var kind = 0; kind < 3; kind++) Game.Do(() => hero.Object.Get<HeroContacts>().Body.AddSegment(kind));
+        for (var kind = 0; kind < 3; kind++) Game.Do(() => hero.Object.Get<BotMatchContacts>().Body.AddSegment(kind));
         Game.Press(Key.One);
         Game.Wait(1.5f);
         Assert.Equal((3, 4), (hero.itemCnt, hero.Members.Count));
@@ -166,7 +166,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
     [Fact]
     public void A_careless_player_finishes_a_match_against_the_bot_inside_the_arena()
     {
-        Game.Load(GameManager_360AI.SceneName);
+        Game.Load(SceneNames.FreeSteering);
         var manager = Game.Find<GameManager_360AI>();
         Game.WaitUntil(() => manager.HasHeroes);
         var random = new Random(1);
@@ -185,7 +185,7 @@ public sealed class FreeSteeringTests(ArenaServer server) : ArenaTest(server)
     {
         Game.Do(DebugConsole.CreateConsole);
         Game.Click("Free-steering match");
-        Game.WaitForScene(GameManager_360AI.SceneName);
+        Game.WaitForScene(SceneNames.FreeSteering);
         var manager = Game.Find<GameManager_360AI>();
         Game.WaitUntil(() => manager.HasHeroes);
         Game.Do(() => Scenes.Find<Wisp>()!.Shown(withWisp));

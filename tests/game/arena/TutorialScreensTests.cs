@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Arena.tuto;
 using Mivora.Testing;
 
@@ -12,7 +13,7 @@ public sealed class TutorialScreensTests(ArenaServer server) : ArenaTest(server)
     public void Every_lesson_is_drawn(int language)
     {
         Game.Speak(language);
-        Game.Load(TutorialScene.Name);
+        Game.Load(SceneNames.Tutorial);
 
         var run = new TutorialRun(Game).TakeLessons(number => Game.Screenshot($"tutorial-{number}", settleSeconds: 0.5f));
         Game.Screenshot("tutorial-fight", settleSeconds: 3.15f);

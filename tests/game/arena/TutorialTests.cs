@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Arena.tuto;
 using Mivora.Data;
@@ -92,7 +93,7 @@ public sealed class TutorialTests(ArenaServer server) : ArenaTest(server)
         Game.Press(Key.Enter);
         Game.Press(Key.Enter);
         Game.Wait(10);
-        Assert.Equal(TutorialScene.Name, Game.SceneName);
+        Assert.Equal(SceneNames.Tutorial, Game.SceneName);
         Game.Cable.Restore();
         Game.WaitForScene("MainScene", seconds: 90);
 
@@ -102,7 +103,7 @@ public sealed class TutorialTests(ArenaServer server) : ArenaTest(server)
     private TutorialRun Begin()
     {
         Game.Arrange(player => player.userData.tuto = false);
-        Game.Load(TutorialScene.Name);
+        Game.Load(SceneNames.Tutorial);
         return new TutorialRun(Game);
     }
 }

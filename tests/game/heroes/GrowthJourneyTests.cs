@@ -85,7 +85,7 @@ public sealed class GrowthJourneyTests : IDisposable
     public void RecruitingTakesTwentyPiecesAndOpensTheDeckToTheHero()
     {
         game.Stock(Roster.Hwarang, 19, 7);
-        game.Enter(HeroStorageScene.Name);
+        game.Enter(SceneNames.Heroes);
         Assert.True(game.Sees("미보유") && !game.Sees("19/20"), "The card of a hero not owned shows no counter.");
         game.Open(Roster.Hwarang);
         Assert.DoesNotContain(["레벨업", "등급업", "덱에 넣기"], game.CanClick);

@@ -19,7 +19,7 @@ internal static class HeroSteps
     public static void Enter(this SignedInGame game, string scene)
     {
         game.Load(SceneNames.Lobby);
-        game.Go(scene == RuneScene.Name ? "룬" : "영웅");
+        game.Go(scene == SceneNames.Runes ? "룬" : "영웅");
         game.WaitForScene(scene);
         game.Settle();
         game.Wait(0.6f);
@@ -28,7 +28,7 @@ internal static class HeroSteps
     /// <summary>Enters the storage afresh, opens the hero's card, and presses on.</summary>
     public static void Open(this SignedInGame game, HeroEntry hero, params string[] buttons)
     {
-        game.Enter(HeroStorageScene.Name);
+        game.Enter(SceneNames.Heroes);
         game.Go([hero.Name, .. buttons]);
     }
 

@@ -37,7 +37,7 @@ public sealed class HeroWidgetTests
     public void AManualPageShowsAloneAndForASecond()
     {
         using var game = new SignedInGame();
-        game.Enter(HeroStorageScene.Name);
+        game.Enter(SceneNames.Heroes);
         game.Go("Healpack", "SpeedUp");
         game.Wait(0.8f);
         Assert.Equal([false, true, false, false, false], game.Find<BuffManualBtn>().manuals.Select(page => page.Active));
@@ -50,7 +50,7 @@ public sealed class HeroWidgetTests
     public void ADeckSlotBlinksTheCardsOfItsClassUntilACardIsOpened()
     {
         using var game = new SignedInGame();
-        game.Enter(HeroStorageScene.Name);
+        game.Enter(SceneNames.Heroes);
 
         game.Go("Ranger", "Mage");
         Assert.Equal([Roster.Witch, Roster.Velka], Blinking(game));
@@ -64,7 +64,7 @@ public sealed class HeroWidgetTests
         using var game = new SignedInGame();
         game.Do(DebugConsole.CreateConsole);
         game.Go("Frame rate and ping");
-        game.Enter(RuneScene.Name);
+        game.Enter(SceneNames.Runes);
         game.Wait(1);
         Assert.Contains("0.0 ms (60 fps)", game.Texts());
 

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Heroes;
 using Mivora.Protocol;
@@ -35,7 +36,7 @@ public sealed class HeroesScreensTests
 
     private static void VisitStorage(SignedInGame game)
     {
-        game.Enter(HeroStorageScene.Name);
+        game.Enter(SceneNames.Heroes);
         game.Screenshot("heroes-storage");
         Visit(game, "heroes-storage-hints", "Ranger");
         Visit(game, "heroes-manual", "AttackUp");
@@ -65,7 +66,7 @@ public sealed class HeroesScreensTests
 
     private static void VisitRunes(SignedInGame game)
     {
-        game.Enter(RuneScene.Name);
+        game.Enter(SceneNames.Runes);
         game.Screenshot("runes-tree");
         Visit(game, "runes-locked", "Rune_31");
         Visit(game, "runes-offer", "Rune_4");

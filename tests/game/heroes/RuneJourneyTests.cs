@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Heroes;
@@ -88,7 +89,7 @@ public sealed class RuneJourneyTests : IDisposable
     {
         game.SetBalance(CurrencyCodes.RunePoint, runePoints);
         game.SetBalance(CurrencyCodes.Gold, gold);
-        game.Enter(RuneScene.Name);
+        game.Enter(SceneNames.Runes);
     }
 
     private IEnumerable<int> Learnable() => game.Find<Rune>().Stones.Where(stone => stone.Beacon.Active).Select(stone => stone.Node.Number);

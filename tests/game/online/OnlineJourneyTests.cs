@@ -20,7 +20,7 @@ public sealed class OnlineJourneyTests : IDisposable
         duel.Guest.Game.Click("항복");
         duel.Finish();
 
-        duel.BothClick("보상 받으러 가기", leadsTo: MatchRewardScene.Name);
+        duel.BothClick("보상 받으러 가기", leadsTo: SceneNames.Reward);
         duel.BothClick("확인", leadsTo: SceneNames.Lobby);
         var records = duel.Both.Select(player => player.Game.Stored<UserData>());
         Assert.Equal([(1, 0, false), (0, 1, false)], records.Select(record => (record.winCnt, record.loseCnt, record.isMatching)));

@@ -26,7 +26,7 @@ public sealed class SocketMatchTests
 
         Assert.Equal((!tie, false), (host.Referee.HasWon, guest.Referee.HasWon));
         Assert.Equal(tie ? LoseReason.HP : LoseReason.PlayerDead, guest.Referee.loseReason);
-        duel.BothClick("보상 받으러 가기", leadsTo: MatchRewardScene.Name);
+        duel.BothClick("보상 받으러 가기", leadsTo: SceneNames.Reward);
         duel.BothClick("확인", leadsTo: SceneNames.Lobby);
         foreach (var (player, points) in (ReadOnlySpan<(Duelist, int)>)[(host, hostAfter), (guest, guestAfter)])
         {

@@ -12,7 +12,7 @@ public static class Entrance
     extension(ConnectedGame game)
     {
         /// <summary>Skips the splash and the loading screen.</summary>
-        public void OpenTitle() => game.Load(TitleScene.Name);
+        public void OpenTitle() => game.Load(SceneNames.Title);
 
         public void AcceptTerms()
         {
@@ -43,7 +43,7 @@ public static class Entrance
 
         public void Register(string nickname)
         {
-            game.WaitForScene(RegistrationScene.Name);
+            game.WaitForScene(SceneNames.Registration);
             game.Type(nickname);
             game.Click("모험 시작");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Arena.PVP_AI;
 using Mivora.Engine;
@@ -14,7 +15,7 @@ public sealed class BotMatch
     public BotMatch(Headless game, bool load = true)
     {
         this.game = game;
-        if (load) game.Load(BotMatchScene.Name);
+        if (load) game.Load(SceneNames.BotMatch);
         Manager = game.Find<GameManager_AI>();
         game.WaitUntil(() => Manager.HasHeroes);
         Pilot = new ScriptedPlayer(game, Hero.Walk, Manager.om.items);
@@ -64,7 +65,7 @@ public sealed class BotMatch
     /// <summary>Gives a hero members as if it had picked them up: 0 a ranger, 1 a mage, 2 a supporter.</summary>
     public void Grow(Fighter fighter, params int[] kinds) => game.Do(() =>
     {
-        foreach (var kind in kinds) fighter.Object.Get<HeroContacts>().Body.AddSegment(kind);
+        foreach (var kind in kinds) fighter.Object.Get<BotMatchContacts>().Body.AddSegment(kind);
     });
 
     private static void Put(GridWalk walk, Vector2 cell)

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Mivora.Account;
 using Mivora.Arena;
 using Mivora.Kit;
 using Mivora.Online.mivora;
@@ -55,14 +56,14 @@ public sealed class Duel : IDisposable
         }
 
         Until(() => Host.Rooms.Room!.IsFull);
-        Host.Game.Do(() => Host.Rooms.LoadScene(OnlineMatchScene.Name));
+        Host.Game.Do(() => Host.Rooms.LoadScene(SceneNames.OnlineMatch));
         return Enter();
     }
 
     /// <summary>Plays until the match's scene is there on both sides.</summary>
     public Duel Enter()
     {
-        Until(() => Both.All(player => player.Game.SceneName == OnlineMatchScene.Name));
+        Until(() => Both.All(player => player.Game.SceneName == SceneNames.OnlineMatch));
         foreach (var player in Both) player.Enter();
         if (Guest.Match.IsMaster) Array.Reverse(Both);
         return this;

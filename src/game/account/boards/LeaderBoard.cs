@@ -7,8 +7,6 @@ namespace Mivora.Account;
 /// <summary>One of the two boards of the ranking screen: its podium, its lines and the player's own line.</summary>
 public sealed class LeaderBoard : Component
 {
-    public const string SceneName = "LeaderBoard";
-
     private const float ListWidth = 1090;
 
     private readonly string pointPicture;

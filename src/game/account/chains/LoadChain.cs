@@ -104,12 +104,12 @@ public static class LoadChain
     private static async Task FetchNews(Chain chain)
     {
         var language = GameApp.Current.Locale.Language;
-        SetProfileLanguage(language).Forget();
+        ReportLanguage().Forget();
         Player.item = await chain.Call(new ReadNews(language));
-    }
 
-    private static async Task SetProfileLanguage(string language) =>
-        Log.Info(await Notice.TrySetProfileLanguage(language) is null ? "성공" : $"실패{language} {Player.backendPlayerId}");
+        async Task ReportLanguage() =>
+            Log.Info(await ProfileLanguage.Set(language) is null ? "성공" : $"실패{language} {Player.backendPlayerId}");
+    }
 
     private static void MoveOn()
     {

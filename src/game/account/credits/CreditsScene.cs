@@ -8,8 +8,6 @@ namespace Mivora.Account;
 /// <summary>The credits.</summary>
 public static class CreditsScene
 {
-    public const string Name = "ThxTo";
-
     private const float RollHeight = 2900;
 
     public static void Build(Scene scene)

@@ -8,6 +8,6 @@ public static class DBbackbutton
     public static void OnClickButton()
     {
         DBmanager.instance.Object.Destroy();
-        Scenes.Load(TitleScene.Name);
+        Scenes.Load(SceneNames.Title);
     }
 }

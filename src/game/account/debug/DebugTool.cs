@@ -27,5 +27,5 @@ public sealed record DebugTool(Func<Action, ISceneNode> Build)
         Ui.Button(Ui.Text(caption, Theme.SmallText).OneLine(), ButtonStyle.Navigation, clicked).Named(caption).Sized(480, 72);
 
     /// <summary>Offers it only once a player has signed in and been loaded.</summary>
-    public DebugTool ForPlayers() => this with { IsOffered = () => Scenes.Current.Name is not (TitleScene.Name or RegistrationScene.Name) };
+    public DebugTool ForPlayers() => this with { IsOffered = () => Scenes.Current.Name is not (SceneNames.Title or SceneNames.Registration) };
 }

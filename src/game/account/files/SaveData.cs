@@ -30,8 +30,11 @@ public sealed class SaveData
 
     public SaveData(List<int> pickUpList) => this.pickUpList = pickUpList;
 
-    /// <summary>"save_001" on a fresh install. The sign-in method and the vibration switch are whatever the holder has by then.</summary>
-    public static SaveData FreshSettings(int login, bool isVibrate) =>
+    /// <summary>
+    /// "save_001" on a fresh install. The sign-in method and the vibration switch are whatever the holder has by then: none and on
+    /// before anything has set them.
+    /// </summary>
+    public static SaveData FreshSettings(int login = 0, bool isVibrate = false) =>
         new(0.5f, 0.5f, 0.5f, 0.5f, SoundCheck: false, SfxCheck: false, ment: false, isPolicy: false, login, isVibrate);
 
     /// <summary>"save_002" on a fresh install: the arrow pad.</summary>

@@ -35,7 +35,7 @@ public static class SaveSystem
 
     private static SaveData FreshOf(string name) => name switch
     {
-        Settings => SaveData.FreshSettings(login: 0, isVibrate: false),
+        Settings => SaveData.FreshSettings(),
         Controls => SaveData.FreshControls(),
         Featured => SaveData.FreshFeatured(),
         _ => throw new FileNotFoundException($"There is no settings file \"{name}\"."),

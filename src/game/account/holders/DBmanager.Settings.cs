@@ -4,7 +4,7 @@ namespace Mivora.Account;
 
 public sealed partial class DBmanager
 {
-    private static readonly SaveData FreshSettings = SaveData.FreshSettings(login: 0, isVibrate: false);
+    private static readonly SaveData FreshSettings = SaveData.FreshSettings();
     private static readonly SaveData FreshControls = SaveData.FreshControls();
 
     // The copy of "save_001", as a fresh install has it until the file is read. The four flags before isPolicy are off-switches:

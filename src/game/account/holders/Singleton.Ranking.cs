@@ -29,7 +29,7 @@ public sealed partial class Singleton
     public async Task GetMyRank()
     {
         var player = DBmanager.instance;
-        var collects = Scenes.Current.Name is TitleScene.Name or SceneNames.Tutorial || player.ai_Profiles.Count == 0;
+        var collects = Scenes.Current.Name is SceneNames.Title or SceneNames.Tutorial || player.ai_Profiles.Count == 0;
         foreach (var entry in await ReadBoard(new ReadBoardAroundMe(Statistics.HighScore)) ?? [])
         {
             if (entry.DisplayName == player.nickname)

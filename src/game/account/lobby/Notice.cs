@@ -28,43 +28,6 @@ public static class Notice
         return Ui.Pressable(strip.Named("Headlines").Sized(760, 54).Shown(items.Count > 0), panel.Show);
     }
 
-    /// <summary>Tells the backend the player's language, and fetches the news in it.</summary>
-    public static async Task SetProfileLanguage(string language)
-    {
-        var failure = await TrySetProfileLanguage(language);
-        if (failure is null)
-        {
-            Log.Info("The language on the entity's profile has been updated.");
-            try
-            {
-                DBmanager.instance.item = await GameApp.Current.Get<Backend>().ReadNews();
-            }
-            catch (BackendException refused)
-            {
-                failure = refused;
-            }
-        }
-
-        if (failure is null) return;
-        Log.Warning("Something went wrong with your API call. Here's some debug information:");
-        Log.Error(failure.ErrorReport);
-    }
-
-    /// <summary>Tells the backend the player's language. Each caller logs the outcome in its own words.</summary>
-    /// <returns>Why the backend refused, or null when it took the language.</returns>
-    public static async Task<BackendException?> TrySetProfileLanguage(string language)
-    {
-        try
-        {
-            await GameApp.Current.Get<Backend>().SetLanguage(language);
-            return null;
-        }
-        catch (BackendException failure)
-        {
-            return failure;
-        }
-    }
-
     private static Image Slot(string title, string body) => Ui.Card(Ui.Row(24,
         Ui.Icon("icons/news", 96),
         Ui.Column(6,

@@ -18,9 +18,9 @@ public sealed class TransScene : Component
 
     public static void goMainScene() => Scenes.Load(SceneNames.Lobby);
 
-    public static void goOption() => Scenes.Load(OptionScene.Name);
+    public static void goOption() => Scenes.Load(SceneNames.Settings);
 
-    public static void goCredits() => Scenes.Load(CreditsScene.Name);
+    public static void goCredits() => Scenes.Load(SceneNames.Credits);
 
     public static void LevelUpComplete() => Singleton.S.LevelUpCheck = false;
 

@@ -8,8 +8,6 @@ namespace Mivora.Account;
 /// <summary>The screen on which a new player chooses a nickname.</summary>
 public static class RegistrationScene
 {
-    public const string Name = "Registermenu";
-
     private const float Width = 820;
 
     public static void Build(Scene scene)

@@ -24,7 +24,7 @@ public sealed partial class Singleton
         {
             var reading = GatePages.ReportsMaintenance(url);
             yield return Wait.For(reading);
-            if (Scenes.Current.Name != TitleScene.Name && !DBmanager.instance.isAdmin)
+            if (Scenes.Current.Name != SceneNames.Title && !DBmanager.instance.isAdmin)
             {
                 maintenanceFlag = reading.Result ?? maintenanceFlag;
                 if (maintenanceFlag) StopForMaintenance();

@@ -12,11 +12,11 @@ public sealed partial class Singleton
     protected override void Update()
     {
         var scene = Scenes.Current.Name;
-        if (scene != TitleScene.Name && !Backend.IsSignedIn) Scenes.Load(TitleScene.Name);
+        if (scene != SceneNames.Title && !Backend.IsSignedIn) Scenes.Load(SceneNames.Title);
 
         // The server refuses the changes of a session that a newer sign-in has replaced, even before the guard's next check.
         if (Backend.IsReplaced) LeaveForNewerSignIn();
         if (scene is not (SceneNames.Lobby or SceneNames.OnlineMatch)) RoomClient.Current.Disconnect();
-        banner?.Active = !SceneNames.IsArena(scene) && scene != OptionScene.Name;
+        banner?.Active = !SceneNames.IsArena(scene) && scene != SceneNames.Settings;
     }
 }

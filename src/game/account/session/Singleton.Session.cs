@@ -114,6 +114,6 @@ public sealed partial class Singleton
         LogOut();
 
         // Even on the title screen itself, which needs a new holder now.
-        Scenes.Load(TitleScene.Name);
+        Scenes.Load(SceneNames.Title);
     }
 }

@@ -15,7 +15,7 @@ public static class Option
         player.login = SignInMethod.None;
         player.SaveSettings();
         Singleton.S.EndSession();
-        Scenes.Load(TitleScene.Name);
+        Scenes.Load(SceneNames.Title);
     }
 
     /// <summary>Deletes the account and quits. The next start asks for the terms and a sign-in again.</summary>

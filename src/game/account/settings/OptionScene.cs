@@ -6,8 +6,6 @@ namespace Mivora.Account;
 /// <summary>The settings: sound, language, pad, help and account.</summary>
 public static class OptionScene
 {
-    public const string Name = "Option";
-
     private const float Gap = 22;
 
     public static void Build(Scene scene)
@@ -46,7 +44,7 @@ public static class OptionScene
         Ui.Row(12, Ui.Icon(picture, 52), Ui.Label(key, 30).OneLine().Aligned(Anchor.Left).Flex()).With(controls).FillWidth().Flex();
 
     private static Image Language() =>
-        Section("icons/globe", "언어", LanguageButtons.Build(() => Notice.SetProfileLanguage(GameApp.Current.Locale.Language).Forget()));
+        Section("icons/globe", "언어", LanguageButtons.Build(() => ProfileLanguage.SetAndReadNews(GameApp.Current.Locale.Language).Forget()));
 
     private static Image Account(Popup signOut, Popup delete) =>
         Section("icons/user", Ui.Text(DBmanager.instance.nickname, 36).Verbatim(), Ui.Row(16,

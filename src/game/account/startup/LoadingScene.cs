@@ -7,8 +7,6 @@ namespace Mivora.Account;
 /// <summary>The loading screen: a hero who leads a tail along the bar, and a tip.</summary>
 public static class LoadingScene
 {
-    public const string Name = "LoadingScene";
-
     private const float BarWidth = 1400;
 
     private static readonly string[] Tips =

@@ -7,12 +7,12 @@ public sealed class LoadingSceneController : Component
 {
     public required Image progressBar { get; init; }
 
-    private static string nextScene => GameApp.Current.Find<Destination>()?.Scene ?? TitleScene.Name;
+    private static string nextScene => GameApp.Current.Find<Destination>()?.Scene ?? SceneNames.Title;
 
     public static void LoadScene(string sceneName)
     {
         GameApp.Current.Set(new Destination(sceneName));
-        Scenes.Load(LoadingScene.Name);
+        Scenes.Load(SceneNames.Loading);
     }
 
     protected override void Start() => Run(Follow(Scenes.LoadAsync(nextScene)));

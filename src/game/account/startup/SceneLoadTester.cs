@@ -7,5 +7,5 @@ public sealed class SceneLoadTester : Component
 {
     private const float SplashSeconds = 2;
 
-    protected override void Start() => After(SplashSeconds, () => LoadingSceneController.LoadScene(TitleScene.Name));
+    protected override void Start() => After(SplashSeconds, () => LoadingSceneController.LoadScene(SceneNames.Title));
 }

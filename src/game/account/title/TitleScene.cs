@@ -8,8 +8,6 @@ namespace Mivora.Account;
 /// <summary>The title screen: the holders, the gate, and behind it the sign-in.</summary>
 public static class TitleScene
 {
-    public const string Name = SceneNames.Title;
-
     private const float TapAreaSide = 180;
 
     /// <summary>What the loading screen reads in advance, so that the next screens open without a stutter.</summary>

@@ -13,7 +13,7 @@ public sealed class BlinkAnim : Component
     {
         var (color, period) = Scenes.Current.Name switch
         {
-            TitleScene.Name => (Color.White, 1f),
+            SceneNames.Title => (Color.White, 1f),
             SceneNames.Heroes => (Green, 1f),
             _ => (Color.White, 2f),
         };

@@ -7,8 +7,6 @@ namespace Mivora.Arena.PVP_AI;
 /// <summary>The scene of the match against a bot, and the parts of it that its manager works with.</summary>
 public sealed class BotMatchScene
 {
-    public const string Name = SceneNames.BotMatch;
-
     private BotMatchScene(Scene scene)
     {
         var (buttons, exit) = (new RandomButton_AI(), new Exit_AI());

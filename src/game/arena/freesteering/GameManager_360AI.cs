@@ -9,8 +9,6 @@ namespace Mivora.Arena.PVP_AI;
 /// </summary>
 public sealed class GameManager_360AI(BotMatchScene parts) : GameManager_AI(parts)
 {
-    public const string SceneName = SceneNames.FreeSteering;
-
     private static readonly Vector2[] StarCells = [new(6, 6), new(-6, 6), new(-6, -4), new(6, -7)];
 
     public static void Build(Scene scene)

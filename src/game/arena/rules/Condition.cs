@@ -12,6 +12,9 @@ public sealed class Condition(float bumpShare = Condition.PlayerBumpShare, bool 
     public const float SlowSeconds = 2;
     public const float StunSeconds = 3;
 
+    /// <summary>A hero slowed by a Skadi arrow walks at this share of its pace.</summary>
+    private const float SlowedPace = 0.5f;
+
     /// <summary>The share of the maximum hit points that one second of the heal item gives, and one of poison takes.</summary>
     private const float TickShare = 0.1f;
 
@@ -70,7 +73,7 @@ public sealed class Condition(float bumpShare = Condition.PlayerBumpShare, bool 
 
     /// <summary>Cells a second, from the base speed of the hero's row.</summary>
     public float Speed(float speed1, MatchClock clock) =>
-        speed1 * clock.Pace * (Has(FieldItemKind.Speed) ? 1.5f : 1) * (isSkadiAtk ? 0.5f : 1);
+        speed1 * clock.Pace * (Has(FieldItemKind.Speed) ? FieldItemStrength.Speed : 1) * (isSkadiAtk ? SlowedPace : 1);
 
     /// <summary>Runs every timed effect for one frame.</summary>
     public void CheckDamage(float seconds)

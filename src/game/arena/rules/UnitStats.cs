@@ -8,6 +8,8 @@ public sealed class UnitStats
     private const int HwarangPassiveLevel = 3;
     private const float HwarangBonusPerMember = 0.2f;
 
+    private readonly LoadTest row;
+    private readonly int grade;
     private readonly bool isHwarang;
 
     // Attack, defence and range after grade and runes. Bonuses are always worked out from these, so they end without a trace.
@@ -16,10 +18,9 @@ public sealed class UnitStats
     /// <param name="row">Copied, and never changed.</param>
     public UnitStats(HeroClass heroClass, LoadTest row, int grade)
     {
-        Class = heroClass;
-        hero = row.Clone();
+        (Class, this.row, this.grade) = (heroClass, row, grade);
+        hero = StatModel.Build(row, grade, runes: null, heroClass.Tag);
         isHwarang = row.f_UniqueID == Roster.Hwarang.TableId;
-        GradeStat(grade);
         CaptureBases();
     }
 
@@ -33,7 +34,7 @@ public sealed class UnitStats
     public void Rune(IReadOnlyList<bool> RuneFlag)
     {
         if (loadFlag || RuneFlag.Count != rune.Shipped.RuneDB.Count) return;
-        rune.Shipped.AddTo(hero.Stats, RuneFlag, Class.Tag);
+        hero.Stats.CopyFrom(StatModel.Build(row, grade, RuneFlag, Class.Tag).Stats);
         loadFlag = true;
         CaptureBases();
     }
@@ -43,16 +44,14 @@ public sealed class UnitStats
     {
         if (Class == HeroClass.Hero)
         {
-            hero.f_pc_p_def = own.Has(FieldItemKind.Defence) ? def_tmp * 2 : def_tmp;
+            hero.f_pc_p_def = own.Has(FieldItemKind.Defence) ? def_tmp * FieldItemStrength.Defence : def_tmp;
             return;
         }
 
         if (isHwarang) HwarangPassive(itemCnt);
-        hero.f_pc_p_atk = own.Has(FieldItemKind.Attack) ? atk_tmp + atk_tmp * 0.5f : atk_tmp;
-        hero.f_pc_atk_ran = own.Has(FieldItemKind.Range) ? range_tmp * 2 : range_tmp;
+        hero.f_pc_p_atk = own.Has(FieldItemKind.Attack) ? atk_tmp * FieldItemStrength.Attack : atk_tmp;
+        hero.f_pc_atk_ran = own.Has(FieldItemKind.Range) ? range_tmp * FieldItemStrength.Range : range_tmp;
     }
-
-    private void GradeStat(int num) => StatModel.ApplyGrade(hero.Stats, num);
 
     private void CaptureBases() =>
         (hwarang_tmp, atk_tmp, def_tmp, range_tmp) = (hero.f_pc_p_atk, hero.f_pc_p_atk, hero.f_pc_p_def, hero.f_pc_atk_ran);

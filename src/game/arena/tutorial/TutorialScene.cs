@@ -9,8 +9,6 @@ namespace Mivora.Arena.tuto;
 /// <summary>The scene of a new player's first match.</summary>
 public static class TutorialScene
 {
-    public const string Name = SceneNames.Tutorial;
-
     private const float HeroSpeed = 3;
     private const float HeroHitPoints = 100;
 

@@ -40,6 +40,6 @@ internal static class BoxOpening
         var db = DBmanager.instance;
         if (db.BoxSlot.IndexOf(box.Position) is >= 0 and var entry) db.BoxSlot[entry] = 0;
         (db.curBox, db.curBoxNum, db.curBoxName) = (box.Item.InstanceId, box.Kind.Number, box.Item.DisplayName);
-        Scenes.Load(BoxScene.Name);
+        Scenes.Load(SceneNames.Box);
     }
 }

@@ -7,8 +7,6 @@ namespace Mivora.Economy;
 /// <summary>The mission screen: four tabs and the score on the left, the chosen tab's missions on the right.</summary>
 public static class MissionScene
 {
-    public const string Name = "Mission";
-
     private const float SideWidth = 330;
 
     private static readonly (string Category, string Key, string Picture)[] Categories =

@@ -17,7 +17,7 @@ public static class MissionSelect
     public static Button PassButton() =>
         Ui.MenuButton("icons/pass", "패스", ClickSeasonPass).With(Ui.Badge().Shown(PassManager.HasRewardWaiting));
 
-    public static void Onclick() => Scenes.Load(MissionScene.Name);
+    public static void Onclick() => Scenes.Load(SceneNames.Missions);
 
-    public static void ClickSeasonPass() => Scenes.Load(PassScene.Name);
+    public static void ClickSeasonPass() => Scenes.Load(SceneNames.Pass);
 }

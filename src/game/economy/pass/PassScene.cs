@@ -7,8 +7,6 @@ namespace Mivora.Economy;
 /// <summary>The season pass: the current tier above, and below it the two tracks of rewards along the season's bar.</summary>
 public static class PassScene
 {
-    public const string Name = "SeasonPass";
-
     private const float SummaryHeight = 170;
     private const float LabelWidth = 170;
     private const float RailHeight = 96;

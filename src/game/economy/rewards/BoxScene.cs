@@ -8,8 +8,6 @@ namespace Mivora.Economy;
 /// <summary>The screen on which a box is opened.</summary>
 public static class BoxScene
 {
-    public const string Name = SceneNames.Box;
-
     public static void Build(Scene scene)
     {
         var kind = BoxKind.ByNumber(DBmanager.instance.curBoxNum) ?? BoxKind.Low;

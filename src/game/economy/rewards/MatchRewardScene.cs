@@ -9,8 +9,6 @@ namespace Mivora.Economy;
 /// <summary>The screen that pays a finished match.</summary>
 public static class MatchRewardScene
 {
-    public const string Name = SceneNames.Reward;
-
     private static readonly Vector2[] DeckPlaces = [new(-570, -370), new(570, -370), new(-790, -290), new(790, -290)];
 
     public static void Build(Scene scene)

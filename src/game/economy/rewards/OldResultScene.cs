@@ -9,8 +9,6 @@ namespace Mivora.Economy;
 /// <summary>Shows <see cref="RandomBox"/> with sample cards. Only the debug console leads here.</summary>
 public static class OldResultScene
 {
-    public const string Name = "OldResult";
-
     public static void Build(Scene scene)
     {
         var db = DBmanager.instance;

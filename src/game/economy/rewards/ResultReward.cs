@@ -55,7 +55,7 @@ public sealed class ResultReward : Component
             return SceneNames.Lobby;
         }
 
-        var scene = db.missionFlag ? MissionScene.Name : db.dailyBox ? SceneNames.Lobby : SceneNames.Shop;
+        var scene = db.missionFlag ? SceneNames.Missions : db.dailyBox ? SceneNames.Lobby : SceneNames.Shop;
         (db.adFlag, db.missionFlag, db.dailyBox) = (false, false, false);
         return scene;
     }

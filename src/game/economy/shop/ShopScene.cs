@@ -8,8 +8,6 @@ namespace Mivora.Economy;
 /// <summary>The shop: the summon, the daily offers, the ad's box and the gold bundles, one below the other.</summary>
 public static class ShopScene
 {
-    public const string Name = SceneNames.Shop;
-
     private const float SectionHeight = 790;
 
     // With it the last section, too, can be scrolled to the top.

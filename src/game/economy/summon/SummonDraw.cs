@@ -42,7 +42,7 @@ public sealed class SummonDraw
         var player = DBmanager.instance;
         player.gachaResult = results;
         player.Logging(new() { ["NickName"] = player.nickname, ["result"] = Grant.GachaResult, ["Diaflag"] = paidInDia }, "Gacha");
-        Scenes.Load(SummonScene.Name);
+        Scenes.Load(SceneNames.Summon);
     }
 
     private static WeightedRandomPicker<T> EvenlyOver<T>(IEnumerable<T> items) where T : notnull

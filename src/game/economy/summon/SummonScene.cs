@@ -6,8 +6,6 @@ namespace Mivora.Economy;
 /// <summary>The altar at which a summon builds up and its ten cards turn over.</summary>
 public static class SummonScene
 {
-    public const string Name = "ShopGacha";
-
     public static void Build(Scene scene)
     {
         var cards = Ui.Grid(5, RewardCards.Width * GachaResult.CardScale, RewardCards.Height * GachaResult.CardScale, 28).At(0, -14);

@@ -7,8 +7,6 @@ namespace Mivora.Heroes;
 /// <summary>Builds the rune tree's screen.</summary>
 public static class RuneScene
 {
-    public const string Name = SceneNames.Runes;
-
     public static void Build(Scene scene)
     {
         List<LoadRune> stones = [.. RuneNode.All.Select(LoadRune.Build)];

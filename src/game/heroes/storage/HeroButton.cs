@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Engine;
 
 namespace Mivora.Heroes;
@@ -5,5 +6,5 @@ namespace Mivora.Heroes;
 /// <summary>Leads from any screen to the hero storage.</summary>
 public static class HeroButton
 {
-    public static void OnClickButton() => Scenes.Load(HeroStorageScene.Name);
+    public static void OnClickButton() => Scenes.Load(SceneNames.Heroes);
 }

@@ -8,8 +8,6 @@ namespace Mivora.Heroes;
 /// <summary>Builds the hero storage: the deck and the field item manual above the ten cards, and the info panel over them.</summary>
 public static class HeroStorageScene
 {
-    public const string Name = SceneNames.Heroes;
-
     private const float Gap = 14;
 
     public static void Build(Scene scene)

@@ -35,7 +35,7 @@ public sealed class RandomButton(OnlineMatchScene match) : ResultButtons
         else if (!match.Referee.HasDecided && !Scenes.IsLeaving)
         {
             Toast.Show("전투에서 연결이 끊어졌습니다.", "icons/warning");
-            GoTo(TitleScene.Name);
+            GoTo(SceneNames.Title);
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Mivora.Online.mivora;
 
 /// <summary>
 /// A hero of the online match. Its owner's copy is steered and simulated; the other client's copy follows its stream.
-/// <see cref="HeroContacts"/> holds what it runs into, and the second half of this class how its match ends.
+/// <see cref="OnlineContacts"/> holds what it runs into, and the second half of this class how its match ends.
 /// </summary>
 public sealed partial class PlayerSettings : Component
 {
@@ -27,7 +27,7 @@ public sealed partial class PlayerSettings : Component
     {
         (this.match, PV, this.entry, View) = (match, view, entry, head);
         stat = new Stat(view, this, entry, head.Unit) { Enabled = false };
-        Contacts = new HeroContacts(match, this);
+        Contacts = new OnlineContacts(match, this);
     }
 
     /// <summary>A defeat is <see cref="Dead"/>, whatever its reason.</summary>
@@ -36,7 +36,7 @@ public sealed partial class PlayerSettings : Component
     public NetworkView PV { get; }
     public HeadView View { get; }
     public Stat stat { get; }
-    public HeroContacts Contacts { get; }
+    public OnlineContacts Contacts { get; }
     public Condition Condition { get; } = new(paysOncePerStun: true);
     public Steering Steering { get; } = new();
 

@@ -137,7 +137,7 @@ public sealed class NetworkManager : Component
             Log.Info("Master of a full room: the match begins.");
             isLoadingMatch = true;
             rooms.SetRoomOpen(false);
-            rooms.LoadScene(OnlineMatchScene.Name);
+            rooms.LoadScene(SceneNames.OnlineMatch);
             return;
         }
 

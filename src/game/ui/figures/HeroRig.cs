@@ -91,7 +91,7 @@ internal sealed class HeroRig
         {
             var m = Matrix3x2.CreateTranslation(part.Corner) * PoseAt(motion, t).OfPart(part.Name, part.Joint, view);
             canvas.Save();
-            canvas.Concat(new SKMatrix(m.M11, m.M21, m.M31, m.M12, m.M22, m.M32, 0, 0, 1));
+            canvas.Concat(m.ToSkia());
             part.Sprite.Paint(canvas, part.Sprite.Size);
             canvas.Restore();
         }

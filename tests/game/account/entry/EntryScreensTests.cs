@@ -15,9 +15,9 @@ public sealed class EntryScreensTests : EntryTest
         Game.App.Preferences.Set(LocaleSelecter.LocaleKey, locale);
         Game.Game.Launch();
         Game.Screenshot("entry-splash", 1.5f);
-        Game.WaitForScene(LoadingScene.Name);
+        Game.WaitForScene(SceneNames.Loading);
         Game.Screenshot("entry-loading", 0.6f);
-        Game.WaitForScene(TitleScene.Name);
+        Game.WaitForScene(SceneNames.Title);
         ShowTheGatesPopups();
 
         Game.Click("이용약관");
@@ -29,7 +29,7 @@ public sealed class EntryScreensTests : EntryTest
         Game.TapToStart();
         Game.Screenshot("entry-sign-in");
         Game.Click(Entrance.Guest);
-        Game.WaitForScene(RegistrationScene.Name);
+        Game.WaitForScene(SceneNames.Registration);
         Game.Screenshot("entry-registration");
         Game.Register("Nightowl");
         Game.Screenshot("entry-name-taken", 0.6f);

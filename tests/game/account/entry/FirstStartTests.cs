@@ -12,8 +12,8 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
     public async Task AStrangerGetsFromTheSplashToTheLobbyAndReturnsWithOneClick()
     {
         Game.Game.Launch();
-        Game.WaitForScene(LoadingScene.Name, 2.1f);
-        Game.WaitForScene(TitleScene.Name, 2);
+        Game.WaitForScene(SceneNames.Loading, 2.1f);
+        Game.WaitForScene(SceneNames.Title, 2);
         Assert.True(Game.Host.KeepAwake);
 
         Game.Click("日本語");
@@ -57,7 +57,7 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
         Game.Press(Key.Escape);
         Game.Press(Key.Escape);
         Game.Wait(0.7f);
-        Assert.Equal((Color.White, RegistrationScene.Name), (Game.Find<Registration>().image.Color, Game.SceneName));
+        Assert.Equal((Color.White, SceneNames.Registration), (Game.Find<Registration>().image.Color, Game.SceneName));
 
         Game.Do(Game.Find<Registration>().InitName);
         Game.Register("Nightowl");
@@ -75,7 +75,7 @@ public sealed class FirstStartTests() : EntryTest(rivals: true)
     public void APlayerWhoQuitsHalfWayGoesOnFromThere()
     {
         Game.FirstSignIn();
-        Game.WaitForScene(RegistrationScene.Name);
+        Game.WaitForScene(SceneNames.Registration);
         Game.Cable.CutAfter(0, afterItArrives: true);
         Game.Register(Nickname);
         Game.WaitUntil(() => !WaitingLayer.IsUp);

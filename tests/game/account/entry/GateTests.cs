@@ -40,7 +40,7 @@ public sealed class GateTests : EntryTest
         Game.AcceptTerms();
         Game.TapToStart();
         Game.Click(Entrance.Guest);
-        Game.WaitForScene(RegistrationScene.Name);
+        Game.WaitForScene(SceneNames.Registration);
         Game.Step(160, 0.25f);
         Assert.False(Game.Sees(Maintenance));
     }

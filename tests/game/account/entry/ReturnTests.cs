@@ -59,7 +59,7 @@ public sealed class ReturnTests : EntryTest
             {
                 waitedOut++;
             }
-            else if (Game.SceneName == TitleScene.Name)
+            else if (Game.SceneName == SceneNames.Title)
             {
                 givenUp++;
                 Game.TapToStart();

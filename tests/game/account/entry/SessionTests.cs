@@ -24,7 +24,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 15.5f);
         Game.Wait(3.5f);
         Assert.Equal(SceneNames.Lobby, Game.SceneName);
-        Game.WaitForScene(TitleScene.Name, 1);
+        Game.WaitForScene(SceneNames.Title, 1);
         Assert.True(holder.IsDestroyed && !Game.Backend.IsSignedIn);
 
         second.Step(160, 0.25f);
@@ -32,7 +32,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
 
         Game.TapToStart();
         Game.WaitForScene(SceneNames.Lobby);
-        second.WaitForScene(TitleScene.Name, 20);
+        second.WaitForScene(SceneNames.Title, 20);
         Assert.DoesNotContain(Game.Logged,
             line => line.Contains(Game.Read(() => Singleton.S.DeviceId)) || line.Contains(Game.Backend.Token!));
     }
@@ -52,7 +52,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         // Well before its guard's next look at the identifier, the older device tries to store what it has.
         Game.Arrange(player => player.userData.winCnt = 99);
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), 1);
-        Game.WaitForScene(TitleScene.Name, 4.5f);
+        Game.WaitForScene(SceneNames.Title, 4.5f);
 
         second.Step(160, 0.25f);
         Assert.Equal((SceneNames.Lobby, 7), (second.SceneName, second.Stored<UserData>().winCnt));
@@ -85,7 +85,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
 
         var playing = Assert.Single(devices, game => game.SceneName == SceneNames.Lobby);
         var other = devices.Single(game => game != playing);
-        Assert.Equal(TitleScene.Name, other.SceneName);
+        Assert.Equal(SceneNames.Title, other.SceneName);
         Assert.Contains("Another device logged in, logging out in 4 seconds", other.Logged);
         Assert.Equal((3, logins + 1), (playing.Stored<UserData>().winCnt, playing.Stored<UserData>().totalLogin));
     }
@@ -101,7 +101,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Game.Cable.CutAfter(1);
         Game.TapToStart();
         Game.Step(40, 0.25f);
-        Assert.Equal((TitleScene.Name, false), (Game.SceneName, Game.Backend.IsSignedIn));
+        Assert.Equal((SceneNames.Title, false), (Game.SceneName, Game.Backend.IsSignedIn));
 
         using var second = new ConnectedGame(Server);
         LogInSocially(second);
@@ -114,7 +114,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         // Once back, the first device signs in again by a tap, and the second leaves as usual.
         Game.TapToStart();
         Game.WaitForScene(SceneNames.Lobby);
-        second.WaitForScene(TitleScene.Name, 20);
+        second.WaitForScene(SceneNames.Title, 20);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Game.Arrange(player => player.userData.winCnt = 7);
         Game.Step(40, 0.25f);
         Assert.Equal((SceneNames.Lobby, 7), (Game.SceneName, Game.Stored<UserData>().winCnt));
-        Assert.Equal((TitleScene.Name, false), (second.SceneName, second.Backend.IsSignedIn));
+        Assert.Equal((SceneNames.Title, false), (second.SceneName, second.Backend.IsSignedIn));
     }
 
     [Fact]
@@ -151,14 +151,14 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         LogInSocially(second);
         second.WaitForScene(SceneNames.Lobby);
         second.Arrange(player => player.userData.winCnt = 9);
-        second.Load(OptionScene.Name);
+        second.Load(SceneNames.Settings);
         second.Click("로그아웃");
         second.Click("확인");
-        second.WaitForScene(TitleScene.Name);
+        second.WaitForScene(SceneNames.Title);
 
         // Before its guard looks at the identifier again, the first device saves what it has.
         Game.Arrange(player => player.userData.winCnt = 5);
-        Game.WaitForScene(TitleScene.Name, 5);
+        Game.WaitForScene(SceneNames.Title, 5);
         Game.TapToStart();
         Game.WaitForScene(SceneNames.Lobby);
         Assert.Equal((9, 9), (Game.Player.userData.winCnt, Game.Stored<UserData>().winCnt));
@@ -183,7 +183,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
 
         Game.WaitUntil(() => Game.Logged.Contains("Another device logged in, logging out in 4 seconds"), toldWithin);
         Assert.Equal(0, Game.Read(() => Time.Scale));
-        Game.WaitForScene(TitleScene.Name, 5);
+        Game.WaitForScene(SceneNames.Title, 5);
         second.Step(40, 0.25f);
         Assert.Equal(SceneNames.Lobby, second.SceneName);
 
@@ -234,7 +234,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Game.Click("취소");
         Assert.Empty(Game.Cable.Calls);
         Game.Click(Entrance.Guest);
-        Game.WaitForScene(RegistrationScene.Name);
+        Game.WaitForScene(SceneNames.Registration);
     }
 
     [Fact]
@@ -251,7 +251,7 @@ public sealed class SessionTests() : EntryTest(rivals: true)
         Game.Do(() => Time.Scale = 0);
         Game.Backend.SignOut();
         Game.Step(2);
-        Assert.Equal((TitleScene.Name, 1), (Game.SceneName, Game.Read(() => Time.Scale)));
+        Assert.Equal((SceneNames.Title, 1), (Game.SceneName, Game.Read(() => Time.Scale)));
 
         (bool InRoom, bool Banner) State() => Game.Read(() => (RoomClient.Current.IsConnected, Singleton.S.banner!.IsLive));
     }

@@ -63,7 +63,7 @@ public sealed class BoxForDiaTests
             first.StartTimer(1);
             AskToPay(first);
             first.Click("Yes");
-            first.WaitForScene(BoxScene.Name);
+            first.WaitForScene(SceneNames.Box);
         }
 
         using var game = new SignedInGame(server);
@@ -92,8 +92,8 @@ public sealed class BoxForDiaTests
             game =>
             {
                 game.Click("Yes");
-                game.WaitUntil(() => game.SceneName == BoxScene.Name || Toast.Showing is not null);
-                if (game.SceneName == BoxScene.Name) game.TapTheBox();
+                game.WaitUntil(() => game.SceneName == SceneNames.Box || Toast.Showing is not null);
+                if (game.SceneName == SceneNames.Box) game.TapTheBox();
             },
             game =>
             {
@@ -121,7 +121,7 @@ public sealed class BoxForDiaTests
         game.EnterLobby();
         AskToPay(game);
         game.Click("Yes");
-        game.WaitForScene(BoxScene.Name);
+        game.WaitForScene(SceneNames.Box);
         game.Grant(new ConsumeBox(game.Player.curBox, new BoxContents(0, 0, 0).ToJson()));
         var before = Purse.Of(game);
 

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Protocol;
@@ -94,7 +95,7 @@ public sealed class ClaimCutTests
         prepare: game =>
         {
             reachTheBox(game);
-            game.WaitForScene(BoxScene.Name);
+            game.WaitForScene(SceneNames.Box);
             Assert.False(isClaimed(game.Stored<UserData>()));
         },
         start: game => game.TapTheBox(),

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Engine;
@@ -94,7 +95,7 @@ public sealed class MissionTests : IDisposable
         var box = second.FinishTheBox();
 
         Assert.Equal((gold + 300 + box.Gold, 50), (second.StoredBalance(CurrencyCodes.Gold), second.Stored<UserData>().missionScore));
-        Assert.Equal((MissionScene.Name, false), (second.SceneName, second.CanClick("상자 열기")));
+        Assert.Equal((SceneNames.Missions, false), (second.SceneName, second.CanClick("상자 열기")));
     }
 
     [Fact]

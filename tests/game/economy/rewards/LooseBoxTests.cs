@@ -43,7 +43,7 @@ public sealed class LooseBoxTests
                 before = Purse.Of(game);
                 game.Player.userData.todayreward = true;
                 game.Do(() => LooseBox.Open(BoxKind.Fine, BoxSource.Calendar));
-                game.WaitForScene(BoxScene.Name);
+                game.WaitForScene(SceneNames.Box);
                 Assert.False(game.Stored<UserData>().todayreward);
             },
             game => game.TapTheBox(),

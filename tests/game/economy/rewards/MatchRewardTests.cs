@@ -106,7 +106,7 @@ public sealed class MatchRewardTests
         // Back on the first device, its reward screen finds nothing more to pay.
         using var again = new SignedInGame(server, "Twice", dataFolder: device.Path);
         again.Player.winFlag = true;
-        again.Load(MatchRewardScene.Name);
+        again.Load(SceneNames.Reward);
         Assert.Empty(again.AwaitCards());
         Assert.Single(again.EventBodies(nameof(WLResult)));
         Assert.Empty(again.StoredInventory().Owed!);

@@ -35,7 +35,7 @@ public sealed class OwedRewardTests
                 game.Click("WatchAd");
                 game.Wait(5.1f);
                 game.Click("FinishAd");
-                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenIn(SceneNames.Box, () => game.Click("Trans"));
                 game.WhenClickable("확인", 8);
             },
             Earned: (game, _) => game.EventBodies("EndAds").Count == 1 || game.Stored<UserData>().adCnt == 1,
@@ -52,7 +52,7 @@ public sealed class OwedRewardTests
                 game.PressClaim(Mission);
                 game.WhenClickable("확인");
                 game.WhenClickable("상자 열기");
-                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenIn(SceneNames.Box, () => game.Click("Trans"));
                 game.WhenClickable("확인", 8);
             },
             Earned: (game, _) => game.Stored<UserData>().mission[MissionNamed(Mission).Number],
@@ -94,7 +94,7 @@ public sealed class OwedRewardTests
             Start: game =>
             {
                 game.Buy("골드 소환");
-                game.WhenIn(SummonScene.Name, () => game.WhenClickable("확인", 10));
+                game.WhenIn(SceneNames.Summon, () => game.WhenClickable("확인", 10));
             },
             Earned: (game, _) => game.StoredBalance(CurrencyCodes.Gold) == 0,
             Paid: Events(nameof(GetGachaItem))),
@@ -116,7 +116,7 @@ public sealed class OwedRewardTests
             Start: game =>
             {
                 game.Buy(SummonKind.Gold.Title);
-                game.WhenIn(SummonScene.Name, () => game.WhenClickable("확인", 10));
+                game.WhenIn(SceneNames.Summon, () => game.WhenClickable("확인", 10));
             },
             Earned: (game, _) => game.StoredBalance(CurrencyCodes.Gold) == 0 && game.Stored<UserData>().goldCnt == SummonKind.Gold.Price,
             Paid: Events(nameof(GetGachaItem))),
@@ -143,7 +143,7 @@ public sealed class OwedRewardTests
             Start: game =>
             {
                 game.Click("Day_7");
-                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenIn(SceneNames.Box, () => game.Click("Trans"));
                 game.WhenClickable("확인", 8);
             },
             Earned: (game, _) => game.Stored<UserData>().todayreward,
@@ -162,7 +162,7 @@ public sealed class OwedRewardTests
             Start: game =>
             {
                 game.Click("상자 열기");
-                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenIn(SceneNames.Box, () => game.Click("Trans"));
                 game.WhenClickable("확인", 8);
             },
             Earned: (_, _) => true,
@@ -179,7 +179,7 @@ public sealed class OwedRewardTests
             Start: game =>
             {
                 game.Click("Yes");
-                game.WhenIn(BoxScene.Name, () => game.Click("Trans"));
+                game.WhenIn(SceneNames.Box, () => game.Click("Trans"));
                 game.WhenClickable("확인", 8);
             },
             Earned: (game, _) => game.Stored<UserData>().diaCnt == BoxKind.Common.DiaPrice,
@@ -203,7 +203,7 @@ public sealed class OwedRewardTests
             {
                 game.SetBalance(CurrencyCodes.RunePoint, 1);
                 game.SetBalance(CurrencyCodes.Gold, 100);
-                game.Enter(RuneScene.Name);
+                game.Enter(SceneNames.Runes);
                 game.Go("Rune_1");
                 game.Wait(0.35f);
             },

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Protocol;
@@ -19,7 +20,7 @@ public sealed class RewardScreensTests
         VisitSlots(game);
         VisitOpening(game);
         VisitMatchRewards(game);
-        game.Load(OldResultScene.Name);
+        game.Load(SceneNames.OldResult);
         game.Screenshot("reward-old-result", 1.5f);
     }
 

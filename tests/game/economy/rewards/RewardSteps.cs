@@ -24,7 +24,7 @@ internal static class RewardSteps
         {
             game.Do(() => MatchSettlement.Settle(won, MatchPoints.AgainstBot, DBmanager.instance.matchPoint));
             game.Player.winFlag = won;
-            game.Load(MatchRewardScene.Name);
+            game.Load(SceneNames.Reward);
         }
 
         public void EnterLobby()
@@ -43,7 +43,7 @@ internal static class RewardSteps
 
         public void TapTheBox()
         {
-            game.WaitForScene(BoxScene.Name);
+            game.WaitForScene(SceneNames.Box);
             game.Click("Trans");
         }
 

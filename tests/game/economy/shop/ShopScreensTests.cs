@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Protocol;
@@ -53,7 +54,7 @@ public sealed class ShopScreensTests
         game.Screenshot("shop-shortage");
         game.Click("확인");
         game.Buy(SummonKind.Dia.Title);
-        game.WaitForScene(SummonScene.Name);
+        game.WaitForScene(SceneNames.Summon);
         game.Screenshot("summon-charge", 1.5f);
         game.Screenshot("summon-flip", 2.2f);
         game.Screenshot("summon-result", 3);

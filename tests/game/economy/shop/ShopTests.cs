@@ -117,7 +117,7 @@ public sealed class ShopTests : IDisposable
     public void ShelvesThatCouldNotBeReadCanBeAskedForAgain()
     {
         game.Cable.CutAfter(1);
-        game.Load(ShopScene.Name);
+        game.Load(SceneNames.Shop);
         game.WaitUntil(() => game.Sees("상품을 불러오지 못했습니다."));
         game.Cable.Restore();
 
@@ -134,14 +134,14 @@ public sealed class ShopTests : IDisposable
         var before = Purse.Of(game);
 
         game.Click("WatchAd");
-        game.WaitUntil(() => game.SceneName == BoxScene.Name || game.CanClick("FinishAd"));
+        game.WaitUntil(() => game.SceneName == SceneNames.Box || game.CanClick("FinishAd"));
         if (game.CanClick("FinishAd")) game.Click("FinishAd");
         game.TapTheBox();
         Assert.Equal(before.Plus(game.AwaitCards(), BoxKind.Low), Purse.Of(game));
         game.Wait(0.4f);
         game.Click("확인");
 
-        game.WaitForScene(ShopScene.Name);
+        game.WaitForScene(SceneNames.Shop);
         Assert.True(game.Sees("19 / 20"));
     }
 

@@ -1,3 +1,4 @@
+using Mivora.Account;
 using Mivora.Economy;
 using Mivora.Protocol;
 using Mivora.Testing;
@@ -44,7 +45,7 @@ internal static class Shopping
     /// <summary>Sits through a summon, and gives what its cards show.</summary>
     public static List<(string ItemId, int Amount)> WatchSummon(this SignedInGame game)
     {
-        game.WaitForScene(SummonScene.Name);
+        game.WaitForScene(SceneNames.Summon);
         var result = game.Find<GachaResult>();
         game.WaitUntil(() => result.parent.FindAll<CardFlip>().Count(card => card.IsFaceUp) == SummonDraw.Results);
         return [.. result.parent.FindAll<CardUI>().Zip(result.result, (view, card) => (view.ItemId, card.number))];

@@ -30,8 +30,8 @@ public sealed class SummonTests : IDisposable
         game.Buy(summon);
         var cards = game.WatchSummon();
         game.Click("확인");
-        game.WaitForScene(ShopScene.Name);
-        game.Load(SummonScene.Name);
+        game.WaitForScene(SceneNames.Shop);
+        game.Load(SceneNames.Summon);
         game.WatchSummon();
 
         Assert.InRange(cards.Max(card => card.Amount), Math.Min(2, mostPieces), mostPieces);

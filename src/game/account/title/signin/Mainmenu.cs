@@ -96,7 +96,7 @@ public sealed class Mainmenu : Component
         Player.backendPlayerId = account.PlayerId;
         if (account.DisplayName is not { Length: > 0 } name)
         {
-            Scenes.Load(RegistrationScene.Name);
+            Scenes.Load(SceneNames.Registration);
             return;
         }
 

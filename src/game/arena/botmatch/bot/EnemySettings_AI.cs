@@ -76,7 +76,7 @@ public sealed class EnemySettings_AI : BaseGameEntity
         Log.Info($"{Object.Layer} 레이어 번호");
         Object.Adopt(back);
         PlaceBack();
-        Object.Add(new HeroContacts { Fighter = Fighter, Body = Body }).Bumped += ForgetRoute;
+        Object.Add(new BotMatchContacts { Fighter = Fighter, Body = Body }).Bumped += ForgetRoute;
         ChangeState(EnemyStates.Idle);
         Run(Sethp());
     }

@@ -47,7 +47,7 @@ public abstract class PlayerHero : Component
     private void Setup()
     {
         gm.Stage.Follow(Fighter.View);
-        Object.Add(new HeroContacts { Fighter = Fighter, Body = Body }).Bumped += Complain;
+        Object.Add(new BotMatchContacts { Fighter = Fighter, Body = Body }).Bumped += Complain;
         Fighter.MemberCounted += () => Speech.OnMemberGained(Fighter.itemCnt);
         Run(Sethp());
     }
@@ -66,7 +66,7 @@ public abstract class PlayerHero : Component
 
     private void Complain(Bump bump)
     {
-        Speech.Say(bump switch { Bump.Wall => Speech.WallLine, Bump.Trap => Speech.TrapLine, _ => Speech.CrashLine });
+        Speech.Say(Contacts.LineFor(bump));
         Vibrate(Buzz.Bump);
     }
 

@@ -3,11 +3,8 @@ using Mivora.Kit;
 
 namespace Mivora.Arena.PVP_AI;
 
-/// <summary>What a hero can run into and be stunned by.</summary>
-public enum Bump { Wall, Hero, Tail, Trap }
-
-/// <summary>What happens to a hero of the bot match when it touches something.</summary>
-public sealed class HeroContacts : Component
+/// <summary>What happens to a hero of the bot match when it touches something, by the rule of <see cref="Contacts"/>.</summary>
+public sealed class BotMatchContacts : Component, ITouchEffects
 {
     /// <summary>Raised after the bump has taken effect.</summary>
     public event Action<Bump>? Bumped;
@@ -20,16 +17,11 @@ public sealed class HeroContacts : Component
 
     private ObjectManager_AI om => Fighter.gm.om;
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var touched = other.Object;
-        if (touched.Layer == Tags.WallLayer) Wall(Bump.Wall);
-        else if (touched.Tag == Tags.Cloud) clouds.Add(other);
-        else if (touched.Tag == Tags.FieldItem) TakeFieldItem(touched);
-        else if (Tags.PickupKind(touched.Tag) is { } kind) TakePickup(touched, kind);
-        else if (Tags.TrapKindOf(touched.Tag) is { } trap) Back(touched, trap);
-        else if (IsStoppedBy(touched) && !Fighter.Condition.stunFlag) Stun(Bump.Tail);
-    }
+    public bool Notices => true;
+
+    public bool IsStunned => Fighter.Condition.stunFlag;
+
+    protected override void OnTriggerEnter(Collider other) => Contacts.Touch(other, this);
 
     protected override void OnTriggerExit(Collider other) => clouds.Remove(other);
 
@@ -39,14 +31,18 @@ public sealed class HeroContacts : Component
         if (clouds.Count > 0) Fighter.Condition.CloudFlag = true;
     }
 
-    protected override void OnSolidContact(Collider other)
-    {
-        if (Tags.IsHero(other.Object.Tag)) Wall(Bump.Hero);
-    }
+    protected override void OnSolidContact(Collider other) => Contacts.Collide(other, this);
 
     // The bot walks through its own tail.
-    private bool IsStoppedBy(SceneObject touched) =>
-        Tags.IsMember(touched.Tag) && (Fighter.Side.IsPlayer || touched.Layer != Object.Layer) && !Body.Brushes(touched);
+    public bool StopsAt(SceneObject member) => (Fighter.Side.IsPlayer || member.Layer != Object.Layer) && !Body.Brushes(member);
+
+    public void EnterCloud(Collider cloud) => clouds.Add(cloud);
+
+    public void Take(SceneObject prize)
+    {
+        if (Tags.PickupKind(prize.Tag) is { } kind) TakePickup(prize, kind);
+        else TakeFieldItem(prize);
+    }
 
     private void TakePickup(SceneObject pickup, int kind)
     {
@@ -65,19 +61,21 @@ public sealed class HeroContacts : Component
         if (Fighter.Side.IsPlayer) Sounds.Play("coin");
     }
 
-    private void Wall(Bump bump)
+    public void BounceOff(Bump bump)
     {
         Fighter.View.Blink();
         Stun(bump);
         Body.KnockBack(offHero: bump == Bump.Hero);
     }
 
-    private void Back(SceneObject trap, TrapKind kind)
+    public void Rewind(SceneObject trap, TrapKind kind)
     {
         om.Release(trap);
         TrapHit.Take(Fighter.gm.handler, Fighter.View, kind, Body.Rewind);
         Stun(Bump.Trap);
     }
+
+    public void Stun() => Stun(Bump.Tail);
 
     private void Stun(Bump bump)
     {

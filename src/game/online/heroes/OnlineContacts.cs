@@ -4,8 +4,11 @@ using Mivora.Services;
 
 namespace Mivora.Online.mivora;
 
-/// <summary>What an online hero runs into. Only its owner's copy notices a touch; the calls then make it happen on both clients.</summary>
-public sealed class HeroContacts : Component
+/// <summary>
+/// What an online hero runs into, by the rule of <see cref="Contacts"/>. Only its owner's copy notices a touch; the calls then make it
+/// happen on both clients.
+/// </summary>
+public sealed class OnlineContacts : Component, ITouchEffects
 {
     private readonly OnlineMatchScene match;
     private readonly PlayerSettings hero;
@@ -14,9 +17,13 @@ public sealed class HeroContacts : Component
     private RemoteCall<int> back = null!;
     private RemoteCall<int> take = null!;
 
-    public HeroContacts(OnlineMatchScene match, PlayerSettings hero) => (this.match, this.hero, Enabled) = (match, hero, false);
+    public OnlineContacts(OnlineMatchScene match, PlayerSettings hero) => (this.match, this.hero, Enabled) = (match, hero, false);
 
     private bool IsMine => hero.PV.IsMine;
+
+    public bool Notices => IsMine;
+
+    public bool IsStunned => hero.Condition.stunFlag;
 
     protected override void Awake()
     {
@@ -26,32 +33,27 @@ public sealed class HeroContacts : Component
         take = hero.PV.Define<int>(nameof(Take), Callers.Owner, Take, accepts: match.Field.IsPrize);
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var touched = other.Object;
-        if (touched.Tag == Tags.Cloud) hero.Condition.CloudFlag = true;
-        if (!IsMine) return;
+    protected override void OnTriggerEnter(Collider other) => Contacts.Touch(other, this);
 
-        if (touched.Layer == Tags.WallLayer) BounceOff(Speech.WallLine, offHero: false);
-        else if (touched.Tag == Tags.FieldItem || Tags.PickupKind(touched.Tag) is not null) Claim(touched);
-        else if (Tags.TrapKindOf(touched.Tag) is not null) back.Send(CallTarget.All, touched.Get<NetworkView>().Id);
-        else if (Tags.IsMember(touched.Tag) && !hero.Condition.stunFlag && !hero.Walk.IsJoining(touched)) stop.Send(CallTarget.All);
-    }
+    protected override void OnSolidContact(Collider other) => Contacts.Collide(other, this);
 
-    protected override void OnSolidContact(Collider other)
-    {
-        if (IsMine && Tags.IsHero(other.Object.Tag)) BounceOff(Speech.CrashLine, offHero: true);
-    }
+    public bool StopsAt(SceneObject member) => !hero.Walk.IsJoining(member);
 
-    private void BounceOff(string line, bool offHero)
+    public void EnterCloud(Collider cloud) => hero.Condition.CloudFlag = true;
+
+    public void BounceOff(Bump bump)
     {
-        hero.View.Speech.Say(line);
+        hero.View.Speech.Say(Contacts.LineFor(bump));
         wall.Send(CallTarget.All);
-        hero.Walk.KnockBack(offHero);
+        hero.Walk.KnockBack(offHero: bump == Bump.Hero);
     }
 
     // Each client sees the other hero late, so both can reach one pickup first. The server's order says whose it is.
-    private void Claim(SceneObject prize) => take.Send(CallTarget.AllThroughServer, prize.Hidden().Get<NetworkView>().Id);
+    public void Take(SceneObject prize) => take.Send(CallTarget.AllThroughServer, prize.Hidden().Get<NetworkView>().Id);
+
+    public void Rewind(SceneObject trap, TrapKind kind) => back.Send(CallTarget.All, trap.Get<NetworkView>().Id);
+
+    public void Stun() => stop.Send(CallTarget.All);
 
     private void Take(int viewId)
     {
@@ -75,18 +77,18 @@ public sealed class HeroContacts : Component
         if (IsMine) Buzz.For(Buzz.Bump);
     }
 
-    private void Stop() => Stumble(Speech.CrashLine);
+    private void Stop() => Stumble(Bump.Tail);
 
     private void BackRPC(int a)
     {
         match.Field.Remove(a);
-        Stumble(Speech.TrapLine);
+        Stumble(Bump.Trap);
         if (IsMine) hero.Walk.Rewind();
     }
 
-    private void Stumble(string line)
+    private void Stumble(Bump bump)
     {
-        hero.View.Speech.Say(line);
+        hero.View.Speech.Say(Contacts.LineFor(bump));
         match.Stage.Handler.PlayTrap(TrapKind.Spike);
         Wall();
     }
