@@ -4,6 +4,7 @@ using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
 using Mivora.Protocol;
+using Mivora.Services;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Arena;
@@ -73,6 +74,10 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
         var stored = Game.Stored<UserData>();
         Assert.Equal((1, won, !won), (Time.Scale, Game.Player.winFlag, Game.Player.loseFlag));
         Assert.Equal(won ? 1015 : 995, Game.StoredBalance(CurrencyCodes.MatchPoint));
+
+        // The reward screen is never confirmed here, and the board has the new points all the same.
+        var board = await Game.Backend.ReadBoardAroundMe(Statistics.HighScore);
+        Assert.Equal(won ? 1015 : 995, board.Single(entry => entry.DisplayName == Game.Player.nickname).Value);
         Assert.Equal((1, won ? 1 : 0, won ? 0 : 1, false, 1000),
             (stored.matchCnt, stored.winstack_Max, stored.loseCnt, stored.isMatching, stored.matchPoint_Max));
         var log = await Game.Server.Server.ReadEvents(Game.Backend.PlayerId!);
