@@ -121,7 +121,10 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
     [Fact]
     public void A_beginners_rivals_differ_in_caution_and_none_is_at_its_full()
     {
-        var cautions = Game.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();
+        // A server of its own: the players of the other tests are on the board of the shared one, with the points of their matches.
+        using var server = new TestServer();
+        using var beginner = new SignedInGame(server, "Beginner");
+        var cautions = beginner.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();
 
         Assert.True(cautions is [>= 5 and < 15, .., > 40 and < 100], string.Join(' ', cautions));
         Assert.InRange(cautions[cautions.Count / 2], 20, 40);
