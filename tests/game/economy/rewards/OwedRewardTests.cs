@@ -72,7 +72,8 @@ public sealed class OwedRewardTests
             },
             Earned: WheelPrizeEarned,
             Paid: GoldGrants,
-            Saw: game => game.Find<Roulette>().Disc.Board.Rotation != 0),
+            Saw: game => game.Find<Roulette>().Disc.Board.Rotation != 0,
+            Seed: WinningSeed),
         ["wheel"] = new(
             Prepare: game => game.EnterLobby(),
             Start: game =>
@@ -83,7 +84,8 @@ public sealed class OwedRewardTests
                 game.WhenClickable("확인");
             },
             Earned: WheelPrizeEarned,
-            Paid: GoldGrants),
+            Paid: GoldGrants,
+            Seed: WinningSeed),
         ["exchange summon"] = new(
             Prepare: game =>
             {
@@ -218,7 +220,7 @@ public sealed class OwedRewardTests
     public void EachRewardArrivesOnceWhereverTheGameIsKilled(string chain)
     {
         var journey = Journeys[chain];
-        Kills.AtEachStep(journey.Prepare, journey.Start, journey.Saw ?? (_ => false), journey.Earned, (game, earned) =>
+        Kills.AtEachStep(journey.Prepare, journey.Start, journey.Saw ?? (_ => false), journey.Earned, journey.Seed, (game, earned) =>
         {
             journey.Finish?.Invoke(game);
             Assert.Equal(earned ? 1 : 0, journey.Paid(game));
@@ -226,6 +228,9 @@ public sealed class OwedRewardTests
             Assert.All(game.StoredInventory().Balances, balance => Assert.Equal(balance.Value, game.Player.Balance(balance.Key)));
         });
     }
+
+    // Most slices of the wheel hold nothing; with this seed the first spin stops on gold.
+    private const int WinningSeed = 5;
 
     // A spin that the player saw turning has earned its prize; so has one that the server keeps as owed, or has paid.
     private static bool WheelPrizeEarned(SignedInGame game, bool sawItTurn) =>
@@ -260,11 +265,13 @@ public sealed class OwedRewardTests
     /// <param name="Paid">How often the reward was paid.</param>
     /// <param name="Finish">What the player does after signing in again, to collect the reward.</param>
     /// <param name="Saw">Whether the player saw the reward earned, read just before the kill.</param>
+    /// <param name="Seed">The game's draws; for the wheel, one whose first spin wins gold.</param>
     private sealed record Journey(
         Action<SignedInGame> Prepare,
         Action<SignedInGame> Start,
         Func<SignedInGame, bool, bool> Earned,
         Func<SignedInGame, int> Paid,
         Action<SignedInGame>? Finish = null,
-        Func<SignedInGame, bool>? Saw = null);
+        Func<SignedInGame, bool>? Saw = null,
+        int Seed = 1);
 }
