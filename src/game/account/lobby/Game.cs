@@ -69,6 +69,12 @@ public sealed class Game : Component
     {
         UpdateUI();
         if (Singleton.S.LevelUpCheck) Object.Adopt(LevelUpPopUp.Build(DBmanager.instance.level)).Show();
+
+        // In front of the level-up, which the rewards may have brought.
+        var arrived = DBmanager.instance.arrived;
+        if (Scenes.Current.Name != SceneNames.Lobby || arrived.Count == 0) return;
+        Object.Adopt(ArrivalsPopup.Build(Arrival.Totals(arrived))).Show();
+        arrived.Clear();
     }
 
     protected override void LateUpdate()
