@@ -8,7 +8,8 @@ internal static class ArrivalsPopup
 {
     private const float TileSize = 170;
 
-    public static Popup Build(IEnumerable<Arrival> arrivals)
+    /// <param name="then">What follows its close.</param>
+    public static Popup Build(IEnumerable<Arrival> arrivals, Action then)
     {
         var tiles = arrivals.Select(arrival => Ui.RewardTile(Art.Get(arrival.Picture), $"{arrival.Quantity}", TileSize));
         var confirm = Ui.Button("확인", ButtonStyle.Primary, null);
@@ -18,6 +19,6 @@ internal static class ArrivalsPopup
             Ui.Row(20, tiles),
             confirm));
         Sounds.Play("reward");
-        return popup.OnBack(confirm.Clicked = () => popup.Close(null));
+        return popup.OnBack(confirm.Clicked = () => popup.Close(then));
     }
 }

@@ -58,6 +58,28 @@ public sealed class WheelTests : IDisposable
     }
 
     [Fact]
+    public void APrizeLeftTurningArrivesAtTheNextSignInAndIsAnnounced()
+    {
+        using var server = new TestServer(rivals: false);
+        int prize;
+        using (var first = new SignedInGame(server, "Spinner", seed: 5))
+        {
+            first.Load("MainScene");
+            first.Click("룰렛");
+            first.Click("무료로 돌리기");
+            first.Wait(2);
+            prize = WheelPrizes.All[first.Find<Roulette>().selectedIndex].Gold;
+            first.Kill();
+        }
+
+        using var second = new SignedInGame(server, "Spinner");
+        second.LoadAsAtSignIn();
+        Assert.Equal((2000 + prize, 2000 + prize), (second.StoredMoney().Gold, second.Player.gold));
+        Assert.True(prize > 0 && second.Sees("지난번에 받지 못한 보상이 도착했습니다."));
+        Assert.Contains($"{prize}", second.Texts());
+    }
+
+    [Fact]
     public void TheSimplerWheelRunsDownByItselfAndPaysNothing()
     {
         game.Load("MainScene");
