@@ -139,6 +139,8 @@ public sealed class MatchRewardTests
         Assert.Equal((2, reward.EXP_Amount - 40, Gold + reward.GD_Amount - FirstLevel.f_n_g),
             (stored[CurrencyCodes.Level], stored[CurrencyCodes.Exp], stored[CurrencyCodes.Gold]));
         Assert.Equal($" {(reward.EXP_Amount - 40) * 100 / nextNeed}%", second.Find<Game>().expDisplay.Text);
+        var board = second.Await(() => second.Backend.ReadBoard(Statistics.HighScore));
+        Assert.Equal(stored[CurrencyCodes.MatchPoint], board.Single(entry => entry.DisplayName == "Killed").Value);
         Assert.True(second.Sees("지난번에 받지 못한 보상이 도착했습니다."));
         Assert.Contains($"{reward.GD_Amount}", second.Texts());
         Assert.Contains($"{reward.EXP_Amount}", second.Texts());
