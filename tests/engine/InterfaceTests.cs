@@ -46,6 +46,42 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void TheRestOfABurstThatClosedAPopupFallsOnNothingButALaterOrAnotherClickIsTaken()
+    {
+        var close = Ui.Button("close", ButtonStyle.Primary, null);
+        var popup = Ui.Popup("Ask", "title", close);
+        close.Clicked = () =>
+        {
+            clicked.Add("close");
+            popup.Hide();
+        };
+        Show(Button("beneath").Sized(Screen.Width, Screen.Height), popup);
+        game.Do(popup.Show);
+        var point = game.Read(() =>
+        {
+            game.App.Interface.LayOut();
+            return close.Object.Rect.ScreenCentre;
+        });
+
+        for (var click = 0; click < 4; click++)
+        {
+            game.ClickAt(point);
+            game.Step(4);
+        }
+
+        Assert.Equal(["close"], clicked);
+        game.Wait(0.4f);
+        game.ClickAt(point);
+        Assert.Equal(["close", "beneath"], clicked);
+
+        game.Do(popup.Show);
+        game.Wait(0.5f);
+        game.ClickAt(point);
+        game.ClickAt(point + new Vector2(0, 300));
+        Assert.Equal(["close", "beneath", "close", "beneath"], clicked);
+    }
+
+    [Fact]
     public void AScrollViewClipsItsRowsAndADragOverOneScrollsInsteadOfClicking()
     {
         Show(Ui.Scroll(Ui.Column(0, Enumerable.Range(0, 10).Select(row => Button($"row {row}")))).Sized(400, 300).As(out var view));

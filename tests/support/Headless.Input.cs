@@ -14,6 +14,17 @@ public partial class Headless
     public void Click(ISceneNode node) =>
         ClickAt(Reach(node.Object.Name, () => [node.Object.FindAbove<Control>() ?? node.Object.FindAll<Control>().First()]));
 
+    /// <summary>Clicks a control again and again, a tenth of a second apart, as a hurried player does, where it was at the first.</summary>
+    public void ClickFast(string name, int clicks = 3)
+    {
+        var point = Reach(name, () => Controls().Where(control => IsCalled(control, name)));
+        for (var click = 0; click < clicks; click++)
+        {
+            ClickAt(point);
+            Step(4);
+        }
+    }
+
     /// <summary>Whether such a control could be clicked right now, without scrolling.</summary>
     public bool CanClick(string name) => ReachableControls().Any(control => IsCalled(control, name));
 
@@ -73,7 +84,7 @@ public partial class Headless
 
     private bool IsReachable(Control control) =>
         control.IsUsable && control.Object.Rect.ScreenCentre is { X: >= 0 and <= Screen.Width, Y: >= 0 and <= Screen.Height } centre
-        && App.Interface.HitTest(centre)?.FindAbove<Control>() == control;
+        && App.Interface.HitTest(centre)?.FindAbove<Control>() == control && App.Interface.TakesPressAt(centre);
 
     private Vector2 Reach(string name, Func<IEnumerable<Control>> candidates)
     {

@@ -37,6 +37,9 @@ public sealed class Interface
         for (var i = 0; i < canvases.Count; i++) canvases[i].Object.Rect.Place(Vector2.Zero, Screen.Size);
     }
 
+    /// <summary>Whether a press at this point now is taken at all, and not dropped as the rest of a burst that closed a layer.</summary>
+    public bool TakesPressAt(Vector2 point) => !pointers.IsLeftover(point);
+
     /// <summary>The front object that stops a press at this point, as last laid out.</summary>
     public SceneObject? HitTest(Vector2 point)
     {
@@ -86,7 +89,9 @@ public sealed class Interface
     internal void Hide(Canvas canvas)
     {
         canvases.Remove(canvas);
-        if (canvas.IsModal) HasModal = canvases.Exists(static other => other.IsModal);
+        if (!canvas.IsModal) return;
+        HasModal = canvases.Exists(static other => other.IsModal);
+        pointers.LayerClosed();
     }
 
     internal void Draw(Painter painter)

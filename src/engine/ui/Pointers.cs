@@ -10,8 +10,14 @@ internal sealed class Pointers(Interface ui)
     // A press that wanders further than this inside a scroll view is a drag of the view.
     private const float DragDistance = 16;
 
+    // Presses on one spot at most this far apart are one burst of clicks.
+    private const double BurstSeconds = 0.4;
+
     private readonly Dictionary<long, (Control Control, Vector2 Start)> presses = [];
     private Control? hovered;
+    private (Vector2 Point, double At) lastPress = (new Vector2(float.NaN), double.NegativeInfinity);
+    private double layerClosedAt = double.NegativeInfinity;
+    private bool isSwallowing;
 
     public Vector2 Position { get; private set; }
     public Control? Selected { get; private set; }
@@ -28,6 +34,16 @@ internal sealed class Pointers(Interface ui)
         }
     }
 
+    /// <summary>
+    /// Whether a press here now would be the rest of a burst whose first click closed a popup or ended a wait. It would land on
+    /// whatever lay beneath, which the player never meant to press: a second purchase, or the next one.
+    /// </summary>
+    public bool IsLeftover(Vector2 point) =>
+        (isSwallowing || layerClosedAt >= lastPress.At)
+        && Time.UnscaledNow - lastPress.At <= BurstSeconds && Vector2.Distance(point, lastPress.Point) <= DragDistance;
+
+    public void LayerClosed() => layerClosedAt = Time.UnscaledNow;
+
     /// <summary>Looks upwards, but not beyond the object's own layer.</summary>
     private static T? Nearest<T>(SceneObject? node) where T : class =>
         node is null ? null : node.Find<T>() ?? (node.IsCanvas ? null : Nearest<T>(node.Parent));
@@ -37,6 +53,9 @@ internal sealed class Pointers(Interface ui)
     private void Press(Vector2 point, long pointer)
     {
         Release(new Vector2(float.MinValue), pointer);
+        isSwallowing = IsLeftover(point);
+        lastPress = (point, Time.UnscaledNow);
+        if (isSwallowing) return;
         var control = ControlAt(point);
         if (ui.Editing is { } field && field != control) field.EndEditing();
         if (control is { IsUsable: false }) control = Nearest<ScrollView>(control.Object);

@@ -5,6 +5,7 @@ using Mivora.Data;
 using Mivora.Engine;
 using Mivora.Kit;
 using Mivora.Protocol;
+using Mivora.Services;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Arena;
@@ -74,6 +75,10 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
         var stored = Game.Stored<UserData>();
         Assert.Equal((1, won, !won), (Time.Scale, Game.Player.winFlag, Game.Player.loseFlag));
         Assert.Equal(won ? 1015 : 995, Game.StoredBalance(CurrencyCodes.MatchPoint));
+
+        // The reward screen is never confirmed here, and the board has the new points all the same.
+        var board = await Game.Backend.ReadBoardAroundMe(Statistics.HighScore);
+        Assert.Equal(won ? 1015 : 995, board.Single(entry => entry.DisplayName == Game.Player.nickname).Value);
         Assert.Equal((1, won ? 1 : 0, won ? 0 : 1, false, 1000),
             (stored.matchCnt, stored.winstack_Max, stored.loseCnt, stored.isMatching, stored.matchPoint_Max));
         var log = await Game.Server.Server.ReadEvents(Game.Backend.PlayerId!);
@@ -130,7 +135,10 @@ public sealed class BotMatchTests(ArenaServer server) : ArenaTest(server)
     [Fact]
     public void A_beginners_rivals_differ_in_caution_and_none_is_at_its_full()
     {
-        var cautions = Game.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();
+        // A server of its own: the players of the other tests are on the board of the shared one, with the points of their matches.
+        using var server = new TestServer();
+        using var beginner = new SignedInGame(server, "Beginner");
+        var cautions = beginner.Player.ai_Profiles.Take(99).Select(rival => GameManager_AI.Caution(rival.mp)).Order().ToList();
 
         Assert.True(cautions is [>= 5 and < 15, .., > 40 and < 100], string.Join(' ', cautions));
         Assert.InRange(cautions[cautions.Count / 2], 20, 40);

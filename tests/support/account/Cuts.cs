@@ -15,7 +15,8 @@ public static class Cuts
     /// <param name="prepare">Leads up to the chain, on a sound cable.</param>
     /// <param name="start">Sets the chain off, usually with one click. It must not wait for the chain's end.</param>
     /// <param name="check">Runs once the cable is back and the calls have settled.</param>
-    public static void AtEachStep(Action<SignedInGame> prepare, Action<SignedInGame> start, Action<SignedInGame> check)
+    /// <param name="seed">The game's draws.</param>
+    public static void AtEachStep(Action<SignedInGame> prepare, Action<SignedInGame> start, Action<SignedInGame> check, int seed = 1)
     {
         using var server = new TestServer(rivals: false);
         for (var call = 0; call < MostCalls; call++)
@@ -29,7 +30,7 @@ public static class Cuts
 
         bool Run(int call, bool afterItArrives)
         {
-            using var game = new SignedInGame(server, $"Cut{call}{(afterItArrives ? "b" : "a")}");
+            using var game = new SignedInGame(server, $"Cut{call}{(afterItArrives ? "b" : "a")}", seed);
             prepare(game);
             game.Settle();
             game.Cable.CutAfter(call, afterItArrives);

@@ -21,12 +21,14 @@ public static class Kills
     /// <param name="start">Sets the chain off and plays it through as far as it goes, with steps that never wait in vain for long.</param>
     /// <param name="beforeTheKill">What the player saw, read just before the kill.</param>
     /// <param name="beforeLoading">Reads the game started again, with what the player saw, before its load chain runs.</param>
+    /// <param name="seed">The draws of the game before the kill and after it.</param>
     /// <param name="check">Gets the game started again, signed in and in the lobby, and what was read before its load chain ran.</param>
     public static void AtEachStep<T>(
         Action<SignedInGame> prepare,
         Action<SignedInGame> start,
         Func<SignedInGame, bool> beforeTheKill,
         Func<SignedInGame, bool, T> beforeLoading,
+        int seed,
         Action<SignedInGame, T> check)
     {
         using var server = new TestServer(rivals: false);
@@ -53,7 +55,7 @@ public static class Kills
             bool wasCut, saw;
             try
             {
-                using (var game = new SignedInGame(server, nickname, dataFolder: device.Path))
+                using (var game = new SignedInGame(server, nickname, seed, device.Path))
                 {
                     prepare(game);
                     game.Settle();
@@ -64,7 +66,7 @@ public static class Kills
                     game.Kill();
                 }
 
-                using var again = new SignedInGame(server, nickname, dataFolder: onTheSameDevice ? device.Path : otherDevice.Path);
+                using var again = new SignedInGame(server, nickname, seed, onTheSameDevice ? device.Path : otherDevice.Path);
                 var before = beforeLoading(again, saw);
                 again.LoadAsAtSignIn();
                 check(again, before);

@@ -69,6 +69,9 @@ public sealed partial class DBmanager : Holder<DBmanager>
     /// <summary>The settlement of the last match, which ends with its reward owed; null before the first match of the session.</summary>
     public Task<OwedReward?>? matchReward;
 
+    /// <summary>What rewards left owed by an earlier run brought at sign-in, until the lobby has shown it.</summary>
+    public readonly List<Arrival> arrived = [];
+
     /// <summary>The last summon: "itemId0" and "quantity0" up to "quantity9".</summary>
     public Dictionary<string, object>? gachaResult;
 

@@ -15,12 +15,13 @@ public sealed partial class Singleton
     }
 
     /// <summary>The two statistics as the holder has them now.</summary>
-    public static WriteStatistics Standing()
+    /// <param name="matchPoints">The match points when they have changed on the server but not yet been read back.</param>
+    public static WriteStatistics Standing(int? matchPoints = null)
     {
         var player = DBmanager.instance;
         return new(new Dictionary<string, int>
         {
-            [Statistics.HighScore] = player.matchPoint,
+            [Statistics.HighScore] = matchPoints ?? player.matchPoint,
             [Statistics.MissionScore] = player.userData.missionScore,
         });
     }

@@ -68,12 +68,26 @@ public sealed class Game : Component
     protected override void Start()
     {
         UpdateUI();
-        if (Singleton.S.LevelUpCheck) Object.Adopt(LevelUpPopUp.Build(DBmanager.instance.level)).Show();
+        var arrived = DBmanager.instance.arrived;
+        if (Scenes.Current.Name != SceneNames.Lobby || arrived.Count == 0)
+        {
+            ShowLevelUp();
+            return;
+        }
+
+        // The level-up that these rewards may have brought comes after them.
+        Object.Adopt(ArrivalsPopup.Build(Arrival.Totals(arrived), ShowLevelUp)).Show();
+        arrived.Clear();
     }
 
     protected override void LateUpdate()
     {
         if (shown != Balances(DBmanager.instance)) UpdateUI();
+    }
+
+    private void ShowLevelUp()
+    {
+        if (Singleton.S.LevelUpCheck) Object.Adopt(LevelUpPopUp.Build(DBmanager.instance.level)).Show();
     }
 
     private void ShowProfile(DBmanager player)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Mivora.Protocol;
 
 namespace Mivora.Account;
@@ -16,12 +17,19 @@ public static class Owing
 
     /// <summary>
     /// Pays every reward that the last inventory read lists as owed, but a mission's box, which the mission screen hands over on any
-    /// device. Then reads the inventory anew.
+    /// device, and notes what arrived for the lobby to show. Then reads the inventory anew, and raises the account level as far as
+    /// the balances pay for: the reward screen that would have done so was left.
     /// </summary>
     public static async Task PayLeftOvers(Chain chain)
     {
-        var due = DBmanager.instance.owed.Where(reward => !IsMission(reward)).ToList();
-        foreach (var reward in due) await chain.PayOwed<object>(reward);
+        var db = DBmanager.instance;
+        var due = db.owed.Where(reward => !IsMission(reward)).ToList();
+        foreach (var reward in due)
+        {
+            if (await chain.PayOwed<object>(reward) is JsonElement answer) db.arrived.AddRange(Arrival.Of(reward, answer));
+        }
+
         if (due.Count > 0) await chain.GetInventory();
+        await AccountLevels.Raise(chain);
     }
 }

@@ -27,7 +27,8 @@ public static class MatchSettlement
         player.mp_Tmp = won
             ? rules.Won(player.matchPoint, rivalPoints, record.winstack)
             : rules.Lost(player.matchPoint, rivalPoints, record.losestack);
-        player.matchReward = Store(won, won ? GetMatchPoint(player.mp_Tmp) : LoseMatchPoint(player.mp_Tmp));
+        var after = player.matchPoint + (won ? player.mp_Tmp : -player.mp_Tmp);
+        player.matchReward = Store(won, won ? GetMatchPoint(player.mp_Tmp) : LoseMatchPoint(player.mp_Tmp), after);
         return player.mp_Tmp;
     }
 
@@ -35,14 +36,15 @@ public static class MatchSettlement
 
     private static IRequest<Done> LoseMatchPoint(int amount) => new ConsumeVC(CurrencyCodes.MatchPoint, amount);
 
-    // One transaction, so that the server never holds the points without the counters, nor either without the reward owed.
-    private static async Task<OwedReward?> Store(bool won, IRequest<Done> points)
+    // One transaction, so that the server never holds the points without the counters, nor either without the reward owed; and the
+    // boards show the new points at once, not only when the reward screen is confirmed.
+    private static async Task<OwedReward?> Store(bool won, IRequest<Done> points, int pointsAfter)
     {
         OwedReward? reward = null;
         await Chain.InBackground(async chain =>
         {
             var fixedReward = await MatchReward.Fix(chain, won);
-            await chain.PayAndSave(points, new Owe(fixedReward));
+            await chain.PayAndSave(points, new Owe(fixedReward), Singleton.Standing(pointsAfter));
             reward = fixedReward;
             Log.Info("プレイヤーの初期化完了");
             await chain.GetUserData();

@@ -52,14 +52,23 @@ public sealed class Exchange(Game game, CheckPopup choice) : Component
             return false;
         }
 
-        return await Chain.Run(async chain =>
+        var confirm = choice.checkPopup.yesbtn;
+        confirm.Interactable = false;
+        try
         {
-            Sale.CountSpending(trade.Currency, trade.Price);
-            await chain.PayAndSave(new ConsumeVC(trade.Currency, trade.Price), goods);
-            Log.Info("プレイヤーの初期化完了");
-            await chain.GetInventory();
-            game.RealOpenCancel();
-        });
+            return await Chain.Run(async chain =>
+            {
+                Sale.CountSpending(trade.Currency, trade.Price);
+                await chain.PayAndSave(new ConsumeVC(trade.Currency, trade.Price), goods);
+                Log.Info("プレイヤーの初期化完了");
+                await chain.GetInventory();
+                game.RealOpenCancel();
+            });
+        }
+        finally
+        {
+            confirm.Interactable = true;
+        }
     }
 
     private IEnumerator<Wait> Warnings(string reason)

@@ -37,14 +37,9 @@ public sealed class ResultReward : Component
 
     private static async Task Settle(Chain chain)
     {
-        var db = DBmanager.instance;
         await chain.CallSaveData();
         await chain.GetInventory();
-        if (AccountLevels.Affordable(db.level, db.exp, db.gold) is not { } levelUp) return;
-
-        await chain.Pay(levelUp);
-        Singleton.S.LevelUpCheck = true;
-        await chain.GetInventory();
+        await AccountLevels.Raise(chain);
     }
 
     private static string TakeWayBack(DBmanager db)

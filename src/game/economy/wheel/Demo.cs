@@ -25,7 +25,13 @@ public sealed class Demo(Roulette roulette) : Component
 
     public async void EndOfSpin(RoulettePieceData selectedData)
     {
-        var owed = prize!;
+        if (prize is not { } owed)
+        {
+            EnableButtons();
+            roulette.Announce(Ui.Translate("아쉽게도 꽝입니다. 다음 기회에!"), selectedData.icon);
+            return;
+        }
+
         prize = null;
         var isPaid = await Chain.Finish(async chain =>
         {
@@ -55,7 +61,10 @@ public sealed class Demo(Roulette roulette) : Component
 
     private async Task<bool> Owe(RoulettePieceData slice)
     {
-        var owed = OwedReward.Of(new VC(CurrencyCodes.Gold, WheelPrizes.All[slice.index].Gold), Owing.Wheel);
+        var gold = WheelPrizes.All[slice.index].Gold;
+        if (gold == 0) return true;
+
+        var owed = OwedReward.Of(new VC(CurrencyCodes.Gold, gold), Owing.Wheel);
         if (await Chain.Run(chain => chain.Pay(new Owe(owed))))
         {
             prize = owed;

@@ -23,5 +23,12 @@ public sealed class RoulettePiece : Component
         return Ui.Group(piece.imageIcon, piece.textDescription).Carrying(wedge).Add(piece);
     }
 
-    public void Setup(RoulettePieceData pieceData) => (imageIcon.Sprite, textDescription.Text) = (pieceData.icon, pieceData.description);
+    public void Setup(RoulettePieceData pieceData)
+    {
+        imageIcon.Sprite = pieceData.icon;
+
+        // An amount stands as it is; a word, such as the blank's, is shown in the player's language.
+        if (int.TryParse(pieceData.description, out _)) textDescription.Text = pieceData.description;
+        else textDescription.Key = pieceData.description;
+    }
 }

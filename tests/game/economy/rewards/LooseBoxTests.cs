@@ -2,6 +2,7 @@ using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Engine;
+using Mivora.Protocol;
 using Mivora.Testing;
 
 namespace Mivora.Tests.Economy;
@@ -31,6 +32,23 @@ public sealed class LooseBoxTests
         game.Click("확인");
         game.WaitForScene(sceneAfter);
         Assert.False(game.Player.adFlag || game.Player.missionFlag || game.Player.dailyBox);
+    }
+
+    [Fact]
+    public void AnAdsBoxLeftUnopenedIsPaidAtTheNextSignInWithWhatItHeld()
+    {
+        using var game = new SignedInGame();
+        var owed = LooseBox.Owed(BoxKind.Rare, Owing.Ad);
+        var contents = BoxContents.Parse(owed.Grant<AdReward>().Data);
+        game.Grant(new Owe(owed));
+
+        game.LoadAsAtSignIn();
+
+        var pieces = game.StoredInventory().Items.Single(item => Roster.ByPieceItemId(item.ItemId) is not null);
+        Assert.Equal((2000 + contents.Gold, contents.Piece), (game.StoredMoney().Gold, pieces.Uses));
+        Assert.True(game.Sees("지난번에 받지 못한 보상이 도착했습니다."));
+        var tiles = game.Find<Game>().Object.FindAll<Label>().Where(label => label.Object.Parent?.Name == "RewardTile");
+        Assert.Equal([$"{contents.Gold}", $"{contents.Dia}", $"{contents.Piece}"], tiles.Select(label => label.Text).Where(text => text != "0"));
     }
 
     [Fact]

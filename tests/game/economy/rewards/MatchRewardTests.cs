@@ -100,7 +100,12 @@ public sealed class MatchRewardTests
         using (var second = new SignedInGame(server, "Twice"))
         {
             second.LoadAsAtSignIn();
-            Assert.Equal((fixedReward.GD_Amount, fixedReward.EXP_Amount), (second.Player.gold - gold, second.Player.exp));
+
+            // What the reward pays for, the sign-in buys, since the reward screen that would have done so was never shown.
+            var levelled = fixedReward.EXP_Amount >= FirstLevel.f_n_e;
+            var (spentGold, spentExp) = levelled ? (FirstLevel.f_n_g, FirstLevel.f_n_e) : (0, 0);
+            Assert.Equal((fixedReward.GD_Amount - spentGold, fixedReward.EXP_Amount - spentExp, levelled ? 2 : 1),
+                (second.Player.gold - gold, second.Player.exp, second.Player.level));
         }
 
         // Back on the first device, its reward screen finds nothing more to pay.
@@ -110,6 +115,43 @@ public sealed class MatchRewardTests
         Assert.Empty(again.AwaitCards());
         Assert.Single(again.EventBodies(nameof(WLResult)));
         Assert.Empty(again.StoredInventory().Owed!);
+    }
+
+    [Fact]
+    public void AWinWhoseRewardScreenWasKilledArrivesAtSignInWithItsLevelAndSaysWhatArrived()
+    {
+        using var server = new TestServer(rivals: false);
+        WLResult reward;
+        using (var first = new SignedInGame(server, "Killed"))
+        {
+            StandJustBelowLevelTwo(first);
+            first.Do(() => MatchSettlement.Settle(won: true, MatchPoints.AgainstBot, first.Player.matchPoint));
+            first.Settle();
+            reward = Assert.Single(first.StoredInventory().Owed!).Grant<WLResult>();
+            first.Kill();
+        }
+
+        using var second = new SignedInGame(server, "Killed");
+        second.LoadAsAtSignIn();
+
+        var stored = second.StoredInventory().Balances;
+        var nextNeed = D_Sheet3.All.First(row => row.f_lv == 2).f_n_e;
+        Assert.Equal((2, reward.EXP_Amount - 40, Gold + reward.GD_Amount - FirstLevel.f_n_g),
+            (stored[CurrencyCodes.Level], stored[CurrencyCodes.Exp], stored[CurrencyCodes.Gold]));
+        Assert.Equal($" {(reward.EXP_Amount - 40) * 100 / nextNeed}%", second.Find<Game>().expDisplay.Text);
+        var board = second.Await(() => second.Backend.ReadBoard(Statistics.HighScore));
+        Assert.Equal(stored[CurrencyCodes.MatchPoint], board.Single(entry => entry.DisplayName == "Killed").Value);
+        Assert.True(second.Sees("지난번에 받지 못한 보상이 도착했습니다."));
+        Assert.Contains($"{reward.GD_Amount}", second.Texts());
+        Assert.Contains($"{reward.EXP_Amount}", second.Texts());
+
+        // Said once, and the level-up waits behind it.
+        second.Click("확인");
+        Assert.True(second.Sees("계정 레벨 업!"));
+        second.Click("확인");
+        second.Load(SceneNames.Lobby);
+        second.Settle();
+        Assert.False(second.Sees("지난번에 받지 못한 보상이 도착했습니다.") || second.Sees("계정 레벨 업!"));
     }
 
     [Fact]

@@ -57,7 +57,6 @@ public sealed class OwedRewardTests
             },
             Earned: (game, _) => game.Stored<UserData>().mission[MissionNamed(Mission).Number],
             Paid: Events(nameof(AdReward)),
-            IsPaidOnItsScreen: true,
             Finish: game =>
             {
                 game.Visit("미션");
@@ -73,7 +72,8 @@ public sealed class OwedRewardTests
             },
             Earned: WheelPrizeEarned,
             Paid: GoldGrants,
-            Saw: game => game.Find<Roulette>().Disc.Board.Rotation != 0),
+            Saw: game => game.Find<Roulette>().Disc.Board.Rotation != 0,
+            Seed: WinningSeed),
         ["wheel"] = new(
             Prepare: game => game.EnterLobby(),
             Start: game =>
@@ -84,7 +84,8 @@ public sealed class OwedRewardTests
                 game.WhenClickable("확인");
             },
             Earned: WheelPrizeEarned,
-            Paid: GoldGrants),
+            Paid: GoldGrants,
+            Seed: WinningSeed),
         ["exchange summon"] = new(
             Prepare: game =>
             {
@@ -219,16 +220,17 @@ public sealed class OwedRewardTests
     public void EachRewardArrivesOnceWhereverTheGameIsKilled(string chain)
     {
         var journey = Journeys[chain];
-        var before = (SignedInGame game, bool saw) => (Earned: journey.Earned(game, saw), Paid: journey.Paid(game));
-        Kills.AtEachStep(journey.Prepare, journey.Start, journey.Saw ?? (_ => false), before, (game, was) =>
+        Kills.AtEachStep(journey.Prepare, journey.Start, journey.Saw ?? (_ => false), journey.Earned, journey.Seed, (game, earned) =>
         {
-            if (journey.IsPaidOnItsScreen) Assert.True(was.Paid == journey.Paid(game), "The sign-in paid what its screen hands over.");
             journey.Finish?.Invoke(game);
-            Assert.Equal(was.Earned ? 1 : 0, journey.Paid(game));
+            Assert.Equal(earned ? 1 : 0, journey.Paid(game));
             Assert.Empty(game.StoredInventory().Owed ?? []);
             Assert.All(game.StoredInventory().Balances, balance => Assert.Equal(balance.Value, game.Player.Balance(balance.Key)));
         });
     }
+
+    // Most slices of the wheel hold nothing; with this seed the first spin stops on gold.
+    private const int WinningSeed = 5;
 
     // A spin that the player saw turning has earned its prize; so has one that the server keeps as owed, or has paid.
     private static bool WheelPrizeEarned(SignedInGame game, bool sawItTurn) =>
@@ -263,7 +265,7 @@ public sealed class OwedRewardTests
     /// <param name="Paid">How often the reward was paid.</param>
     /// <param name="Finish">What the player does after signing in again, to collect the reward.</param>
     /// <param name="Saw">Whether the player saw the reward earned, read just before the kill.</param>
-    /// <param name="IsPaidOnItsScreen">The sign-in leaves the reward owed, for its own screen to hand over.</param>
+    /// <param name="Seed">The game's draws; for the wheel, one whose first spin wins gold.</param>
     private sealed record Journey(
         Action<SignedInGame> Prepare,
         Action<SignedInGame> Start,
@@ -271,5 +273,5 @@ public sealed class OwedRewardTests
         Func<SignedInGame, int> Paid,
         Action<SignedInGame>? Finish = null,
         Func<SignedInGame, bool>? Saw = null,
-        bool IsPaidOnItsScreen = false);
+        int Seed = 1);
 }

@@ -1,4 +1,5 @@
 using Mivora.Account;
+using Mivora.Arena;
 using Mivora.Data;
 using Mivora.Economy;
 using Mivora.Protocol;
@@ -22,6 +23,26 @@ public sealed class RewardScreensTests
         VisitMatchRewards(game);
         game.Load(SceneNames.OldResult);
         game.Screenshot("reward-old-result", 1.5f);
+    }
+
+    [Theory]
+    [InlineData(TextTable.Korean)]
+    [InlineData(TextTable.English)]
+    [InlineData(TextTable.Japanese)]
+    public void WhatArrivedAtSignInCanBeDrawn(int language)
+    {
+        using var server = new TestServer(rivals: false);
+        using (var left = new SignedInGame(server, "Returning"))
+        {
+            left.Do(() => MatchSettlement.Settle(won: true, MatchPoints.AgainstBot, left.Player.matchPoint));
+            left.Settle();
+            left.Kill();
+        }
+
+        using var game = new SignedInGame(server, "Returning");
+        game.Speak(language);
+        game.LoadAsAtSignIn();
+        game.Screenshot("lobby-arrivals");
     }
 
     private static void VisitSlots(SignedInGame game)

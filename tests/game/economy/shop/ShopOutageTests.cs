@@ -69,8 +69,13 @@ public sealed class ShopOutageTests
         game =>
         {
             var isAnnounced = game.Sees("의 골드를 획득하셨습니다.");
-            var prize = isAnnounced ? WheelPrizes.All[game.Find<Roulette>().selectedIndex].Gold : 0;
-            Assert.Equal((Start.Gold + prize, Start.Gold + prize), (game.StoredMoney().Gold, game.Player.gold));
+            var prize = WheelPrizes.All[game.Find<Roulette>().selectedIndex].Gold;
+            var paid = isAnnounced ? prize : 0;
+            Assert.Equal((Start.Gold + paid, Start.Gold + paid), (game.StoredMoney().Gold, game.Player.gold));
             Assert.True(isAnnounced || game.CanClick("무료로 돌리기"));
-        });
+
+            // Most slices hold nothing; with this seed the spin stops on gold.
+            Assert.True(prize > 0);
+        },
+        seed: 5);
 }

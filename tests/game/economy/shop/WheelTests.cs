@@ -30,8 +30,9 @@ public sealed class WheelTests : IDisposable
 
             var topmost = wheel.Disc.Board.FindAll<RoulettePiece>().Select(slice => slice.Caption())
                 .MaxBy(label => label.Object.Rect.ScreenCentre.Y)!;
-            Assert.Contains($"{topmost.Text} gold is yours!", game.Texts());
-            Assert.Equal(gold += int.Parse(topmost.Text), game.StoredMoney().Gold);
+            var isBlank = topmost.Text == "Miss";
+            Assert.Contains(isBlank ? "No luck this time. Try again!" : $"{topmost.Text} gold is yours!", game.Texts());
+            Assert.Equal(gold += isBlank ? 0 : int.Parse(topmost.Text), game.StoredMoney().Gold);
             game.Click("확인");
         }
     }
@@ -43,6 +44,39 @@ public sealed class WheelTests : IDisposable
         var worstMatch = D_Sheet1.All.Min(row => row.f_min_g);
 
         Assert.InRange(perSpin * 180 / Roulette.spinDuration, 1, worstMatch);
+    }
+
+    [Fact]
+    public void SpinningWithoutABreakEarnsATenthAtMostOfWhatThePoorestMatchesBringMeanwhile()
+    {
+        var perSpin = WheelPrizes.All.Sum(prize => prize.Gold * prize.Chance) / (double)WheelPrizes.All.Sum(prize => prize.Chance);
+        var spinsPerMinute = 60.0 / Roulette.spinDuration;
+        var poorestMatchPerMinute = D_Sheet1.All.Min(row => row.f_min_g) / 3.0;
+
+        Assert.Equal((0.107, 10, 40 / 3.0), (perSpin, spinsPerMinute, poorestMatchPerMinute));
+        Assert.InRange(perSpin * spinsPerMinute, 0, poorestMatchPerMinute / 10);
+    }
+
+    [Fact]
+    public void APrizeLeftTurningArrivesAtTheNextSignInAndIsAnnounced()
+    {
+        using var server = new TestServer(rivals: false);
+        int prize;
+        using (var first = new SignedInGame(server, "Spinner", seed: 5))
+        {
+            first.Load("MainScene");
+            first.Click("룰렛");
+            first.Click("무료로 돌리기");
+            first.Wait(2);
+            prize = WheelPrizes.All[first.Find<Roulette>().selectedIndex].Gold;
+            first.Kill();
+        }
+
+        using var second = new SignedInGame(server, "Spinner");
+        second.LoadAsAtSignIn();
+        Assert.Equal((2000 + prize, 2000 + prize), (second.StoredMoney().Gold, second.Player.gold));
+        Assert.True(prize > 0 && second.Sees("지난번에 받지 못한 보상이 도착했습니다."));
+        Assert.Contains($"{prize}", second.Texts());
     }
 
     [Fact]

@@ -1,11 +1,22 @@
 using Mivora.Data;
 using Mivora.Protocol;
 
-namespace Mivora.Economy;
+namespace Mivora.Account;
 
-/// <summary>What the account's levels cost.</summary>
+/// <summary>What the account's levels cost, and their purchase.</summary>
 public static class AccountLevels
 {
+    /// <summary>Raises the account as far as the balances pay for, and has the lobby celebrate it. The balances are read anew.</summary>
+    public static async Task Raise(Chain chain)
+    {
+        var db = DBmanager.instance;
+        if (Affordable(db.level, db.exp, db.gold) is not { } levelUp) return;
+
+        await chain.Pay(levelUp);
+        Singleton.S.LevelUpCheck = true;
+        await chain.GetInventory();
+    }
+
     /// <summary>All the levels that the balances pay for, as one call; null when they do not cover the next one.</summary>
     public static LevelUp? Affordable(int level, int exp, int gold)
     {
