@@ -11,7 +11,7 @@ internal static class BackendSetup
     public static IServiceCollection AddBackend(this IServiceCollection services, ServerOptions options) => services
         .AddSingleton(options)
         .AddSingleton(options.Time)
-        .AddSingleton(new Slots<string>(options.ConnectionsPerAccount))
+        .AddSingleton(new Slots<string>(options.Limits.ConnectionsPerAccount))
         .AddSingleton<IDatabase>(_ => options.Postgres is null
             ? new SqliteDatabase(Path.Combine(options.DataFolder, "mivora.db"))
             : new PostgresDatabase(options.Postgres))
