@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Data.Common;
-using System.Net;
 
 namespace Mivora.Server;
 

@@ -21,7 +21,7 @@ internal static class ServerSettings
     private const int MostDays = 100 * 365, MostSeconds = 24 * 60 * 60;
     private const long MostBacklog = 1024 * 1024;
 
-    /// <summary>A server started on its own listens on a known port, and keeps its data beside the folder it was started in.</summary>
+    /// <summary>A server started on its own listens on a known port, and keeps its data in the folder that it was started in.</summary>
     private static readonly ServerOptions Standalone = new() { Urls = "http://127.0.0.1:5180", DataFolder = "server-data" };
 
     public static IReadOnlyList<Setting> All { get; } =
@@ -146,10 +146,17 @@ internal static class ServerSettings
     {
         option.Validators.Add(result =>
         {
-            // A value that is no number at all is refused by the parser, in its own words.
-            if (!result.Implicit && result.Tokens.Count > 0 && !T.TryParse(result.Tokens[^1].Value, CultureInfo.InvariantCulture, out _))
+            T value;
+            try
+            {
+                value = result.GetValueOrDefault<T>();
+            }
+            catch (InvalidOperationException)
+            {
+                // No number at all: the parser refuses it in its own words.
                 return;
-            var value = result.GetValueOrDefault<T>();
+            }
+
             if (!(value >= least && value <= most))
             {
                 var range = most == T.CreateTruncating(int.MaxValue) ? $"at least {least}" : $"{least} to {most}";
