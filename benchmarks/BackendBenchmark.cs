@@ -40,8 +40,7 @@ public sealed class BackendBenchmark : IBenchmark
         await using var server = await GameServer.StartAsync(new ServerOptions
         {
             DataFolder = folder,
-            ConnectionsPerAddress = 2 * Clients,
-            Limits = new() { NewAccountsPerHour = Clients },
+            Limits = new() { ConnectionsPerAddress = 2 * Clients, NewAccountsPerHour = Clients },
         });
         var clients = await Task.WhenAll(Enumerable.Range(0, Clients).Select(number => SignIn(server, number)));
         async Task<List<double>> GrantFor(TimeSpan duration) =>

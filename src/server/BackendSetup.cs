@@ -11,16 +11,17 @@ internal static class BackendSetup
     public static IServiceCollection AddBackend(this IServiceCollection services, ServerOptions options) => services
         .AddSingleton(options)
         .AddSingleton(options.Time)
-        .AddSingleton(new Slots<string>(options.ConnectionsPerAccount))
+        .AddSingleton(new Slots<string>(options.Limits.ConnectionsPerAccount))
         .AddSingleton<IDatabase>(_ => options.Postgres is null
             ? new SqliteDatabase(Path.Combine(options.DataFolder, "mivora.db"))
             : new PostgresDatabase(options.Postgres))
         .AddSingleton<Quotas>()
-        .AddSingleton<CallTable>().AddSingleton<CallRunner>().AddSingleton<JsonEndpoint>()
-        .AddSingleton<SessionLife>().AddSingleton<SignIns>().AddSingleton<SocialLogIns>().AddSingleton<NewAccounts>().AddSingleton<PlayerEvents>()
-        .AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<Store>()
-        .AddSingleton<RewardFunctions>().AddSingleton<OwedRewards>().AddSingleton<DailyOffers>()
-        .AddSingleton<OperatorFiles>().AddSingleton<PageEndpoints>().AddSingleton<PushDelivery>().AddSingleton<NameChanges>();
+        .AddSingleton<CallTable>().AddSingleton<JsonEndpoint>().AddSingleton<SessionLife>().AddSingleton<SocialLogIns>()
+        .AddSingleton<NewAccounts>().AddSingleton<Catalog>().AddSingleton<DropTables>().AddSingleton<PageEndpoints>()
+        .AddSingleton<NameChanges>()
+        .AddCalls<CallRunner>().AddCalls<SignIns>().AddCalls<Profiles>().AddCalls<PlayerData.Calls>().AddCalls<PlayerEvents>()
+        .AddCalls<Leaderboards>().AddCalls<Store>().AddCalls<SpendingFunctions>().AddCalls<RewardFunctions>().AddCalls<OwedRewards>()
+        .AddCalls<DailyOffers>().AddCalls<OperatorFiles>().AddCalls<PushDelivery>();
 
     public static void MapBackend(this WebApplication app)
     {
@@ -52,21 +53,15 @@ internal static class BackendSetup
 
     private static string NameOf(HttpContext http) => (string)http.Request.RouteValues["name"]!;
 
+    /// <summary>Adds a part of the backend that answers calls, as one service that is also one of the <see cref="ICallGroup"/>s.</summary>
+    private static IServiceCollection AddCalls<T>(this IServiceCollection services) where T : class, ICallGroup => services
+        .AddSingleton<T>()
+        .AddSingleton<ICallGroup>(provider => provider.GetRequiredService<T>());
+
     private static void AddCalls(IServiceProvider services)
     {
         var calls = services.GetRequiredService<CallTable>();
-        Profiles.AddCalls(calls, services.GetRequiredService<NameChanges>());
-        PlayerData.AddCalls(calls);
-        Leaderboards.AddCalls(calls);
-        SpendingFunctions.AddCalls(calls);
-        services.GetRequiredService<CallRunner>().AddCalls();
-        services.GetRequiredService<SignIns>().AddCalls(calls);
-        services.GetRequiredService<PlayerEvents>().AddCalls(calls);
-        services.GetRequiredService<Store>().AddCalls(calls);
-        services.GetRequiredService<RewardFunctions>().AddCalls(calls);
-        services.GetRequiredService<OwedRewards>().AddCalls();
-        services.GetRequiredService<DailyOffers>().AddCalls(calls);
-        services.GetRequiredService<OperatorFiles>().AddCalls(calls);
-        services.GetRequiredService<PushDelivery>().AddCalls(calls);
+        foreach (var group in services.GetServices<ICallGroup>())
+            group.AddCalls(calls);
     }
 }

@@ -67,10 +67,10 @@ public sealed class GameServer : IAsyncDisposable
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = Wire.LargestBody;
-            kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
-            kestrel.Limits.RequestHeadersTimeout = options.RequestTimeout;
+            kestrel.Limits.KeepAliveTimeout = options.Limits.IdleTimeout;
+            kestrel.Limits.RequestHeadersTimeout = options.Limits.RequestTimeout;
             var log = kestrel.ApplicationServices.GetRequiredService<ILoggerFactory>().CreateLogger<ConnectionGate>();
-            var gate = new ConnectionGate(Math.Min(options.Connections, Descriptors.ForConnections), options.ConnectionsPerAddress, log);
+            var gate = new ConnectionGate(Descriptors.Cap(options.Limits.Connections), options.Limits.ConnectionsPerAddress, log);
             kestrel.ConfigureEndpointDefaults(listen => listen.Use(gate.Serve));
         });
         builder.Services
@@ -119,7 +119,7 @@ public sealed class GameServer : IAsyncDisposable
             options.Time,
             app.Services.GetRequiredService<SignIns>(),
             app.Services.GetRequiredService<Slots<string>>(),
-            new SendBudget(options.RoomBacklogBytes));
+            new SendBudget(options.Limits.RoomBacklogBytes));
         return directory?.Run(hub.WaitingRooms, app.Lifetime.ApplicationStopping) ?? Task.CompletedTask;
     }
 

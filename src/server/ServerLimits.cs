@@ -1,8 +1,32 @@
 namespace Mivora.Server;
 
-/// <summary>How much one address or one account may ask of the server. docs/protocol.md lists them with their options.</summary>
+/// <summary>
+/// How much a stranger, an address or an account may ask of the server: first the connections, then the calls. docs/protocol.md
+/// lists them with their options.
+/// </summary>
 public sealed record ServerLimits
 {
+    /// <summary>
+    /// The most connections open at once, WebSockets included. The server never opens more than the process's descriptors allow,
+    /// whatever this says.
+    /// </summary>
+    public int Connections { get; init; } = 4096;
+
+    /// <summary>The most connections open at once from one address (for IPv6, from one /64).</summary>
+    public int ConnectionsPerAddress { get; init; } = 64;
+
+    /// <summary>The most requests and room sockets that one account has under way at once, from all its devices.</summary>
+    public int ConnectionsPerAccount { get; init; } = 8;
+
+    /// <summary>How long a connection may wait between requests, and before its first.</summary>
+    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>How long a client may take to send a request's headers, and again its body.</summary>
+    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The most bytes waiting, over all room sockets together, for clients that read them too slowly.</summary>
+    public long RoomBacklogBytes { get; init; } = 64 * 1024 * 1024;
+
     /// <summary>Names that one address may claim by a first social log-in in a minute. Each costs a slow password hash.</summary>
     public int NewNamesPerMinute { get; init; } = 5;
 

@@ -39,7 +39,7 @@ public sealed record ServerOptions
     /// </summary>
     public IReadOnlyList<IPAddress> Proxies { get; init; } = [];
 
-    /// <summary>How much one address or one account may ask.</summary>
+    /// <summary>How much a stranger, an address or an account may ask, from connections to calls.</summary>
     public ServerLimits Limits { get; init; } = new();
 
     /// <summary>Holds the shipped folders server/ and text/.</summary>
@@ -50,27 +50,6 @@ public sealed record ServerOptions
 
     /// <summary>The least that is written to the console.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Warning;
-
-    /// <summary>
-    /// The most connections open at once, WebSockets included. Never more than the process's descriptor limit less 512, or a quarter
-    /// of it when it is small.
-    /// </summary>
-    public int Connections { get; init; } = Math.Min(4096, Descriptors.ForConnections);
-
-    /// <summary>The most connections open at once from one address (for IPv6, from one /64).</summary>
-    public int ConnectionsPerAddress { get; init; } = 64;
-
-    /// <summary>The most requests and room sockets that one account has under way at once, from all its devices.</summary>
-    public int ConnectionsPerAccount { get; init; } = 8;
-
-    /// <summary>How long a connection may wait between requests, and before its first.</summary>
-    public TimeSpan IdleTimeout { get; init; } = TimeSpan.FromSeconds(10);
-
-    /// <summary>How long a client may take to send a request's headers, and again its body.</summary>
-    public TimeSpan RequestTimeout { get; init; } = TimeSpan.FromSeconds(5);
-
-    /// <summary>The most bytes waiting, over all room sockets together, for clients that read them too slowly.</summary>
-    public long RoomBacklogBytes { get; init; } = 64 * 1024 * 1024;
 
     internal string Shipped(string file) => Path.Combine(ContentFolder, "server", file);
 }

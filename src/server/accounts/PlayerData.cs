@@ -23,13 +23,6 @@ internal sealed class PlayerData(Sql sql, long accountId)
     /// <summary>What the keys that this transaction changed held before it.</summary>
     public IReadOnlyDictionary<string, StoredValue?> Replaced => replaced;
 
-    public static void AddCalls(CallTable calls)
-    {
-        calls.Add<WritePlayerData, Done>(Write);
-        calls.Add<ReadPlayerData, IReadOnlyDictionary<string, string>>(Read);
-        calls.Add<ReadReadOnlyData, IReadOnlyDictionary<string, string>>((account, _) => account.Data.All(Access.ReadOnly));
-    }
-
     public async Task<StoredValue?> Get(string key) =>
         await sql.Find<(string Text, int Access)>(
             "SELECT value, access FROM player_data WHERE account_id = @accountId AND key = @key", new { accountId, key }) is { } row
@@ -82,5 +75,16 @@ internal sealed class PlayerData(Sql sql, long accountId)
         var rows = await sql.All<(string Key, string Text, int Access)>(
             "SELECT key, value, access FROM player_data WHERE account_id = @accountId", new { accountId });
         return rows.Where(row => wanted.Contains((Access)row.Access)).ToDictionary(row => row.Key, row => row.Text);
+    }
+
+    /// <summary>The calls that read and write a player's data, which each work on the data of the call's account.</summary>
+    public sealed class Calls : ICallGroup
+    {
+        public void AddCalls(CallTable calls)
+        {
+            calls.Add<WritePlayerData, Done>(Write);
+            calls.Add<ReadPlayerData, IReadOnlyDictionary<string, string>>(Read);
+            calls.Add<ReadReadOnlyData, IReadOnlyDictionary<string, string>>((account, _) => account.Data.All(Access.ReadOnly));
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace Mivora.Server;
 public sealed record PlayerEvent(DateTimeOffset At, string Name, string Body);
 
 /// <summary>The log of what players did: the events that the game sends, and every run of a cloud function.</summary>
-internal sealed class PlayerEvents(TimeProvider time, Quotas quotas, ServerOptions options)
+internal sealed class PlayerEvents(TimeProvider time, Quotas quotas, ServerOptions options) : ICallGroup
 {
     private const int LongestName = 64;
     private const int LongestBody = 4 * 1024;

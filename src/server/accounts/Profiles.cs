@@ -3,9 +3,9 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>An account's name and language, and its end.</summary>
-internal static class Profiles
+internal sealed class Profiles(NameChanges names) : ICallGroup
 {
-    public static void AddCalls(CallTable calls, NameChanges names)
+    public void AddCalls(CallTable calls)
     {
         calls.Add<ReadProfile, PlayerProfile>(Read);
         calls.Add<SetDisplayName, PlayerProfile>((account, call) => SetName(account, call, names));

@@ -6,7 +6,7 @@ namespace Mivora.Server;
 internal sealed class SignIns(
     IDatabase database, SessionLife life, SocialLogIns social, NewAccounts newAccounts, PlayerEvents events, Quotas quotas,
     ServerOptions options)
-    : ISessionLookup
+    : ISessionLookup, ICallGroup
 {
     /// <summary>
     /// An account plays on one device at a time, so its older sessions are of no more use; the one in charge is kept beside them,

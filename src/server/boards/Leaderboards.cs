@@ -6,11 +6,11 @@ namespace Mivora.Server;
 /// Statistics and the boards on them. A score is stored as its standing: the value in the upper half of a number, and the account in the
 /// lower half so that the older account wins a tie. That makes a board one range of one index, and a position one count.
 /// </summary>
-internal static class Leaderboards
+internal sealed class Leaderboards : ICallGroup
 {
     private const string OnBoard = "statistic = @Statistic AND listed = 1";
 
-    public static void AddCalls(CallTable calls)
+    public void AddCalls(CallTable calls)
     {
         calls.Add<WriteStatistics, Done>(Write);
         calls.Add<ReadBoard, IReadOnlyList<BoardEntry>>(ReadFrom);

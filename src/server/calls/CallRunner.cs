@@ -10,9 +10,9 @@ namespace Mivora.Server;
 /// call and the answer: the same call under the same id gets that answer and changes nothing, another call under it is refused, and
 /// an older id is refused.
 /// </summary>
-internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEvents events, SessionLife sessions)
+internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEvents events, SessionLife sessions) : ICallGroup
 {
-    public void AddCalls()
+    public void AddCalls(CallTable calls)
     {
         calls.Add<Batch, BatchReply>(RunBatch);
         calls.Add<Withdraw, Done>(Withdraw);

@@ -71,7 +71,7 @@ internal sealed class JsonEndpoint(
         Refusal.Unless(
             http.Request.ContentLength is not > Wire.LargestBody, ErrorCode.TooLarge, $"A body has at most {Wire.LargestBody} bytes.");
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
-        deadline.CancelAfter(options.RequestTimeout);
+        deadline.CancelAfter(options.Limits.RequestTimeout);
         using var body = new MemoryStream();
         try
         {

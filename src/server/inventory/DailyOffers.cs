@@ -7,7 +7,7 @@ namespace Mivora.Server;
 /// A player's day: its date, the shop's two offers, and the small gift of pieces that comes with them. Bundles of pieces are sold
 /// only as one of these offers, each once.
 /// </summary>
-internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store, TimeProvider time)
+internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store, TimeProvider time) : ICallGroup
 {
     private const int GiftPiecesPerOffer = 1;
     private const int DatesRemembered = 4;

@@ -7,9 +7,9 @@ namespace Mivora.Server;
 /// Keeps what a player has earned until it is paid. The reward is stored in the same transaction as what earned it, and leaves the
 /// account in the same transaction as its grant, so it is paid once, whichever device asks and however often.
 /// </summary>
-internal sealed class OwedRewards(CallTable calls, PlayerEvents events, Catalog catalog)
+internal sealed class OwedRewards(CallTable calls, PlayerEvents events, Catalog catalog) : ICallGroup
 {
-    public void AddCalls()
+    public void AddCalls(CallTable calls)
     {
         calls.Add<Owe, Done>((account, call) => Keep(account.Holdings, call.Reward));
         calls.Add<PayOwed, JsonElement>(Pay);

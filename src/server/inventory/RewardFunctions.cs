@@ -6,7 +6,7 @@ using Granted = System.Collections.Generic.IReadOnlyList<Mivora.Protocol.Invento
 namespace Mivora.Server;
 
 /// <summary>The cloud functions that pay rewards. The client rolls the amounts; the server draws the box and the hero.</summary>
-internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store store)
+internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store store) : ICallGroup
 {
     private const int Summoned = 10;
 

@@ -3,9 +3,9 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>The cloud functions that only move balances and spend pieces. The client names the amounts; the holdings check them.</summary>
-internal static class SpendingFunctions
+internal sealed class SpendingFunctions : ICallGroup
 {
-    public static void AddCalls(CallTable calls)
+    public void AddCalls(CallTable calls)
     {
         calls.Add<VC>((holdings, call) => holdings.Add(call.VCName, call.VCAmount));
         calls.Add<ConsumeVC>(Consume);

@@ -3,7 +3,7 @@ using Mivora.Protocol;
 namespace Mivora.Server;
 
 /// <summary>Where catalog items become holdings: by purchase, or as a grant.</summary>
-internal sealed class Store(Catalog catalog)
+internal sealed class Store(Catalog catalog) : ICallGroup
 {
     public void AddCalls(CallTable calls)
     {

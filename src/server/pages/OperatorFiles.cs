@@ -8,7 +8,7 @@ namespace Mivora.Server;
 /// What an operator changes while the server runs: files in the data folder, read afresh for each request. A table that is missing or
 /// malformed there is taken from the shipped content instead.
 /// </summary>
-internal sealed class OperatorFiles(ServerOptions options, ILogger<OperatorFiles> log)
+internal sealed class OperatorFiles(ServerOptions options, ILogger<OperatorFiles> log) : ICallGroup
 {
     /// <summary>The server is under maintenance for as long as maintenance.txt exists.</summary>
     public bool IsUnderMaintenance => File.Exists(InDataFolder("maintenance.txt"));

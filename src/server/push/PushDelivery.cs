@@ -7,7 +7,7 @@ namespace Mivora.Server;
 /// Push messages. They wait in the database until the account's registered device has fetched them with a long poll. A poll on this
 /// process is woken at once; one on another process finds them when it is renewed.
 /// </summary>
-internal sealed class PushDelivery(IDatabase database, SessionLife sessions)
+internal sealed class PushDelivery(IDatabase database, SessionLife sessions) : ICallGroup
 {
     private const string Sender = "Mivora";
     private const int LongestText = 500;

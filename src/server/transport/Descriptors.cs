@@ -10,7 +10,10 @@ internal static class Descriptors
     /// The most that connections may take. The rest stays free for the database and for the runtime, which ends the process when it
     /// cannot open what a new thread needs.
     /// </summary>
-    public static int ForConnections { get; } = Share(Limit());
+    private static int ForConnections { get; } = Share(Limit());
+
+    /// <returns>The connections that may be open at once: as many as wanted, but never more than the descriptors leave.</returns>
+    public static int Cap(int wanted) => Math.Min(wanted, ForConnections);
 
     private static int Share(int limit) => Math.Max(limit - Reserve, limit / 4);
 

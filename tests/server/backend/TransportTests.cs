@@ -78,7 +78,7 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
         Assert.InRange(alone, TimeSpan.Zero, 2 * Moment);
         Assert.Contains(429, stormed);
         Assert.All(stormed, status => Assert.True(status is 200 or 409 or 429, $"{status}"));
-        Assert.InRange(refusedPolls.Length, 40 - Options.ConnectionsPerAccount, 40);
+        Assert.InRange(refusedPolls.Length, 40 - Options.Limits.ConnectionsPerAccount, 40);
         Assert.All(refusedPolls, status => Assert.Equal(429, status));
     }
 
@@ -107,10 +107,10 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
         {
             BaseAddress = Server.Address,
         };
-        var polls = Enumerable.Range(0, Options.ConnectionsPerAccount)
+        var polls = Enumerable.Range(0, Options.Limits.ConnectionsPerAccount)
             .Select(_ => Status(http, Wire.PushPath, stale.Token!, null, "{\"Token\": \"mine\"}")).ToList();
         await Task.Delay(Moment / 2);
-        var halfSent = await Task.WhenAll(Enumerable.Range(0, Options.ConnectionsPerAccount).Select(async _ =>
+        var halfSent = await Task.WhenAll(Enumerable.Range(0, Options.Limits.ConnectionsPerAccount).Select(async _ =>
         {
             var socket = await Open();
             await socket.SendAsync(Encoding.ASCII.GetBytes(Head(stale.Token!, length: 100)));
@@ -175,7 +175,7 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
     public async Task PlayersWhoStopReadingTheirRoomAreClosedOnceTogetherTheyHoldTheRoomBacklog()
     {
         Configure(Db.Sqlite);
-        Options = Options with { RoomBacklogBytes = 4 * 1024 * 1024 };
+        Options = Options with { Limits = Options.Limits with { RoomBacklogBytes = 4 * 1024 * 1024 } };
         await StartAnother();
         var flooder = await Seated("flooder", new RoomRequest.Create(RoomLimits.Capacity));
         var stalled = new List<WebSocket>();
@@ -235,9 +235,12 @@ public sealed class TransportTests(ThrowawayPostgres postgres) : BackendTest(pos
         Configure(db);
         Options = Options with
         {
-            IdleTimeout = timeouts ?? Options.IdleTimeout,
-            RequestTimeout = timeouts ?? Options.RequestTimeout,
-            ConnectionsPerAddress = perAddress,
+            Limits = Options.Limits with
+            {
+                IdleTimeout = timeouts ?? Options.Limits.IdleTimeout,
+                RequestTimeout = timeouts ?? Options.Limits.RequestTimeout,
+                ConnectionsPerAddress = perAddress,
+            },
         };
         return StartAnother();
     }
