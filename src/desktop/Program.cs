@@ -29,7 +29,9 @@ internal static class Program
     {
         Uri? address = null;
         if (server is not null && !(Uri.TryCreate(server, UriKind.Absolute, out address) && address.Scheme is "http" or "https"))
+        {
             return Fail($"--server needs an address such as http://localhost:5000, not \"{server}\".");
+        }
 
         try
         {

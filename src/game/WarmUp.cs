@@ -94,7 +94,9 @@ public static class WarmUp
         var needs = parameter.GenericParameterAttributes;
         if (needs.HasFlag(GenericParameterAttributes.NotNullableValueTypeConstraint)) return false;
         if (needs.HasFlag(GenericParameterAttributes.DefaultConstructorConstraint) && (type.IsAbstract || type.GetConstructor(Type.EmptyTypes) is null))
+        {
             return false;
+        }
         return parameter.GetGenericParameterConstraints().All(constraint => constraint.ContainsGenericParameters || constraint.IsAssignableFrom(type));
     }
 }

@@ -85,8 +85,7 @@ public sealed class GameServer : IAsyncDisposable
     {
         var isNew = await Schema.Upgrade(sql);
         await new SessionLife(options).Adopt(sql);
-        if (isNew && options.Rivals)
-            await HouseRivals.Create(sql, options);
+        if (isNew && options.Rivals) await HouseRivals.Create(sql, options);
         return isNew;
     }
 
@@ -126,8 +125,7 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>Only a PostgreSQL database is shared, and only a process that the others' players can reach takes part.</summary>
     private static RoomDirectory? RoomDirectoryOf(WebApplication app, ServerOptions options)
     {
-        if (options.Postgres is null)
-            return null;
+        if (options.Postgres is null) return null;
         var database = app.Services.GetRequiredService<IDatabase>();
         var log = app.Services.GetRequiredService<ILogger<RoomDirectory>>();
         if (options.Announce is { } announced)

@@ -10,8 +10,7 @@ internal sealed class Refusal(ErrorCode code, string message) : Exception(messag
 
     public static void Unless([DoesNotReturnIf(false)] bool condition, ErrorCode code, string message)
     {
-        if (!condition)
-            throw new Refusal(code, message);
+        if (!condition) throw new Refusal(code, message);
     }
 
     public static Refusal NotSignedIn() => new(ErrorCode.NotSignedIn, "This needs a valid sign-in.");

@@ -125,7 +125,9 @@ internal static class ServerSettings
         option.Validators.Add(result =>
         {
             if (result.Implicit && Environment.GetEnvironmentVariable(variable) is [_, ..] given && FromEnvironment<T>(variable) is null)
+            {
                 result.AddError($"{variable} takes a number, not {given}.");
+            }
         });
         return new(option.Within(T.CreateTruncating(least), T.CreateTruncating(most), why), (options, value) => options with
         {
@@ -171,10 +173,8 @@ internal static class ServerSettings
         var addresses = new List<IPAddress>();
         foreach (var token in result.Tokens)
         {
-            if (IPAddress.TryParse(token.Value, out var address))
-                addresses.Add(address);
-            else
-                result.AddError($"--proxy takes an IP address, not {token.Value}.");
+            if (IPAddress.TryParse(token.Value, out var address)) addresses.Add(address);
+            else result.AddError($"--proxy takes an IP address, not {token.Value}.");
         }
 
         return [.. addresses];

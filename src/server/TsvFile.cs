@@ -15,8 +15,7 @@ internal static class TsvFile
         {
             try
             {
-                if (!row.Span.IsWhiteSpace())
-                    rows.Add(readRow(row));
+                if (!row.Span.IsWhiteSpace()) rows.Add(readRow(row));
             }
             catch (Exception problem)
                 when (problem is FormatException or OverflowException or KeyNotFoundException or IndexOutOfRangeException)

@@ -94,7 +94,9 @@ public partial class Headless
             App.Interface.LayOut();
             found = candidates().FirstOrDefault(IsReachable);
             if (found is null && candidates().FirstOrDefault(control => control.IsUsable) is { } hidden)
+            {
                 hidden.Object.Parent?.FindAbove<ScrollView>()?.Reveal(hidden);
+            }
             return found is not null;
         }, ClickPatience, $"a control \"{name}\" that is enabled and not covered");
         return found!.Object.Rect.ScreenCentre;

@@ -57,7 +57,9 @@ public partial class Headless
     {
         var said = $"\"{text.ReplaceLineEndings(" ")}\" ({label.Object.Name})";
         if (App.Locale.Language != "ko" && label.ReadsMarkup && IsKorean(text) && !IsKoreanOnPurpose(text))
+        {
             found.Add($"{said} is left in Korean");
+        }
 
         var (centre, size, splitsWord) = label.Ink;
         var box = label.Object.Rect.Actual;

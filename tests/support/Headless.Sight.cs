@@ -47,9 +47,17 @@ public partial class Headless
     {
         Wait(settleSeconds);
         if (Environment.GetEnvironmentVariable("MIVORA_SCREENS") is { Length: > 0 } folder)
+        {
             SavePng(Path.Combine(folder, $"{name}.{App.Locale.Language}.png"));
-        else Draw().Dispose();
+        }
+        else
+        {
+            Draw().Dispose();
+        }
+
         if (Misprints() is [_, ..] misprints)
+        {
             throw new InvalidOperationException($"On the screen {name} in {App.Locale.Language}:\n{string.Join("\n", misprints)}");
+        }
     }
 }

@@ -88,7 +88,9 @@ public partial class Headless : IDisposable
         for (var frame = 0; frame < frames; frame++)
         {
             if (HoldsClockWhile() && !SpinWait.SpinUntil(() => !HoldsClockWhile(), LongestRealWait))
+            {
                 throw new TimeoutException("The network stayed busy.");
+            }
             Clock.Advance(TimeSpan.FromSeconds(seconds));
             App.Step(seconds);
             ThrowFaults();

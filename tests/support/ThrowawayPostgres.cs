@@ -31,10 +31,8 @@ public sealed class ThrowawayPostgres : IDisposable
 
     public void Dispose()
     {
-        if (isRunning)
-            Run("pg_ctl", "stop", "-D", folder, "-m", "immediate");
-        if (Directory.Exists(folder))
-            Directory.Delete(folder, recursive: true);
+        if (isRunning) Run("pg_ctl", "stop", "-D", folder, "-m", "immediate");
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
     private static string? FindBinaries()
@@ -59,7 +57,6 @@ public sealed class ThrowawayPostgres : IDisposable
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{program} failed: {errors}");
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{program} failed: {errors}");
     }
 }

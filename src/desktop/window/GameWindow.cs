@@ -28,7 +28,9 @@ public sealed unsafe class GameWindow : IDisposable
         // Left to itself SDL would settle for a driver that shows nothing.
         if (OperatingSystem.IsLinux()) SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+        {
             throw new StartException($"there is no display to open a window on ({SDL_GetError()}).");
+        }
 
         GpuSurface.AskForContext();
         Handle = Open(SDL_WindowFlags.SDL_WINDOW_OPENGL);

@@ -13,11 +13,22 @@ internal sealed unsafe class InputPump(GameWindow window, GameApp app)
         SDL_Event e;
         while (SDL_PollEvent(&e))
         {
-            if (e.Type == SDL_EventType.SDL_EVENT_QUIT) app.Quit();
-            else if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED) app.SetInBackground(true);
+            if (e.Type == SDL_EventType.SDL_EVENT_QUIT)
+            {
+                app.Quit();
+            }
+            else if (e.Type == SDL_EventType.SDL_EVENT_WINDOW_MINIMIZED)
+            {
+                app.SetInBackground(true);
+            }
             else if (e.Type is SDL_EventType.SDL_EVENT_WINDOW_RESTORED or SDL_EventType.SDL_EVENT_WINDOW_MAXIMIZED)
+            {
                 app.SetInBackground(false);
-            else if (Translate(e) is { } input) app.Interface.Send(input);
+            }
+            else if (Translate(e) is { } input)
+            {
+                app.Interface.Send(input);
+            }
         }
     }
 

@@ -132,7 +132,9 @@ public sealed class GameApp : IDisposable
 
         // A new scene, popup or window size brings many new pictures, and a new scene leaves the old one's behind.
         if (drawnLayers != Interface.LayersShown || painter.WasResized || drawnScene != Stage.Current)
+        {
             painter.Rehearse(Paint, newScene: drawnScene != Stage.Current);
+        }
         (drawnLayers, drawnScene) = (Interface.LayersShown, Stage.Current);
         Paint(painter);
     }

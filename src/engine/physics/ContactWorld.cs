@@ -76,8 +76,13 @@ internal sealed class ContactWorld
     private static void Stack(List<ColliderStack> stacks, Collider first, int count, Area area)
     {
         if (stacks.Count > 0 && stacks[^1] is var last && last.First.Object == first.Object && first.HasShapeOf(last.First))
+        {
             stacks[^1] = last with { Count = last.Count + count };
-        else stacks.Add(new ColliderStack(first, count, area));
+        }
+        else
+        {
+            stacks.Add(new ColliderStack(first, count, area));
+        }
     }
 
     /// <summary>Rows the running marks, in order, into stacks on one object and of one shape.</summary>

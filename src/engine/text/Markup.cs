@@ -75,10 +75,19 @@ public sealed class Markup
 
     private bool PushColor(string text)
     {
-        if (NamedColors.TryGetValue(text, out var rgb)) colors.Push(Color.Hex(rgb));
+        if (NamedColors.TryGetValue(text, out var rgb))
+        {
+            colors.Push(Color.Hex(rgb));
+        }
         else if (text.Length is 4 or 7 && SKColor.TryParse(text, out var color))
+        {
             colors.Push(Color.Bytes(color.Red, color.Green, color.Blue));
-        else return false;
+        }
+        else
+        {
+            return false;
+        }
+
         return true;
     }
 }

@@ -78,7 +78,9 @@ internal sealed class Paragraph
             var letter = Letters[i].Letter.Value;
             if (i > start && MayBreakBefore(i)) lastBreak = new Line(i, inked, tallest * LineHeight, false);
             if (i > start && letter is not (' ' or '\n') && x + Advance(i) > width)
+            {
                 return lastBreak ?? new Line(i, inked, tallest * LineHeight, true);
+            }
 
             tallest = MathF.Max(tallest, Letters[i].Size);
             if (letter == '\n') return new Line(i + 1, x, tallest * LineHeight, false);

@@ -28,8 +28,7 @@ public sealed class WeightedRandomPicker<T>(Random randomInstance) where T : not
 
     public void Add(T item, double weight)
     {
-        if (itemWeightDict.ContainsKey(item))
-            throw new ArgumentException($"이미 [{item}] 아이템이 존재합니다.");
+        if (itemWeightDict.ContainsKey(item)) throw new ArgumentException($"이미 [{item}] 아이템이 존재합니다.");
         SetWeight(item, weight);
     }
 
@@ -66,8 +65,7 @@ public sealed class WeightedRandomPicker<T>(Random randomInstance) where T : not
         foreach (var (item, weight) in itemWeightDict)
         {
             total += weight;
-            if (total > value)
-                return item;
+            if (total > value) return item;
         }
         throw new InvalidOperationException($"Unreachable - [Random Value : {value}, Current Value : {total}]");
     }
@@ -86,22 +84,19 @@ public sealed class WeightedRandomPicker<T>(Random randomInstance) where T : not
 
     private void RequirePresent(T item)
     {
-        if (!itemWeightDict.ContainsKey(item))
-            throw new ArgumentException($"[{item}] 아이템이 목록에 존재하지 않습니다.");
+        if (!itemWeightDict.ContainsKey(item)) throw new ArgumentException($"[{item}] 아이템이 목록에 존재하지 않습니다.");
     }
 
     private void SetWeight(T item, double weight)
     {
-        if (weight is <= 0 or double.NaN)
-            throw new ArgumentException("가중치 값은 0보다 커야 합니다.");
+        if (weight is <= 0 or double.NaN) throw new ArgumentException("가중치 값은 0보다 커야 합니다.");
         itemWeightDict[item] = weight;
         isDirty = true;
     }
 
     private void Recompute()
     {
-        if (!isDirty)
-            return;
+        if (!isDirty) return;
         isDirty = false;
         _sumOfWeights = itemWeightDict.Values.Sum();
         normalizedItemWeightDict.Clear();

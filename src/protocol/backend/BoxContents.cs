@@ -14,7 +14,9 @@ public sealed record BoxContents(int Piece, int Gold, int Dia)
         foreach (var line in Wire.Read<Line?[]>(json))
         {
             if (line?.name is not (nameof(Piece) or nameof(Gold) or nameof(Dia)) || !numbers.TryAdd(line.name, line.number))
+            {
                 throw new JsonException("A box holds \"Piece\", \"Gold\" and \"Dia\", each at most once.");
+            }
         }
 
         return new(

@@ -59,7 +59,9 @@ public static class Wire
             while (reader.Read())
             {
                 if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName && reader.GetString()!.Contains('\0'))
+                {
                     throw new JsonException("A text holds the character 0.");
+                }
             }
         }
         catch (InvalidOperationException problem)

@@ -57,8 +57,7 @@ internal sealed class Account
     public async Task<Undo?> Save()
     {
         var holdings = Wire.Write(Holdings);
-        if (IsDeleted || (holdings == storedHoldings && Data.Replaced.Count == 0))
-            return null;
+        if (IsDeleted || (holdings == storedHoldings && Data.Replaced.Count == 0)) return null;
 
         await Sql.Run("UPDATE accounts SET holdings = @holdings, revision = revision + 1 WHERE id = @Id", new { holdings, Id });
         return new Undo(revision + 1, storedHoldings, Data.Replaced);
@@ -67,8 +66,7 @@ internal sealed class Account
     /// <returns>False when the account has changed again since, so that the change has to stand.</returns>
     public async Task<bool> TakeBack(Undo undo)
     {
-        if (undo.Revision != revision)
-            return false;
+        if (undo.Revision != revision) return false;
 
         Holdings = Wire.Read<Holdings>(undo.Holdings);
         foreach (var (key, value) in undo.Data)

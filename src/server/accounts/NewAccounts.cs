@@ -24,8 +24,7 @@ internal sealed class NewAccounts
         var id = await sql.Find<long>(
             "INSERT INTO accounts (identity, holdings) VALUES (@identity, @firstHoldings) ON CONFLICT (identity) DO NOTHING RETURNING id",
             new { identity, firstHoldings });
-        if (id is not null)
-            await offers.Draw(new PlayerData(sql, id.Value), new GetDailyItems());
+        if (id is not null) await offers.Draw(new PlayerData(sql, id.Value), new GetDailyItems());
         return id;
     }
 }

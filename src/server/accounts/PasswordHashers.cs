@@ -61,8 +61,7 @@ internal sealed class PasswordHashers(int checksPerAddress)
         TaskCompletionSource? next;
         lock (gate)
         {
-            if (isCheck && --checksOf[origin] == 0)
-                checksOf.Remove(origin);
+            if (isCheck && --checksOf[origin] == 0) checksOf.Remove(origin);
             if (!checks.TryTake(out next) && !claims.TryTake(out next))
             {
                 running--;
@@ -100,10 +99,8 @@ internal sealed class PasswordHashers(int checksPerAddress)
 
             var queue = waiting[origin];
             next = queue.Dequeue();
-            if (queue.Count > 0)
-                order.Enqueue(origin);
-            else
-                waiting.Remove(origin);
+            if (queue.Count > 0) order.Enqueue(origin);
+            else waiting.Remove(origin);
             return true;
         }
     }

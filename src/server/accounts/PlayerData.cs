@@ -35,8 +35,7 @@ internal sealed class PlayerData(Sql sql, long accountId)
     public async Task Set(string key, StoredValue? value)
     {
         var before = await Get(key);
-        if (before == value)
-            return;
+        if (before == value) return;
 
         replaced.TryAdd(key, before);
         await sql.Run(

@@ -39,8 +39,7 @@ internal sealed class PlayerEvents(TimeProvider time, Quotas quotas, ServerOptio
     public async Task Record(Account account, string name, object request)
     {
         var body = Checked(Essentials.Of(request));
-        if (await Spend(account, body))
-            await Store(account, name, body);
+        if (await Spend(account, body)) await Store(account, name, body);
     }
 
     public Task ForgetOld(Sql sql, long accountId) => sql.Run(

@@ -24,8 +24,7 @@ internal sealed class Profiles(NameChanges names) : ICallGroup
 
     private static async Task<PlayerProfile> Read(Account account, ReadProfile call)
     {
-        if (call.PlayerId is null)
-            return account.Profile;
+        if (call.PlayerId is null) return account.Profile;
 
         var (id, name) = await Find(account.Sql, call.PlayerId);
         return new PlayerProfile($"{id}", name);

@@ -45,7 +45,9 @@ internal sealed class SocialLogIns(IDatabase database, Quotas quotas, ServerOpti
             }
 
             if (await Claim(identity, call.Password, origin))
+            {
                 return new SocialAccess(name, await IssueToken(identity, origin, wasCounted: false));
+            }
         }
 
         throw new Refusal(ErrorCode.Unavailable, "The name is changing hands just now. Try again.");
@@ -70,8 +72,7 @@ internal sealed class SocialLogIns(IDatabase database, Quotas quotas, ServerOpti
     {
         var passwordHash = (await sql.All<string>(
             "SELECT password_hash FROM social_users WHERE identity = @identity", new { identity })).FirstOrDefault();
-        if (passwordHash is null)
-            return null;
+        if (passwordHash is null) return null;
 
         var isWithin = await quotas.Spend(sql, NameGuesses(origin, identity), 1, limits.GuessesPerName, ServerLimits.GuessPeriod)
             && await quotas.Spend(sql, AddressGuesses(origin), 1, limits.GuessesPerAddress, ServerLimits.GuessPeriod);
@@ -86,7 +87,9 @@ internal sealed class SocialLogIns(IDatabase database, Quotas quotas, ServerOpti
     {
         var mine = new PendingClaim(password);
         if (claiming.GetOrAdd(identity, mine) is var theirs && theirs != mine)
+        {
             return await theirs.IsWon.Task && theirs.HasPassword(password);
+        }
 
         var isWon = false;
         try

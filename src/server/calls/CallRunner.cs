@@ -25,8 +25,7 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
     {
         var handler = calls[name];
         var request = Wire.Read(body, handler.RequestType);
-        if (request is IAnonymousRequest)
-            return Wire.Write(await handler.Run(null, request, Origin.Of(from)));
+        if (request is IAnonymousRequest) return Wire.Write(await handler.Run(null, request, Origin.Of(from)));
 
         var tokenHash = Secrets.Hash(token ?? throw Refusal.NotSignedIn());
         if (request is IQuery)
@@ -62,14 +61,12 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
             return (last.Reply!, null);
         }
 
-        if (account is null || last is null)
-            throw Refusal.NotSignedIn();
+        if (account is null || last is null) throw Refusal.NotSignedIn();
         SessionLife.RefuseStale(last, arguments);
         Refusal.Unless(requestId > last.RequestId, ErrorCode.OutOfOrder, "A later call of this session has been applied already.");
 
         var reply = Wire.Write(await Apply(account, handler, arguments));
-        if (arguments is not (Protocol.SignOut or Protocol.Withdraw))
-            await SessionLife.TakeOver(sql, last);
+        if (arguments is not (Protocol.SignOut or Protocol.Withdraw)) await SessionLife.TakeOver(sql, last);
         var undo = await account.Save();
         await sql.Run(
             """
@@ -90,8 +87,7 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
 
     private async Task<object> Apply(Account account, CallHandler handler, object request)
     {
-        if (request is ICloudFunction)
-            await events.Record(account, handler.RequestType.Name, request);
+        if (request is ICloudFunction) await events.Record(account, handler.RequestType.Name, request);
         return await handler.Run(account, request, null);
     }
 
@@ -129,7 +125,9 @@ internal sealed class CallRunner(IDatabase database, CallTable calls, PlayerEven
 
         // When another device has built on the change, it stands. This client's picture is then wrong, so it has to sign in afresh.
         if (undos is [var undo] && !await account.TakeBack(Wire.Read<Undo>(undo)))
+        {
             await account.Sql.Run("DELETE FROM sessions WHERE token_hash = @TokenHash", values);
+        }
         return Done.Value;
     }
 }

@@ -33,16 +33,14 @@ internal sealed class JsonEndpoint(
         }
         catch (Exception problem)
         {
-            if (http.RequestAborted.IsCancellationRequested)
-                return;
+            if (http.RequestAborted.IsCancellationRequested) return;
             var error = Explain(problem);
             http.Response.StatusCode = StatusOf(error.Code);
             json = Wire.Write(error);
         }
 
         // The rest of a body that was refused unread is not worth waiting for.
-        if (!isBodyRead)
-            http.Response.Headers.Connection = "close";
+        if (!isBodyRead) http.Response.Headers.Connection = "close";
         var bytes = Encoding.UTF8.GetBytes(json);
         http.Response.ContentType = "application/json; charset=utf-8";
         http.Response.ContentLength = bytes.Length;

@@ -12,10 +12,8 @@ internal static class Origin
     /// </summary>
     public static string Of(IPAddress? address)
     {
-        if (address is null)
-            return "unknown";
-        if (address.IsIPv4MappedToIPv6)
-            address = address.MapToIPv4();
+        if (address is null) return "unknown";
+        if (address.IsIPv4MappedToIPv6) address = address.MapToIPv4();
         return address.AddressFamily == AddressFamily.InterNetworkV6
             ? Convert.ToHexStringLower(address.GetAddressBytes(), 0, 8) + "::/64"
             : address.ToString();

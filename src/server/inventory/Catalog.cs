@@ -33,7 +33,9 @@ internal sealed class Catalog
         Entries = [.. rows.Select(item => item.Entry)];
 
         if (rows.Find(item => !IsSound(item)) is { } bad)
+        {
             throw new InvalidDataException($"{file}: {bad.Id} has a bad price, or holds what is neither a currency nor a plain item.");
+        }
     }
 
     public IReadOnlyList<CatalogEntry> Entries { get; }

@@ -87,8 +87,7 @@ internal sealed class DailyOffers(Catalog catalog, DropTables drops, Store store
         var today = (await account.Data.Get(DataKeys.Date))?.Text
             ?? time.GetUtcNow().ToString(TimeFormats.Date, CultureInfo.InvariantCulture);
         var given = account.Holdings.GiftDates;
-        if (given.Contains(today))
-            return [];
+        if (given.Contains(today)) return [];
 
         given.Add(today);
         given.RemoveRange(0, Math.Max(0, given.Count - DatesRemembered));

@@ -16,8 +16,7 @@ internal sealed record HeldItem(string InstanceId, string ItemId, int? Slot)
 
     private Dictionary<string, string> CustomData()
     {
-        if (Slot is null)
-            return [];
+        if (Slot is null) return [];
 
         var data = new Dictionary<string, string>
         {
@@ -25,10 +24,8 @@ internal sealed record HeldItem(string InstanceId, string ItemId, int? Slot)
             [BoxKeys.IsOpen] = Timer is null ? "false" : "true",
             [BoxKeys.Timer] = Timer?.Unlock ?? BoxKeys.NoTimer,
         };
-        if (Timer is not null)
-            data[BoxKeys.Start] = Timer.Start;
-        if (Timer?.Zone is { } zone)
-            data[BoxKeys.Zone] = zone;
+        if (Timer is not null) data[BoxKeys.Start] = Timer.Start;
+        if (Timer?.Zone is { } zone) data[BoxKeys.Zone] = zone;
         return data;
     }
 }

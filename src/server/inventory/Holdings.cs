@@ -47,8 +47,7 @@ internal sealed class Holdings
         var held = Items.Find(item => item.ItemId == itemId);
         var stack = held ?? new HeldItem(HeldItem.NewId(), itemId, Slot: null);
         stack.Uses = Sum(stack.Uses, count);
-        if (held is null && count > 0)
-            Items.Add(stack);
+        if (held is null && count > 0) Items.Add(stack);
         return stack;
     }
 
@@ -57,8 +56,7 @@ internal sealed class Holdings
         var stack = Owned(instanceId, isBox: false);
         Refusal.Unless(Checked(count) <= stack.Uses, ErrorCode.NotEnoughItems, "The stack has too few pieces.");
         stack.Uses -= count;
-        if (stack.Uses == 0)
-            Items.Remove(stack);
+        if (stack.Uses == 0) Items.Remove(stack);
     }
 
     public IReadOnlyList<int> FreeSlots() =>
@@ -67,8 +65,7 @@ internal sealed class Holdings
     /// <returns>The boxes that found a slot at once.</returns>
     public List<HeldItem> AddBoxes(string itemId, int count)
     {
-        if (Checked(count) > 0)
-            WaitingBoxes[itemId] = Sum(WaitingBoxes.GetValueOrDefault(itemId), count);
+        if (Checked(count) > 0) WaitingBoxes[itemId] = Sum(WaitingBoxes.GetValueOrDefault(itemId), count);
         return FillSlots();
     }
 
@@ -92,8 +89,7 @@ internal sealed class Holdings
         foreach (var slot in FreeSlots().TakeWhile(_ => WaitingBoxes.Count > 0))
         {
             var itemId = WaitingBoxes.Keys.First();
-            if (--WaitingBoxes[itemId] == 0)
-                WaitingBoxes.Remove(itemId);
+            if (--WaitingBoxes[itemId] == 0) WaitingBoxes.Remove(itemId);
             placed.Add(new HeldItem(HeldItem.NewId(), itemId, slot) { Uses = 1 });
         }
 

@@ -82,8 +82,7 @@ internal sealed class RewardFunctions(Catalog catalog, DropTables drops, Store s
 
     private Granted GrantByType(Holdings holdings, string type, string id, int quantity)
     {
-        if (type != "VC")
-            return store.Grant(holdings, type == "Item" ? catalog[id] : catalog.OfClass(ItemClasses.Box, id), quantity);
+        if (type != "VC") return store.Grant(holdings, type == "Item" ? catalog[id] : catalog.OfClass(ItemClasses.Box, id), quantity);
 
         holdings.Add(id, quantity);
         return [];

@@ -34,8 +34,7 @@ internal sealed class Store(Catalog catalog) : ICallGroup
             item.Entry.Prices.TryGetValue(call.Currency, out var price) && price == call.Price,
             ErrorCode.WrongPrice,
             "That is not the item's price.");
-        if (item.Class == ItemClasses.PieceBundle)
-            await DailyOffers.SellOnce(account.Data, item.Id);
+        if (item.Class == ItemClasses.PieceBundle) await DailyOffers.SellOnce(account.Data, item.Id);
         account.Holdings.Take(call.Currency, price);
         return Grant(account.Holdings, item, 1);
     }
@@ -43,11 +42,9 @@ internal sealed class Store(Catalog catalog) : ICallGroup
     private IReadOnlyList<InventoryItem> Unpack(Holdings holdings, CatalogItem bundle, int count)
     {
         var amount = Holdings.Checked((long)bundle.Amount * Holdings.Checked(count));
-        if (catalog.Find(bundle.Holds) is { } content)
-            return Grant(holdings, content, amount);
+        if (catalog.Find(bundle.Holds) is { } content) return Grant(holdings, content, amount);
 
-        if (bundle.Holds != "")
-            holdings.Add(bundle.Holds, amount);
+        if (bundle.Holds != "") holdings.Add(bundle.Holds, amount);
         return [];
     }
 }

@@ -30,8 +30,7 @@ internal sealed class OperatorFiles(ServerOptions options, ILogger<OperatorFiles
     private static List<(string Key, string Value)> ReadTitleData(string file) => TsvFile.Read(file, row =>
     {
         var (key, value) = (row["key"].ToString(), row["value"].ToString());
-        if (key == DataKeys.PassEndDate)
-            DateOnly.ParseExact(value, TimeFormats.Date, CultureInfo.InvariantCulture);
+        if (key == DataKeys.PassEndDate) DateOnly.ParseExact(value, TimeFormats.Date, CultureInfo.InvariantCulture);
         return (key, value);
     });
 

@@ -24,8 +24,7 @@ internal sealed class PushDelivery(IDatabase database, SessionLife sessions) : I
         waitingPolls[arrival] = target;
         try
         {
-            if (await Fetch(tokenHash, target, poll.After) is { Count: > 0 } waiting)
-                return waiting;
+            if (await Fetch(tokenHash, target, poll.After) is { Count: > 0 } waiting) return waiting;
 
             await arrival.Task.WaitAsync(PollLength, stop).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             stop.ThrowIfCancellationRequested();
@@ -46,8 +45,7 @@ internal sealed class PushDelivery(IDatabase database, SessionLife sessions) : I
         await account.Sql.Run(
             "UPDATE accounts SET push_target = @target WHERE id = @Id; DELETE FROM push_messages WHERE account_id = @Id",
             new { target, account.Id });
-        if (call.Confirmation is not null)
-            await Send(account, target, new PushNotification(Sender, call.Confirmation));
+        if (call.Confirmation is not null) await Send(account, target, new PushNotification(Sender, call.Confirmation));
         return Done.Value;
     }
 

@@ -172,8 +172,7 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
         var kept = await sql.All<string>(
             $"SELECT room FROM waiting_rooms WHERE claimed_by = @account AND process = @Process AND claimed_at > {now} - {ClaimMilliseconds}",
             player);
-        if (kept is [var keptRoom, ..])
-            return new Finding.Here(keptRoom, WasSent: true);
+        if (kept is [var keptRoom, ..]) return new Finding.Here(keptRoom, WasSent: true);
 
         var found = search.Look
             ? await sql.Find<(string Room, string Process, string Address)>(
@@ -188,15 +187,13 @@ internal sealed class RoomDirectory(IDatabase database, Func<Uri> address, ILogg
         if (found is var (room, process, where))
         {
             await sql.Run($"UPDATE waiting_rooms SET claimed_by = @account, claimed_at = {now} WHERE room = @room", new { account, room });
-            if (process == Process)
-                return new Finding.Here(room, WasSent: false);
+            if (process == Process) return new Finding.Here(room, WasSent: false);
             Forget(sentAway, clock - ClaimMilliseconds);
             sentAway[account] = clock;
             return new Finding.Elsewhere(where);
         }
 
-        if (search.NewRoom is null)
-            return new Finding.Nothing();
+        if (search.NewRoom is null) return new Finding.Nothing();
 
         await sql.Run(
             $"""

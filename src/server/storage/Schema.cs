@@ -121,7 +121,9 @@ internal static class Schema
         var found = await sql.One<int>("SELECT COALESCE(MAX(version), 0) FROM schema_versions");
         var steps = Steps(sql.Dialect);
         if (found > steps.Length)
+        {
             throw new InvalidDataException($"The database has schema version {found}, and this server only knows {steps.Length}.");
+        }
 
         for (var version = found + 1; version <= steps.Length; version++)
         {

@@ -114,10 +114,8 @@ internal sealed class SqliteDatabase : IDatabase
 
         public void Finish(Exception? failure)
         {
-            if (failure is null)
-                Done.SetResult();
-            else
-                Done.SetException(failure);
+            if (failure is null) Done.SetResult();
+            else Done.SetException(failure);
         }
     }
 }

@@ -33,12 +33,9 @@ internal sealed class ConnectionGate(int most, int mostPerAddress, ILogger log)
     /// <summary>An IPv6 host has a whole /64 of addresses, so that is what counts as one.</summary>
     private static IPAddress Sender(EndPoint? endPoint)
     {
-        if (endPoint is not IPEndPoint { Address: var address })
-            return IPAddress.None;
-        if (address.IsIPv4MappedToIPv6)
-            return address.MapToIPv4();
-        if (address.AddressFamily != AddressFamily.InterNetworkV6)
-            return address;
+        if (endPoint is not IPEndPoint { Address: var address }) return IPAddress.None;
+        if (address.IsIPv4MappedToIPv6) return address.MapToIPv4();
+        if (address.AddressFamily != AddressFamily.InterNetworkV6) return address;
 
         var bytes = address.GetAddressBytes();
         Array.Clear(bytes, 8, 8);

@@ -12,8 +12,7 @@ public sealed class Slots<TKey>(int mostPerKey) where TKey : notnull
         lock (gate)
         {
             var count = taken.GetValueOrDefault(key);
-            if (count >= mostPerKey)
-                return null;
+            if (count >= mostPerKey) return null;
             taken[key] = count + 1;
         }
 
@@ -24,10 +23,8 @@ public sealed class Slots<TKey>(int mostPerKey) where TKey : notnull
     {
         lock (gate)
         {
-            if (taken[key] == 1)
-                taken.Remove(key);
-            else
-                taken[key]--;
+            if (taken[key] == 1) taken.Remove(key);
+            else taken[key]--;
         }
     }
 
@@ -37,8 +34,7 @@ public sealed class Slots<TKey>(int mostPerKey) where TKey : notnull
 
         public void Dispose()
         {
-            if (Interlocked.Exchange(ref isGiven, 1) == 0)
-                slots.GiveBack(key);
+            if (Interlocked.Exchange(ref isGiven, 1) == 0) slots.GiveBack(key);
         }
     }
 }

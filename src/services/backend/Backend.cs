@@ -134,7 +134,9 @@ public sealed class Backend : IDisposable
         {
             var signedIn = (SignedIn)await queue.Add(expired.SignIn, typeof(SignedIn), null, mayGiveUp: true);
             if (signedIn.IsNewAccount || signedIn.PlayerId != expired.PlayerId)
+            {
                 throw new BackendException(Wire.NameOf(expired.SignIn), ErrorCode.NotSignedIn, "The account is gone.");
+            }
             Interlocked.CompareExchange(ref session, new Session(signedIn.Token, signedIn.PlayerId, expired.SignIn), expired);
         }
         catch (BackendException silence) when (silence.IsUnreachable)
@@ -152,8 +154,7 @@ public sealed class Backend : IDisposable
 
     private async Task<TReply> Send<TReply>(IRequest<TReply> request, IRequest[] together, bool mayGiveUp)
     {
-        if (together.Length > 0)
-            return (await Send(Batch.Of([request, .. together]), [], mayGiveUp)).To(request);
+        if (together.Length > 0) return (await Send(Batch.Of([request, .. together]), [], mayGiveUp)).To(request);
 
         var caller = request is IAnonymousRequest
             ? null

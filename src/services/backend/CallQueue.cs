@@ -34,12 +34,10 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
         var call = new PendingCall(request, replyType, session, mayGiveUp ? time.GetTimestamp() : null);
         lock (gate)
         {
-            if (isDisposed)
-                return Task.FromException<object>(Closed(call));
+            if (isDisposed) return Task.FromException<object>(Closed(call));
 
             calls.Add(call);
-            if (retry is null)
-                StartSending();
+            if (retry is null) StartSending();
         }
 
         return call.Answer.Task;
@@ -66,8 +64,7 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
 
     private void StartSending()
     {
-        if (isSending)
-            return;
+        if (isSending) return;
 
         isSending = true;
         _ = Task.Run(SendAll);
@@ -83,10 +80,8 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
             }
             catch (BackendException refusal) when (refusal.IsRefused)
             {
-                if (refusal.Code == ErrorCode.NotSignedIn && call.Session is not null)
-                    call.Session.HasEnded = true;
-                if (refusal.Code == ErrorCode.SessionReplaced && call.Session is not null)
-                    call.Session.IsReplaced = true;
+                if (refusal.Code == ErrorCode.NotSignedIn && call.Session is not null) call.Session.HasEnded = true;
+                if (refusal.Code == ErrorCode.SessionReplaced && call.Session is not null) call.Session.IsReplaced = true;
                 Fail(call, refusal);
             }
             catch (BackendException silence)
@@ -127,14 +122,12 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
         {
             foreach (var call in calls.Where(call => call.MadeAt is { } madeAt && time.GetElapsedTime(madeAt) >= Patience).ToList())
             {
-                if (call is { IsChange: true, RequestId: not null, Session: not null })
-                    call.Session.Abandoned = call.RequestId;
+                if (call is { IsChange: true, RequestId: not null, Session: not null }) call.Session.Abandoned = call.RequestId;
                 Fail(call, new BackendException(call.Name, silence.Code, silence.Message, silence.InnerException));
             }
 
             isSending = false;
-            if (calls.Count == 0)
-                return;
+            if (calls.Count == 0) return;
 
             // Started last, because a stepped clock may fire it at once, on this thread and inside this lock.
             var wait = pause;
@@ -172,8 +165,7 @@ internal sealed class CallQueue(Transport transport, TimeProvider time) : IDispo
         {
             calls.Remove(call);
             pause = FirstPause;
-            if (calls.Count > 0)
-                return;
+            if (calls.Count > 0) return;
 
             idle?.SetResult();
             idle = null;

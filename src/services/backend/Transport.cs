@@ -28,7 +28,9 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
         var page = await Exchange(url, () => new HttpRequestMessage(HttpMethod.Get, url), AnswerTimeout, CancellationToken.None)
             .ConfigureAwait(false);
         if (page.IsFromGateway)
+        {
             throw new BackendException(url, ErrorCode.Unreachable, $"A proxy could not reach the server (HTTP {page.Status}).");
+        }
         return page;
     }
 
@@ -54,10 +56,8 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
         {
             Content = new StringContent(json, Encoding.UTF8, "application/json"),
         };
-        if (token is not null)
-            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-        if (requestId is not null)
-            request.Headers.Add(Wire.RequestIdHeader, $"{requestId}");
+        if (token is not null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        if (requestId is not null) request.Headers.Add(Wire.RequestIdHeader, $"{requestId}");
         return request;
     }
 
@@ -83,8 +83,7 @@ internal sealed class Transport(Uri address, HttpMessageHandler? handler) : IDis
     {
         try
         {
-            if (answer.IsSuccess)
-                return Wire.Read(Encoding.UTF8.GetBytes(answer.Body), replyType);
+            if (answer.IsSuccess) return Wire.Read(Encoding.UTF8.GetBytes(answer.Body), replyType);
 
             var error = Wire.Read<ErrorReply>(answer.Body);
             throw new BackendException(name, error.Code, error.Message);

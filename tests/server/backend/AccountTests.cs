@@ -350,8 +350,7 @@ public sealed class AccountTests(ThrowawayPostgres postgres) : BackendTest(postg
         var flood = crowds.SelectMany((crowd, number) => Enumerable.Range(0, 15).Select(async login =>
         {
             var status = await SocialLogIn(crowd, $"own {number}.{login % 3}", "a password");
-            if (status == 200 && Interlocked.Increment(ref succeeded) > 0)
-                firstSucceeded.TrySetResult();
+            if (status == 200 && Interlocked.Increment(ref succeeded) > 0) firstSucceeded.TrySetResult();
             return (Address: number, Status: status);
         })).ToList();
         await firstSucceeded.Task.WaitAsync(TimeSpan.FromMinutes(1));

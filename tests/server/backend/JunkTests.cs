@@ -48,10 +48,8 @@ public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres
             {
                 var (status, body) = await Send(HttpMethod.Post, Wire.CallPath + sample.Name, sample.Body, vandal.Token, $"{++requestId}");
                 Assert.True(status < 500, body);
-                if (status == 200)
-                    accepted++;
-                else if (sample.Name != nameof(Batch))
-                    Assert.NotEqual(ErrorCode.UnknownCall, Wire.Read<ErrorReply>(body).Code);
+                if (status == 200) accepted++;
+                else if (sample.Name != nameof(Batch)) Assert.NotEqual(ErrorCode.UnknownCall, Wire.Read<ErrorReply>(body).Code);
             },
             iter: 2500,
             threads: 1,
@@ -97,13 +95,12 @@ public sealed class JunkTests(ThrowawayPostgres postgres) : BackendTest(postgres
     private static Gen<string> Json(Type type)
     {
         if (type == typeof(string) || type.IsPrimitive)
+        {
             return type == typeof(string) ? Text : type == typeof(bool) ? Gen.Const("true") : Number;
-        if (type.GenericTypeArguments is [_, var value])
-            return Gen.Select(Text, Member(value), (key, json) => $"{{{key}:{json}}}");
-        if (type.GenericTypeArguments is [var element])
-            return Member(element).Array[0, 2].Select(items => $"[{string.Join(',', items)}]");
-        if (type.Assembly != typeof(IRequest).Assembly)
-            return Anything;
+        }
+        if (type.GenericTypeArguments is [_, var value]) return Gen.Select(Text, Member(value), (key, json) => $"{{{key}:{json}}}");
+        if (type.GenericTypeArguments is [var element]) return Member(element).Array[0, 2].Select(items => $"[{string.Join(',', items)}]");
+        if (type.Assembly != typeof(IRequest).Assembly) return Anything;
 
         return Members(type).Aggregate(
             Gen.Const(""),

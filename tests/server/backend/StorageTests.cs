@@ -65,8 +65,7 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
                 while (await Record.ExceptionAsync(() => Settled(player, player.Call(new VC("EP", 1), new DropItem(HeroPiece, 1)))) is null)
                 {
                     count++;
-                    if (Interlocked.Increment(ref total) == 300)
-                        process.Kill();
+                    if (Interlocked.Increment(ref total) == 300) process.Kill();
                 }
 
                 return count;

@@ -33,7 +33,9 @@ public sealed class Duelist(SignedInGame game)
     internal void Step()
     {
         if (Plays && Match is { HasBegun: true, Referee.HasDecided: false })
+        {
             (pilot ??= new ScriptedPlayer(game, Hero.Walk, Prizes.Select(view => view.Object).Where(prize => prize.Active))).Steer();
+        }
         if (IsTough && Match.HasBegun) Hero.Condition.hp = Hero.Condition.maxhp * HeldShare;
         game.Step();
     }

@@ -37,7 +37,9 @@ public sealed partial class Singleton
         mine.Show(null, player.nickname, player.userData.missionScore);
         var board = await FillBoard(Statistics.MissionScore, fab, parent);
         if (board?.FirstOrDefault(entry => entry.DisplayName == player.nickname) is { } own)
+        {
             mine.Show(own.Position + 1, player.nickname, own.Value);
+        }
         return board;
     }
 

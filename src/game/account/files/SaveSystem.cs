@@ -25,7 +25,9 @@ public static class SaveSystem
         var path = PathOf(saveFileName);
         SaveData? stored = null;
         if (File.Exists(path) && !Try(path, _ => stored = RecordJson.Read<SaveData>(File.ReadAllText(path))))
+        {
             Try(path, _ => File.Move(path, path + ".unreadable", overwrite: true));
+        }
         if (stored is null) Save(stored = fresh ?? FreshOf(saveFileName), saveFileName);
         stored.pickUpList ??= [];
         return stored;

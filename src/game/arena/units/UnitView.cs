@@ -77,6 +77,8 @@ public sealed class UnitView : Component
         lastFrame = Position;
         if (move.Length() > FastestWalk * (Time.Delta + Time.FixedDelta)) Look.LocalPosition -= move;
         if (Look.LocalPosition is not { X: 0, Y: 0 } and var lag)
+        {
             Look.LocalPosition = new Vector2(Motion.Approach(lag.X, 0), Motion.Approach(lag.Y, 0));
+        }
     }
 }

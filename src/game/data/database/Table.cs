@@ -27,8 +27,7 @@ public sealed class Table
     /// <summary>The column with that id and type, or null. <paramref name="onUnload"/> is called once, when it is unloaded.</summary>
     public TableColumn<T>? FindColumn<T>(Guid id, Action onUnload)
     {
-        if (columns.GetValueOrDefault(id) is not TableColumn<T> column)
-            return null;
+        if (columns.GetValueOrDefault(id) is not TableColumn<T> column) return null;
         Unloaded += onUnload;
         return column;
     }

@@ -32,8 +32,7 @@ public sealed class TableDatabase(params IReadOnlyList<IRowFactory> factories)
     /// <summary>The table with that id, or null. <paramref name="onUnload"/> is called once, when the table is unloaded.</summary>
     public Table? FindTable(Guid id, Action onUnload)
     {
-        if (!tables.TryGetValue(id, out var table))
-            return null;
+        if (!tables.TryGetValue(id, out var table)) return null;
         table.Unloaded += onUnload;
         return table;
     }

@@ -16,10 +16,8 @@ static class TableFile
         foreach (var row in reader)
         {
             var cells = row[..].ToStringsArray();
-            if (headings is null)
-                headings = cells;
-            else if (!row.Span.IsWhiteSpace())
-                lines.Add(new TableLine(fileName, row.LineNumberFrom, headings, cells));
+            if (headings is null) headings = cells;
+            else if (!row.Span.IsWhiteSpace()) lines.Add(new TableLine(fileName, row.LineNumberFrom, headings, cells));
         }
         return lines;
     }

@@ -14,14 +14,15 @@ sealed class TableLine
     {
         (this.fileName, this.number, this.headings, this.cells) = (fileName, number, headings, cells);
         if (cells.Skip(headings.Length).Any(cell => cell.Length > 0))
+        {
             throw Error($"{headings.Length + 1}", "there are more cells than headings");
+        }
     }
 
     public string? OptionalText(string column)
     {
         var position = Array.IndexOf(headings, column);
-        if (position < 0)
-            throw new InvalidDataException($"{fileName}, line 1, column {column}: the heading is missing.");
+        if (position < 0) throw new InvalidDataException($"{fileName}, line 1, column {column}: the heading is missing.");
         return position < cells.Length && cells[position].Length > 0 ? cells[position] : null;
     }
 
@@ -46,8 +47,7 @@ sealed class TableLine
 
     private T Parse<T>(string column, string expected) where T : struct, IParsable<T>
     {
-        if (OptionalText(column) is not { } cell)
-            return default;
+        if (OptionalText(column) is not { } cell) return default;
         return T.TryParse(cell, CultureInfo.InvariantCulture, out var value) ? value : throw Unexpected(column, expected);
     }
 }

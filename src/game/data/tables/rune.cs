@@ -18,8 +18,7 @@ public sealed class rune(IReadOnlyList<runeEntity> rows)
     {
         foreach (var (index, row) in RuneDB.Index())
         {
-            if (learned[index] && row.Serves(classTag))
-                stats.Add(row);
+            if (learned[index] && row.Serves(classTag)) stats.Add(row);
         }
     }
 

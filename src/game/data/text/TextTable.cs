@@ -60,11 +60,9 @@ public sealed class TextTable
     public bool TryLocalize(string key, int langIndex, out string text)
     {
         text = "";
-        if (langIndex < 0 || langIndex >= Langs.Count || !positions.TryGetValue(Escape(key), out var position))
-            return false;
+        if (langIndex < 0 || langIndex >= Langs.Count || !positions.TryGetValue(Escape(key), out var position)) return false;
         var cell = Langs[langIndex].value[position];
-        if (string.IsNullOrWhiteSpace(cell))
-            return false;
+        if (string.IsNullOrWhiteSpace(cell)) return false;
         text = key.Contains('\n') ? cell.Replace(@"\n", "\n") : cell;
         return true;
     }

@@ -23,8 +23,7 @@ public sealed class NotifyManager : Holder<NotifyManager>
     {
         // Quitting from the background would otherwise add a second reminder.
         Reminders.CancelAll();
-        if (UnlockAt is { } fireTime)
-            Reminders.Schedule(new Reminder(Title, Ui.Translate("열 수 있는 상자가 있어요!"), fireTime), Channel.Id);
+        if (UnlockAt is { } fireTime) Reminders.Schedule(new Reminder(Title, Ui.Translate("열 수 있는 상자가 있어요!"), fireTime), Channel.Id);
     }
 
     protected override void Start()

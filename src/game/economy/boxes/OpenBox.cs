@@ -30,7 +30,9 @@ public sealed class OpenBox(InventoryPopup ip, Action started) : Component
     {
         // An earlier reading would shorten the wait by its age.
         if (!await TimeManager.sharedInstance.GetTime())
+        {
             throw new BackendException(nameof(SetTimer), ErrorCode.Unreachable, "The server's time could not be read.");
+        }
 
         var db = DBmanager.instance;
         var timer = box.TimerFrom(db.dt, box.Kind.UnlockTime);

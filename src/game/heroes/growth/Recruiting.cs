@@ -47,8 +47,13 @@ public sealed class Recruiting : Component
     {
         var missing = Price.Recruit.n_p - c_piece;
         if (missing > 0)
+        {
             CantEmploy.Show(string.Format(Translate("{0} {1}개가 부족합니다!"), Counted(Translate(Panel.Hero.PieceName), missing), missing));
-        else PieceRecruit();
+        }
+        else
+        {
+            PieceRecruit();
+        }
     }
 
     private void PieceRecruit() => Chain.Run(async chain =>

@@ -29,7 +29,9 @@ public sealed partial class PlayerSettings
     {
         finalHitPoints = (hp, maxHp);
         if (match is { Own: { finalHitPoints: not null } own, Other: { finalHitPoints: not null } other })
+        {
             match.Referee.Compare(own.Standing, other.Standing);
+        }
     }, accepts: (hp, maxHp) => finalHitPoints is null && hp > 0 && hp <= maxHp && maxHp <= MostHitPoints);
 
     private void OnOtherState(State o_state)

@@ -141,11 +141,14 @@ public sealed partial class TextContentTests
     static string? ProblemOf(string[] cells)
     {
         if (cells.Length != 3 || cells.Any(string.IsNullOrWhiteSpace))
+        {
             return "needs exactly three cells with a tab between them: Korean, English, Japanese";
+        }
         if (cells[1] == cells[2] && !SameEverywhere.Contains(cells[0]))
+        {
             return cells[0] == cells[1] ? "has its Korean copied into the other cells" : "has its English copied into its Japanese cell";
-        if (cells.Skip(1).Any(Hangul().IsMatch))
-            return "has Korean left in its English or Japanese cell";
+        }
+        if (cells.Skip(1).Any(Hangul().IsMatch)) return "has Korean left in its English or Japanese cell";
         var blanks = cells.Select(cell => string.Concat(Blank().Matches(cell).Select(match => match.Groups[1].Value).Distinct().Order()));
         return blanks.Distinct().Count() > 1 ? "needs the same {0}, {1}, ... in all three languages" : null;
     }

@@ -138,8 +138,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
         {
             Content = new StringContent(Wire.Write(new SocialLogIn(name, password))),
         };
-        if (forwardedFor is not null)
-            request.Headers.Add("X-Forwarded-For", forwardedFor);
+        if (forwardedFor is not null) request.Headers.Add("X-Forwarded-For", forwardedFor);
         using var response = await via.SendAsync(request);
         return (int)response.StatusCode;
     }
@@ -157,8 +156,7 @@ public abstract class BackendTest(ThrowawayPostgres? postgres = null) : IAsyncLi
     {
         while (await Task.WhenAny(task, Task.Delay(2)) != task)
         {
-            if (client.RequestsOnTheWire == 0)
-                ClientClock.Advance(TimeSpan.FromSeconds(0.5));
+            if (client.RequestsOnTheWire == 0) ClientClock.Advance(TimeSpan.FromSeconds(0.5));
         }
 
         return await task;

@@ -24,8 +24,7 @@ public sealed class FaultyNetwork() : DelegatingHandler(new SocketsHttpHandler {
     {
         var fate = next.TryDequeue(out var decided) ? decided : Usually;
         var response = fate == Fate.RequestLost ? null : await base.SendAsync(request, cancellationToken);
-        if (fate == Fate.Arrives)
-            return response!;
+        if (fate == Fate.Arrives) return response!;
 
         response?.Dispose();
         throw new HttpRequestException("The line is cut.");

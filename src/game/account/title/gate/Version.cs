@@ -31,7 +31,9 @@ public sealed class Version : Component
     public static void OpenURL(string url)
     {
         if (Uri.TryCreate(GameApp.Current.Get<Backend>().Address, url, out var address))
+        {
             DeviceServices.Current.Urls.Open(address.AbsoluteUri);
+        }
     }
 
     public static void Close() => GameApp.Current.Quit();

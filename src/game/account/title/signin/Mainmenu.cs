@@ -38,9 +38,13 @@ public sealed class Mainmenu : Component
     {
         if (login) return;
         if (device.GamesPlatform.Authenticate())
+        {
             SignIn(SignInMethod.Platform, () => backend.SignInWithPlatform(device.GamesPlatform.AuthCode!));
+        }
         else
+        {
             ReportUnusableFolder();
+        }
     }
 
     public async void LoginWithSocial()

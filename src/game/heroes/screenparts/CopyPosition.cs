@@ -13,6 +13,8 @@ public sealed class CopyPosition : Component
     protected override void Update()
     {
         if (target is { IsDestroyed: false })
+        {
             Position = new Vector2(x ? target.Position.X : Position.X, y ? target.Position.Y : Position.Y);
+        }
     }
 }
