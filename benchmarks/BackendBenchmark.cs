@@ -64,7 +64,7 @@ public sealed class BackendBenchmark : IBenchmark
             INSERT INTO scores SELECT id, 'HighScore', ((1 + id * 7919 % 3000) << 32) + id, 1 FROM accounts
             """);
 
-        // Last place is the dearest, since the position is a count of everybody ahead.
+        // Last place has everybody ahead, the count that the bare query makes; the server counts from the nearer end instead.
         using var player = await SignIn(server, 0);
         await player.SetDisplayName("Last");
         Task Read() => player.ReadBoardAroundMe(Statistics.HighScore);
