@@ -73,7 +73,8 @@ public sealed class BackendBenchmark : IBenchmark
         var reads = await Time(Duration / 2, Read);
         var counts = await Time(Duration / 4, () => Task.FromResult(
             Run(database, "SELECT COUNT(*) FROM scores WHERE statistic = 'HighScore' AND listed = 1 AND standing > 0")));
-        return [new($"Board around the last of {Accounts:#,0} accounts, p99", P99(reads), "ms", 20, Bare: P99(counts))];
+        var bare = P99(counts);
+        return [new($"Board around the last of {Accounts:#,0} accounts, p99", P99(reads), "ms", Math.Min(20, 1.5 * bare), Bare: bare)];
     }
 
     private static async Task<Backend> SignIn(GameServer server, int number)
