@@ -68,7 +68,7 @@ public sealed class BackendBenchmark : IBenchmark
             INSERT INTO scores SELECT id, 'HighScore', ((1 + id * 7919 % 3000) << 32) + id, 1 FROM accounts
             """);
 
-        // Last place is the dearest, since the position is a count of everybody ahead.
+        // Last place has everybody ahead, the count that the bare query makes; the server counts from the nearer end instead.
         using var player = await SignIn(server, 0);
         await player.SetDisplayName("Last");
         Task Read() => player.ReadBoardAroundMe(Statistics.HighScore);
@@ -77,7 +77,8 @@ public sealed class BackendBenchmark : IBenchmark
         var reads = await Time(Duration / 2, Read);
         var counts = await Time(Duration / 4, () => Task.FromResult(
             Run(database, "SELECT COUNT(*) FROM scores WHERE statistic = 'HighScore' AND listed = 1 AND standing > 0")));
-        return [new($"Board around the last of {Accounts:#,0} accounts, p99", P99(reads), "ms", 20, Bare: P99(counts))];
+        var bare = P99(counts);
+        return [new($"Board around the last of {Accounts:#,0} accounts, p99", P99(reads), "ms", Math.Min(20, 1.5 * bare), Bare: bare)];
     }
 
     private static async Task<Backend> SignIn(GameServer server, int number)

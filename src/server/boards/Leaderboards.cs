@@ -38,7 +38,8 @@ internal sealed class Leaderboards : ICallGroup
 
     private static async Task<Done> Write(Account account, WriteStatistics call)
     {
-        foreach (var (statistic, value) in call.Values)
+        // In one order: a new score holds its board's size until the commit, and two writers must not wait on each other.
+        foreach (var (statistic, value) in call.Values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
         {
             Check(statistic);
             await SetScore(account.Sql, account.Id, statistic, Holdings.Checked(value), account.Name is not null);
@@ -58,18 +59,36 @@ internal sealed class Leaderboards : ICallGroup
     {
         Check(call.Statistic, call.Count);
         var sql = account.Sql;
-        var standing = await sql.Find<long>(
-            "SELECT standing FROM scores WHERE account_id = @Id AND statistic = @Statistic", new { account.Id, call.Statistic });
-        var range = new Range(call.Statistic, call.Count, Mine: standing ?? Standing(0, account.Id));
+        var own = await sql.Find<(long Standing, long Listed)>(
+            "SELECT standing, CAST(listed AS BIGINT) FROM scores WHERE account_id = @Id AND statistic = @Statistic",
+            new { account.Id, call.Statistic });
+        var range = new Range(call.Statistic, call.Count, Mine: own?.Standing ?? Standing(0, account.Id));
 
-        var ahead = await sql.One<int>($"SELECT COUNT(*) FROM scores WHERE {OnBoard} AND standing > @Mine", range);
+        var ahead = await Ahead(sql, range, isListed: own?.Listed == 1);
         var above = await Lines(sql, "AND standing > @Mine ORDER BY standing LIMIT @Count", range);
         var below = await Lines(sql, "AND standing < @Mine ORDER BY standing DESC LIMIT @Count", range);
-        Line[] own = account.Name is null ? [] : [new Line(account.Id, account.Name, range.Mine)];
+        Line[] mine = account.Name is null ? [] : [new Line(account.Id, account.Name, range.Mine)];
 
-        var others = call.Count - own.Length;
+        var others = call.Count - mine.Length;
         var fromAbove = Math.Min(above.Count, Math.Max(others / 2, others - below.Count));
-        return Number([.. above.TakeLast(fromAbove), .. own, .. below.Take(others - fromAbove)], ahead - fromAbove);
+        return Number([.. above.TakeLast(fromAbove), .. mine, .. below.Take(others - fromAbove)], ahead - fromAbove);
+    }
+
+    /// <summary>
+    /// The number of listed scores above <see cref="Range.Mine"/>. A count walks every score that it counts, so this counts from the
+    /// board's nearer end, and never more than half the board before it knows which end that is.
+    /// </summary>
+    /// <param name="isListed">Whether the standing is itself on the board.</param>
+    private static async Task<int> Ahead(Sql sql, Range range, bool isListed)
+    {
+        var size = await sql.Find<long>("SELECT listed FROM board_sizes WHERE statistic = @Statistic", range) ?? 0;
+        var half = (size + 1) / 2;
+        var behind = await sql.One<long>(
+            $"SELECT COUNT(*) FROM (SELECT 1 FROM scores WHERE {OnBoard} AND standing < @Mine LIMIT @half) AS behind",
+            new { range.Statistic, range.Mine, half });
+        return behind < half
+            ? (int)(size - behind - (isListed ? 1 : 0))
+            : await sql.One<int>($"SELECT COUNT(*) FROM scores WHERE {OnBoard} AND standing > @Mine", range);
     }
 
     /// <returns>The chosen lines, best first.</returns>

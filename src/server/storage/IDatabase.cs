@@ -18,4 +18,5 @@ internal interface IDatabase : IAsyncDisposable
 /// <param name="LockSchema">Keeps other server processes from changing the schema at the same time.</param>
 /// <param name="LockKey">Keeps other transactions that lock the same text, <c>@key</c>, waiting until this one has ended.</param>
 /// <param name="Now">The database's own clock in milliseconds, the one clock that all processes sharing it read alike.</param>
-internal sealed record SqlDialect(string NewId, string LockRow, string LockSchema, string LockKey, string Now);
+/// <param name="CountListedScores">Triggers that keep <c>board_sizes</c> counting the listed scores of each statistic.</param>
+internal sealed record SqlDialect(string NewId, string LockRow, string LockSchema, string LockKey, string Now, string CountListedScores);

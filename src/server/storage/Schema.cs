@@ -110,6 +110,15 @@ internal static class Schema
         UPDATE sessions SET standing = 2
         WHERE id < (SELECT MAX(id) FROM sessions AS later WHERE later.account_id = sessions.account_id);
         """,
+        $"""
+        -- A board's length, so that a position can be counted from whichever end is nearer.
+        CREATE TABLE board_sizes (
+            statistic   TEXT PRIMARY KEY,
+            listed      BIGINT NOT NULL             -- the scores on the board
+        );
+        INSERT INTO board_sizes SELECT statistic, COUNT(*) FROM scores WHERE listed = 1 GROUP BY statistic;
+        {dialect.CountListedScores}
+        """,
     ];
 
     /// <summary>Brings the database up to date.</summary>

@@ -17,7 +17,19 @@ internal sealed class SqliteDatabase : IDatabase
         LockRow: "",
         LockSchema: "SELECT 1",
         LockKey: "SELECT @key",
-        Now: "CAST((julianday('now') - 2440587.5) * 86400000 AS INTEGER)");
+        Now: "CAST((julianday('now') - 2440587.5) * 86400000 AS INTEGER)",
+        CountListedScores: """
+            CREATE TRIGGER scores_listed_added AFTER INSERT ON scores WHEN NEW.listed = 1 BEGIN
+                INSERT INTO board_sizes VALUES (NEW.statistic, 1) ON CONFLICT (statistic) DO UPDATE SET listed = listed + 1;
+            END;
+            CREATE TRIGGER scores_listed_removed AFTER DELETE ON scores WHEN OLD.listed = 1 BEGIN
+                UPDATE board_sizes SET listed = listed - 1 WHERE statistic = OLD.statistic;
+            END;
+            CREATE TRIGGER scores_listed_changed AFTER UPDATE OF listed ON scores WHEN NEW.listed <> OLD.listed BEGIN
+                INSERT INTO board_sizes VALUES (NEW.statistic, NEW.listed - OLD.listed)
+                ON CONFLICT (statistic) DO UPDATE SET listed = listed + excluded.listed;
+            END;
+            """);
 
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
     private readonly string connectionString;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Mivora.Protocol;
 using Mivora.Services;
 using Mivora.Testing;
@@ -46,6 +47,48 @@ public sealed class LeaderboardTests(ThrowawayPostgres postgres) : BackendTest(p
         await Refused(ErrorCode.InvalidAmount, Score(bob, -1));
     }
 
+    [Theory, On(Db.Sqlite), On(Db.Postgres)]
+    public async Task APositionAtTheFootOfTheBoardFollowsPlayersWhoJoinTakeANameAndLeave(Db db)
+    {
+        await Start(db, rivals: true);
+        var (alice, bob, carol) = (await SignIn(), await SignIn("Bob"), await SignIn("Carol"));
+        await alice.SetDisplayName("Alice");
+        await Score(alice, 0);
+        Assert.Equal(600, await Position(alice));
+
+        await Score(bob, 0);
+        Assert.Equal(600, await Position(alice));
+        await bob.SetDisplayName("Bob");
+        await carol.SetDisplayName("Carol");
+        await Score(carol, 5000);
+        Assert.Equal((601, 602), (await Position(alice), await Position(bob)));
+
+        await Settled(carol, carol.Call(new DeletePlayer(carol.PlayerId!)));
+        Assert.Equal((600, 601), (await Position(alice), await Position(bob)));
+    }
+
+    [Fact]
+    public async Task ADatabaseFromBeforeBoardsKeptTheirSizesCountsItsBoardsOnUpgrading()
+    {
+        await Start(rivals: true);
+        using (var database = new SqliteConnection($"Data Source={Folder}/mivora.db;Pooling=false"))
+        {
+            database.Open();
+            new SqliteCommand(
+                """
+                DROP TRIGGER scores_listed_added; DROP TRIGGER scores_listed_removed; DROP TRIGGER scores_listed_changed;
+                DROP TABLE board_sizes; DELETE FROM schema_versions WHERE version = (SELECT MAX(version) FROM schema_versions)
+                """,
+                database).ExecuteNonQuery();
+        }
+
+        await StartAnother();
+        var player = await SignIn();
+        await player.SetDisplayName("Alice");
+        await Score(player, 0);
+        Assert.Equal(600, await Position(player));
+    }
+
     [Fact]
     public async Task HouseRivalsHaveValidNamesAndHeroesThatGrowWithTheirPoints()
     {
@@ -70,6 +113,9 @@ public sealed class LeaderboardTests(ThrowawayPostgres postgres) : BackendTest(p
         Assert.Equal(averageLevels.Order(), averageLevels);
         Assert.True(averageLevels is [< 1.2, .., > 7], string.Join(' ', averageLevels));
     }
+
+    private static async Task<int> Position(Backend player) =>
+        (await player.ReadBoardAroundMe(Points)).Single(entry => entry.PlayerId == player.PlayerId).Position;
 
     private static Task Score(Backend player, int points) => player.WriteStatistics(new Dictionary<string, int> { [Points] = points });
 }

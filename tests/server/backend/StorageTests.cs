@@ -105,9 +105,12 @@ public sealed class StorageTests(ThrowawayPostgres postgres) : BackendTest(postg
         {
             database.Open();
             new SqliteCommand(
+                // Back to the schema before sessions had a standing, so the boards' sizes, which came after, go too.
                 """
+                DROP TRIGGER scores_listed_added; DROP TRIGGER scores_listed_removed; DROP TRIGGER scores_listed_changed;
+                DROP TABLE board_sizes;
                 ALTER TABLE sessions DROP COLUMN standing;
-                DELETE FROM schema_versions WHERE version = (SELECT MAX(version) FROM schema_versions);
+                DELETE FROM schema_versions WHERE version >= (SELECT MAX(version) - 1 FROM schema_versions);
                 """,
                 database).ExecuteNonQuery();
         }
