@@ -23,10 +23,11 @@ public sealed class WholeGameBenchmark : IBenchmark
         yield return new Reading("Game: first frame after the start",
             Enumerable.Range(0, 5).Select(_ => FirstFrame()).Order().ElementAt(2), "ms", 1000);
 
-        // The slowest first visit of each run, of which the middle one counts.
+        // The slowest first visit of each run, of which the middle one counts. A quiet machine has room to spare beside the 100 ms that a
+        // screen may take on a busy one.
         var (firstScene, firstMilliseconds) = Enumerable.Range(0, FirstVisitRuns).Select(_ => FirstVisitsApart())
             .OrderBy(slowest => slowest.Milliseconds).ElementAt(FirstVisitRuns / 2);
-        yield return new Reading($"Game: slowest scene change, first visit ({firstScene})", firstMilliseconds, "ms", 100);
+        yield return new Reading($"Game: slowest scene change, first visit ({firstScene})", firstMilliseconds, "ms", 80);
 
         using var window = Bench.OpenWindow();
         using var game = new SignedInGame(rivals: true);
