@@ -1,6 +1,7 @@
 using Mivora.Account;
 using Mivora.Data;
 using Mivora.Economy;
+using Mivora.Engine;
 using Mivora.Protocol;
 using Mivora.Testing;
 
@@ -19,7 +20,7 @@ public sealed class SummonPriceTests
         using var game = new SignedInGame(server);
         game.SetBalance(currency, price - 1);
         game.OpenShop();
-        Assert.Contains($"{price}", game.Texts());
+        Assert.Contains($"{price}", game.Read(() => Scenes.Objects.Single(node => node.Name == summon).FindAll<Label>().Select(label => label.Text)));
 
         game.Cable.Calls.Clear();
         game.Buy(summon);
