@@ -22,11 +22,7 @@ public sealed class SummonPriceTests
         game.OpenShop();
         Assert.Contains($"{price}", game.Read(() => Scenes.Objects.Single(node => node.Name == summon).FindAll<Label>().Select(label => label.Text)));
 
-        game.Cable.Calls.Clear();
-        game.Buy(summon);
-        Assert.True(game.Sees(ShortagePopup.ReasonFor(currency)));
-        Assert.Empty(game.Cable.Calls);
-        game.Click("확인");
+        game.BuyWithTooLittle(summon, currency);
 
         game.SetBalance(currency, price);
         int Shown() => game.Texts().Count(text => text == $"{price}");

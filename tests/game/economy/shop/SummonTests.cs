@@ -20,11 +20,7 @@ public sealed class SummonTests : IDisposable
     {
         game.SetBalance(currency, price - 1);
         game.OpenShop();
-        game.Cable.Calls.Clear();
-        game.Buy(summon);
-        Assert.True(game.Sees(ShortagePopup.ReasonFor(currency)));
-        Assert.Empty(game.Cable.Calls);
-        game.Click("확인");
+        game.BuyWithTooLittle(summon, currency);
 
         game.SetBalance(currency, price);
         game.Buy(summon);
