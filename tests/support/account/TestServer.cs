@@ -7,17 +7,20 @@ namespace Mivora.Testing;
 public sealed class TestServer : IDisposable
 {
     private readonly TemporaryFolder folder = new();
+    private readonly TemporaryFolder content = new();
     private readonly FollowingClock clock = new();
     private int links;
 
     /// <param name="rivals">The house rivals are needed for a bot match and for full leaderboards.</param>
     /// <param name="postgres">A PostgreSQL database to store in, which other servers may share; SQLite by default.</param>
     /// <param name="sockets">Whether games reach the rooms over real WebSockets rather than over <see cref="Rooms"/>.</param>
-    public TestServer(bool rivals = true, int seed = 1, string? postgres = null, bool sockets = false)
+    /// <param name="catalog">Rewrites the lines of the shipped catalog, for a server that sells otherwise.</param>
+    public TestServer(bool rivals = true, int seed = 1, string? postgres = null, bool sockets = false, Func<string, string>? catalog = null)
     {
-        Server = GameServer.StartAsync(new ServerOptions
+        var shipped = new ServerOptions { DataFolder = folder.Path };
+        Server = GameServer.StartAsync(shipped with
         {
-            DataFolder = folder.Path,
+            ContentFolder = catalog is null ? shipped.ContentFolder : Rewritten(shipped.ContentFolder, catalog),
             Postgres = postgres,
             Time = clock,
             Seed = seed,
@@ -56,6 +59,22 @@ public sealed class TestServer : IDisposable
     {
         Server.DisposeAsync().AsTask().Wait();
         folder.Dispose();
+        content.Dispose();
+    }
+
+    private string Rewritten(string shipped, Func<string, string> catalog)
+    {
+        var files = new[] { "server", "text" }.SelectMany(folder => Directory.EnumerateFiles(Path.Combine(shipped, folder), "*", SearchOption.AllDirectories));
+        foreach (var file in files)
+        {
+            var copy = Path.Combine(content.Path, Path.GetRelativePath(shipped, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        var table = Path.Combine(content.Path, "server", "catalog.tsv");
+        File.WriteAllLines(table, [.. File.ReadAllLines(table).Select(catalog)]);
+        return content.Path;
     }
 
     internal void KeepTimeWith(TimeProvider game) => clock.Follow(game, Now);

@@ -13,4 +13,8 @@ internal static class PriceTag
 
     public static Stack Build(string currency, int price, float size = 44) =>
         Ui.Row(12, Ui.Icon(PictureOf(currency), size * 1.35f), Ui.Text($"{price}", size));
+
+    /// <summary>A price that may change while it is shown. Null is shown as "-".</summary>
+    public static Stack Build(string currency, Func<int?> price, float size = 44) =>
+        Ui.Row(12, Ui.Icon(PictureOf(currency), size * 1.35f), Ui.Text(() => price()?.ToString() ?? "-", size));
 }

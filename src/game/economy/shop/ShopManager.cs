@@ -53,6 +53,10 @@ public sealed class ShopManager(Game game) : Component
         return isBought;
     }
 
+    /// <summary>What the catalog that the shop has read asks for an item in a currency; null before it is read, or if it is not sold so.</summary>
+    public int? PriceOf(string itemId, string currency) =>
+        catalog.FirstOrDefault(entry => entry.ItemId == itemId)?.Prices.TryGetValue(currency, out var price) == true ? price : null;
+
     /// <summary>Puts a sold-out tile in the place of a daily offer that was just bought.</summary>
     public void UpdateItemInfo() => AddTile(CatalogIds.SoldOut, position: null);
 

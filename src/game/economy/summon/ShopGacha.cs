@@ -22,10 +22,14 @@ public sealed class ShopGacha(ShopManager shop, PickUpManager featured) : Compon
 
     public void CancelPickUp() => diaflag = false;
 
+    /// <summary>What the catalog asks for a summon; null while the shop has not read it, when the summon cannot be bought.</summary>
+    public int? PriceOf(SummonKind kind) => shop.PriceOf(kind.ItemId, kind.Currency);
+
     public void ClickPurchase()
     {
         var kind = diaflag ? SummonKind.Dia : SummonKind.Gold;
-        shop.Ask(kind.Title, Description, Art.Get("icons/summon"), kind.Currency, kind.Price, diaflag ? ClickDiaGacha : ClickGoldGacha);
+        if (PriceOf(kind) is not { } price) return;
+        shop.Ask(kind.Title, Description, Art.Get("icons/summon"), kind.Currency, price, diaflag ? ClickDiaGacha : ClickGoldGacha);
     }
 
     public void ClickGoldGacha() => PurchaseItem(SummonKind.Gold);
@@ -36,16 +40,17 @@ public sealed class ShopGacha(ShopManager shop, PickUpManager featured) : Compon
 
     private async void PurchaseItem(SummonKind kind)
     {
-        if (!Sale.CanAfford(kind.Currency, kind.Price))
+        if (PriceOf(kind) is not { } price) return;
+        if (!Sale.CanAfford(kind.Currency, price))
         {
             shop.PopupClose();
-            shop.purPopup.Show(kind.Currency, kind.Price);
+            shop.purPopup.Show(kind.Currency, price);
             return;
         }
 
         Log.Info(kind.Currency);
         var draw = Pick(kind);
-        var purchase = new Purchase(kind.ItemId, kind.Currency, kind.Price);
+        var purchase = new Purchase(kind.ItemId, kind.Currency, price);
         if (await shop.Buy(purchase, draw.Grant)) draw.Reveal(paidInDia: kind == SummonKind.Dia);
     }
 

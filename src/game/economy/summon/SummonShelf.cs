@@ -11,7 +11,7 @@ internal static class SummonShelf
         Ui.Column(12,
             Ui.Label("픽업 영웅을 누르면 바꿀 수 있습니다", 28).Muted().OneLine(),
             summon.pm.Positions,
-            Ui.Row(18, Offer(SummonKind.Gold, summon.ClickPurchase), Offer(SummonKind.Dia, AskForDia(summon))).Padded(0, 10, 0, 0)));
+            Ui.Row(18, Offer(summon, SummonKind.Gold, summon.ClickPurchase), Offer(summon, SummonKind.Dia, AskForDia(summon))).Padded(0, 10, 0, 0)));
 
     private static Action AskForDia(ShopGacha summon) => () =>
     {
@@ -25,11 +25,15 @@ internal static class SummonShelf
         CardBundle.Build(0.7f).Bobbing(),
         Flourish.Sparkles(220)).Sized(520, 520);
 
-    private static Button Offer(SummonKind kind, Action clicked)
+    // Until the shop has read the catalog the price is unknown, and the summon cannot be bought.
+    private static Button Offer(ShopGacha summon, SummonKind kind, Action clicked)
     {
+        int? Price() => summon.PriceOf(kind);
+
         var pieces = kind.MostPieces == 1 ? "1" : $"1~{kind.MostPieces}";
         var caption = Ui.Text(string.Format(Ui.Translate("카드마다 조각 {0}개"), pieces), 28).OneLine();
-        return Ui.Button(Ui.Column(0, PriceTag.Build(kind.Currency, kind.Price), caption), PriceTag.StyleOf(kind.Currency), clicked)
+        var button = Ui.Button(Ui.Column(0, PriceTag.Build(kind.Currency, Price), caption), PriceTag.StyleOf(kind.Currency), clicked)
             .Named(kind.Title).Sized(410, 146);
+        return button.EachFrame(() => button.Interactable = Price() is not null);
     }
 }

@@ -1,5 +1,6 @@
 using Mivora.Data;
 using Mivora.Economy;
+using Mivora.Protocol;
 
 namespace Mivora.Tests.Data;
 
@@ -8,9 +9,9 @@ public sealed class CatalogContentTests
 {
     const int PiecesPerSummon = 10;
 
-    static readonly int GoldSummonPrice = SummonKind.Gold.Price;
-
     static readonly Dictionary<string, Dictionary<string, string>> Catalog = Read("catalog").ToDictionary(item => item["id"]);
+
+    static int GoldSummonPrice => Price(CatalogIds.GoldSummon).Amount;
 
     [Fact]
     public void PiecesAndBoxesBearTheNamesThatTheGameCountsThemBy()
@@ -22,9 +23,9 @@ public sealed class CatalogContentTests
     }
 
     [Fact]
-    public void TheSummonsCostWhatTheShopSends()
+    public void TheSummonsArePricedInTheCurrencyThatTheShopSends()
     {
-        Assert.All([SummonKind.Gold, SummonKind.Dia], kind => Assert.Equal((kind.Currency, kind.Price), Price(kind.ItemId)));
+        Assert.All([SummonKind.Gold, SummonKind.Dia], kind => Assert.Equal(kind.Currency, Price(kind.ItemId).Currency));
     }
 
     [Fact]

@@ -89,7 +89,7 @@ public sealed class OwedRewardTests
         ["exchange summon"] = new(
             Prepare: game =>
             {
-                game.SetBalance(CurrencyCodes.Gold, SummonKind.Gold.Price);
+                game.SetBalance(CurrencyCodes.Gold, Trade.GoldSummonPrice);
                 game.OpenExchange();
             },
             Start: game =>
@@ -111,7 +111,7 @@ public sealed class OwedRewardTests
         ["shop summon"] = new(
             Prepare: game =>
             {
-                game.SetBalance(CurrencyCodes.Gold, SummonKind.Gold.Price);
+                game.SetBalance(CurrencyCodes.Gold, 1600);
                 game.OpenShop();
             },
             Start: game =>
@@ -119,7 +119,7 @@ public sealed class OwedRewardTests
                 game.Buy(SummonKind.Gold.Title);
                 game.WhenIn(SceneNames.Summon, () => game.WhenClickable("확인", 10));
             },
-            Earned: (game, _) => game.StoredBalance(CurrencyCodes.Gold) == 0 && game.Stored<UserData>().goldCnt == SummonKind.Gold.Price,
+            Earned: (game, _) => game.StoredBalance(CurrencyCodes.Gold) == 0 && game.Stored<UserData>().goldCnt == 1600,
             Paid: Events(nameof(GetGachaItem))),
         ["pass"] = new(
             Prepare: game =>

@@ -55,7 +55,7 @@ public sealed class ExchangeTests : IDisposable
         game.Click("확인");
         game.WaitForScene(SceneNames.Shop);
         game.OpenShop();
-        game.SetBalance(CurrencyCodes.Gold, SummonKind.Gold.Price);
+        game.SetBalance(CurrencyCodes.Gold, 1600);
         game.Buy(SummonKind.Gold.Title);
         game.WatchSummon();
         game.WaitUntil(() => game.CanClick("확인"));

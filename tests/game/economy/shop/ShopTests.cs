@@ -119,12 +119,19 @@ public sealed class ShopTests : IDisposable
         game.Cable.CutAfter(1);
         game.Load(SceneNames.Shop);
         game.WaitUntil(() => game.Sees("상품을 불러오지 못했습니다."));
+        Assert.False(game.CanClick(SummonKind.Gold.Title) || game.CanClick(SummonKind.Dia.Title));
+        Assert.Contains("-", game.Texts());
         game.Cable.Restore();
 
         game.Click("다시 불러오기");
         game.Settle();
 
         Assert.Equal((2, 3, false), (game.Offers().Count, game.Shelf(2).Count, game.Sees("상품을 불러오지 못했습니다.")));
+        foreach (var summon in new[] { SummonKind.Gold, SummonKind.Dia })
+        {
+            game.Click(summon.Title);
+            game.Click("취소");
+        }
     }
 
     [Fact]

@@ -29,6 +29,16 @@ internal static class Shopping
         game.Click("구매");
     }
 
+    /// <summary>Presses a buy button and the confirm popup's without the money: the shortage popup tells so, and nothing is asked of the server.</summary>
+    public static void BuyWithTooLittle(this SignedInGame game, string button, string currency)
+    {
+        game.Cable.Calls.Clear();
+        game.Buy(button);
+        Assert.True(game.Sees(ShortagePopup.ReasonFor(currency)));
+        Assert.Empty(game.Cable.Calls);
+        game.Click("확인");
+    }
+
     /// <summary>The item ids on the shelf of daily offers, which also name their buy buttons.</summary>
     public static List<string> Offers(this SignedInGame game) => game.Shelf(0);
 

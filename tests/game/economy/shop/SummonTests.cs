@@ -20,11 +20,7 @@ public sealed class SummonTests : IDisposable
     {
         game.SetBalance(currency, price - 1);
         game.OpenShop();
-        game.Cable.Calls.Clear();
-        game.Buy(summon);
-        Assert.True(game.Sees(ShortagePopup.ReasonFor(currency)));
-        Assert.Empty(game.Cable.Calls);
-        game.Click("확인");
+        game.BuyWithTooLittle(summon, currency);
 
         game.SetBalance(currency, price);
         game.Buy(summon);
@@ -99,7 +95,7 @@ public sealed class SummonTests : IDisposable
         game.OpenShop();
         game.Click("확률 정보");
         game.WaitUntil(() => game.Sees("12.5%") && game.Sees("1 to 10 (10% each)"));
-        Assert.True(game.Sees($"{SummonKind.Gold.Price:N0} gold") && game.Sees($"{SummonKind.Dia.Price} diamonds"));
+        Assert.True(game.Sees("1,600 gold") && game.Sees("400 diamonds"));
         Assert.True(game.Sees($"{Trade.All[0].Price:N0} gold or {Trade.All[2].Price} diamonds"));
         game.Click("X");
         game.WaitUntil(() => !game.Sees("12.5%"));
