@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Mivora.Account;
 using Mivora.Desktop;
 using Mivora.Testing;
 
@@ -70,9 +71,11 @@ public sealed class WholeGameBenchmark : IBenchmark
     /// <summary>Goes through the scenes once, as a player would after the title screen, and tells the slowest change.</summary>
     private static (string Scene, double Milliseconds) Visit(SignedInGame game, GameWindow window)
     {
-        // A player's game has done this by the time that the title screen is left.
+        // A player's game has done this by the time that the title screen is left: the player reads it and taps, and the sign-in
+        // takes a few calls to the server. A second in all is short.
         WarmUp.Start().Wait();
-        Change(game, window, "Splash");
+        Change(game, window, SceneNames.Title);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
         return Visited.Select(name => (name, Change(game, window, name))).MaxBy(change => change.Item2);
     }
 

@@ -57,6 +57,48 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
+    public void PicturesKeptReadyLieBesideTheBudgetUntilAScreenNoLongerForeseesThem()
+    {
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(4 * Picture);
+        var (own, ready) = (Sprites("own", 1), Sprites("ready", 3));
+        void Foresee() { foreach (var sprite in ready) cache.Foresee(sprite, sprite.Size, pixelsPerUnit: 1); }
+
+        // A screen shows one picture and keeps three of other screens ready, which are painted on other cores.
+        for (var frame = 0; frame < 400 && cache.Bytes < 4 * Picture; frame++)
+        {
+            Show(cache, own[0]);
+            Foresee();
+            cache.EndFrame();
+            Thread.Sleep(5);
+        }
+
+        var made = ready.Select(sprite => Show(cache, sprite)).ToList();
+
+        // The next screen brings three pictures of its own, made at once as a rehearsal does, and keeps the ready ones too.
+        var next = Sprites("next", 3);
+        var first = cache.Frame;
+        cache.OnlyNotes = true;
+        foreach (var sprite in next) Show(cache, sprite);
+        Foresee();
+        cache.OnlyNotes = false;
+        cache.EndFrame();
+        cache.DropUnusedSince(first);
+        cache.MakeWanted(gather: true);
+        cache.EndFrame();
+
+        Assert.Equal(6 * Picture, cache.Bytes);
+        Assert.Equal(made, ready.Select(sprite => Show(cache, sprite)));
+
+        // A screen that foresees nothing, as a match, lets them go.
+        cache.EndFrame();
+        first = cache.Frame;
+        foreach (var sprite in next) Show(cache, sprite);
+        cache.DropUnusedSince(first);
+        Assert.Equal(3 * Picture, cache.Bytes);
+    }
+
+    [Fact]
     public void ACrowdInAllItsPosesSharesOnePage()
     {
         // Three kinds of figure in their poses, as a match shows them: more than a square page holds.

@@ -27,7 +27,7 @@ public sealed class Image(Sprite? sprite = null) : Visual
     protected internal override void Draw(Painter painter, Vector2 size)
     {
         if (Sprite is not { } sprite || FillAmount == 0 || size.X <= 0 || size.Y <= 0) return;
-        if (!sprite.Stretches) size = sprite.Size * MathF.Min(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
+        size = sprite.Fitted(size);
         if (OutlineWidth > 0) painter.DrawOutline(sprite, size, OutlineColor, OutlineWidth);
 
         if (FillAmount == 1) painter.DrawSprite(sprite, size, Color);

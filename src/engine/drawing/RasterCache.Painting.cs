@@ -7,13 +7,17 @@ namespace Mivora.Engine;
 /// <summary>Painting: ahead of time on another core, or many pictures at once in bands that every core shares.</summary>
 internal sealed partial class RasterCache
 {
-    /// <summary>Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait.</summary>
+    /// <summary>
+    /// Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait. Once
+    /// made, it is kept while it is foreseen in every frame, beside the budget, as a screen keeps ready what the next one shows.
+    /// </summary>
     public void Foresee(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (rasters.TryGetValue(key, out var raster))
         {
-            raster.LastUsed = frame;
+            raster.LastUsed = raster.Foreseen = frame;
+            if (raster.Page is { } page) page.LastUsed = frame;
         }
         else if (!coming.ContainsKey(key) && !wanted.ContainsKey(key))
         {
@@ -34,10 +38,11 @@ internal sealed partial class RasterCache
 
         // Room is made first, so that a new screen's pictures do not pile onto the budget of the one before until the frame ends.
         var arriving = wanted.Keys.Sum(key => key.Bytes);
-        if (bytes + arriving > budget)
+        var ready = ReadyBytes();
+        if (bytes - ready + arriving > budget)
         {
             var room = (SoftLimit.Bytes - arriving, SoftLimit.Count - wanted.Count);
-            Trim(room, room);
+            Trim(room, room, ready);
         }
 
         var jobs = wanted.Select(job => new Job(job.Key, job.Value, Blank(job.Key))).ToList();
@@ -62,7 +67,9 @@ internal sealed partial class RasterCache
         {
             if (!painting.IsCompleted) continue;
             coming.Remove(key);
-            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
+            if (!painting.IsCompletedSuccessfully || rasters.ContainsKey(key)) continue;
+            Adopt(key, painting.Result, gather: false);
+            rasters[key].Foreseen = frame;
         }
     }
 

@@ -86,7 +86,7 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
         if (coming.Count > 0) AdoptPainted();
 
         if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
-        if (bytes > budget || rasters.Count > MostPictures) Trim(SoftLimit, HardLimit);
+        if (bytes > budget || rasters.Count > MostPictures) Trim(SoftLimit, HardLimit, ReadyBytes());
         frame++;
     }
 
@@ -103,7 +103,7 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
         coming.Clear();
         budget = newBudget;
         frame++;
-        Trim((0, 0), (0, 0));
+        Trim((0, 0), (0, 0), ready: 0);
     }
 
     private void Adopt(Key key, SKBitmap pixels, bool gather)
@@ -180,6 +180,10 @@ internal sealed class Raster(int width, int height)
 
     public SKImage Image => Page?.Image ?? Own!;
     public long LastUsed { get; set; }
+
+    /// <summary>The last frame that foresaw it.</summary>
+    public long Foreseen { get; set; } = long.MinValue;
+
     internal RasterPage? Page { get; set; }
     internal SKImage? Own { get; set; }
 

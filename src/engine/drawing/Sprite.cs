@@ -17,6 +17,9 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas, Vector2> 
     /// <summary>It is painted anew for any shape, as a panel is, instead of keeping its proportions.</summary>
     public bool Stretches { get; init; }
 
+    /// <summary>The size at which it fills a box: the box if it stretches, else the largest size of its own proportions inside.</summary>
+    public Vector2 Fitted(Vector2 box) => Stretches ? box : Size * MathF.Min(box.X / Size.X, box.Y / Size.Y);
+
     /// <summary>From the text of an SVG file.</summary>
     public static Sprite FromSvg(string name, string svg)
     {

@@ -17,6 +17,9 @@ public static class Art
 
     public static Sprite Get(string name) => Loaded.GetOrAdd(name, static name => Sprite.FromSvg(name, File.ReadAllText(PathOf(name))));
 
+    /// <summary>The picture if it has been read already, for what must not wait for the disk.</summary>
+    public static Sprite? IfRead(string name) => Loaded.TryGetValue(name, out var sprite) ? sprite : null;
+
     /// <summary>One step for each picture of the given folders, for a loading screen to work through.</summary>
     public static IEnumerable<Action> Preparation(params string[] folders) =>
         from name in folders.SelectMany(Names) select (Action)(() => Get(name));

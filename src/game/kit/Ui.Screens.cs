@@ -4,9 +4,13 @@ namespace Mivora.Kit;
 
 public static partial class Ui
 {
+    /// <summary>Every backdrop. A player may go from any screen to any other, so every screen keeps all of them ready.</summary>
+    private static readonly Lazy<string[]> Backdrops = new(() => [.. Art.Names("backdrops")]);
+
     /// <summary>A scene's main layer, named "Canvas", over a backdrop such as "backdrops/camp".</summary>
     public static SceneObject Screen(string backdrop, params IEnumerable<ISceneNode> children) =>
-        Layer("Canvas", Layers.Screen, Skin(Art.Get(backdrop)).Named("Backdrop").Fill()).With(children);
+        Layer("Canvas", Layers.Screen, Skin(Art.Get(backdrop)).Named("Backdrop").Fill().Carrying(new Foresight(Backdrops.Value)))
+            .With(children);
 
     /// <summary>A see-through layer over the whole screen.</summary>
     public static SceneObject Layer(string name, int order, params IEnumerable<ISceneNode> children) =>
