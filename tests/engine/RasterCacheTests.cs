@@ -57,45 +57,57 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
-    public void PicturesKeptReadyLieBesideTheBudgetUntilAScreenNoLongerForeseesThem()
+    public void APictureKeptReadyWaitsPackedBesideTheBudgetAndIsPaintedOnceWhileFramesAskForIt()
     {
         using var cache = new RasterCache(gpu: null);
         cache.Reset(4 * Picture);
-        var (own, ready) = (Sprites("own", 1), Sprites("ready", 3));
-        void Foresee() { foreach (var sprite in ready) cache.Foresee(sprite, sprite.Size, pixelsPerUnit: 1); }
+        var paintings = 0;
 
-        // A screen shows one picture and keeps three of other screens ready, which are painted on other cores.
-        for (var frame = 0; frame < 400 && cache.Bytes < 4 * Picture; frame++)
+        // Too wide for a page and low enough for one band, so that each painting paints it once.
+        var backdrop = new Sprite("backdrop", new Vector2(600, 40), (canvas, size) =>
         {
-            Show(cache, own[0]);
-            Foresee();
+            Interlocked.Increment(ref paintings);
+            canvas.Clear(SKColors.Blue);
+            using var foot = new SKPaint { Color = SKColors.Yellow };
+            canvas.DrawRect(0, size.Y - 1, size.X, 1, foot);
+        });
+        var own = Sprites("own", 1)[0];
+        Raster Frame(bool shows, bool keeps)
+        {
+            var first = cache.Frame;
+            var shown = Show(cache, shows ? backdrop : own)!;
+            if (keeps) cache.KeepReady(backdrop, backdrop.Size, pixelsPerUnit: 1);
             cache.EndFrame();
+            cache.DropUnusedSince(first);
+            return shown;
+        }
+
+        // A screen keeps it ready: it is painted on another core and waits packed, outside the pictures that the budget counts.
+        for (var frame = 0; frame < 400 && Volatile.Read(ref paintings) == 0; frame++)
+        {
+            Frame(shows: false, keeps: true);
             Thread.Sleep(5);
         }
 
-        var made = ready.Select(sprite => Show(cache, sprite)).ToList();
+        Frame(shows: false, keeps: true);
+        Assert.Equal(Picture, cache.Bytes);
 
-        // The next screen brings three pictures of its own, made at once as a rehearsal does, and keeps the ready ones too.
-        var next = Sprites("next", 3);
-        var first = cache.Frame;
-        cache.OnlyNotes = true;
-        foreach (var sprite in next) Show(cache, sprite);
-        Foresee();
-        cache.OnlyNotes = false;
-        cache.EndFrame();
-        cache.DropUnusedSince(first);
-        cache.MakeWanted(gather: true);
-        cache.EndFrame();
+        // The next screen shows it, then one more keeps it without showing it, and the one after that shows it again: it is
+        // unpacked each time, whole, and never painted again.
+        using (var pixels = SKBitmap.FromImage(Frame(shows: true, keeps: true).Image))
+        {
+            Assert.Equal((SKColors.Blue, SKColors.Yellow), (pixels.GetPixel(599, 0), pixels.GetPixel(0, 39)));
+        }
 
-        Assert.Equal(6 * Picture, cache.Bytes);
-        Assert.Equal(made, ready.Select(sprite => Show(cache, sprite)));
+        Frame(shows: false, keeps: true);
+        Assert.Equal(Picture, cache.Bytes);
+        Frame(shows: true, keeps: true);
+        Assert.Equal(1, paintings);
 
-        // A screen that foresees nothing, as a match, lets them go.
-        cache.EndFrame();
-        first = cache.Frame;
-        foreach (var sprite in next) Show(cache, sprite);
-        cache.DropUnusedSince(first);
-        Assert.Equal(3 * Picture, cache.Bytes);
+        // Once a frame no longer asks for it, it is let go, and painted anew when it is shown.
+        Frame(shows: false, keeps: false);
+        Frame(shows: true, keeps: false);
+        Assert.Equal(2, paintings);
     }
 
     [Fact]

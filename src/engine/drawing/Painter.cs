@@ -67,6 +67,12 @@ public sealed class Painter : IDisposable
     /// <summary>Starts making the pixels of a sprite that is about to come into view, away from the frame, at the size it will have.</summary>
     public void Foresee(Sprite sprite, Vector2 size) => rasters.Foresee(sprite, size, State.Density);
 
+    /// <summary>
+    /// Keeps the pixels of a sprite that another screen shows ready, made away from the frame and packed, for as long as every
+    /// frame asks for them.
+    /// </summary>
+    public void KeepReady(Sprite sprite, Vector2 size) => rasters.KeepReady(sprite, size, State.Density);
+
     /// <summary>Draws the sprite's shape in one colour, grown by <paramref name="width"/>.</summary>
     public void DrawOutline(Sprite sprite, Vector2 size, Color color, float width)
     {

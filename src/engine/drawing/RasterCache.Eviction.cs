@@ -18,11 +18,10 @@ internal sealed partial class RasterCache
     // First what has not been drawn for a while goes, down to the soft limits. What was drawn lately goes only while the hard ones
     // are passed, since a crowd cycling through its poses would otherwise lose and remake them without end; and so do pages that
     // mostly hold pictures no longer drawn. What this frame has drawn stays, unless it lies on such a page.
-    /// <param name="ready">What the pictures that screens keep ready take: it lies beside the limits.</param>
-    private void Trim((long Bytes, int Count) soft, (long Bytes, int Count) hard, long ready)
+    private void Trim((long Bytes, int Count) soft, (long Bytes, int Count) hard)
     {
-        bool Within((long Bytes, int Count) limit) => bytes - ready <= limit.Bytes && rasters.Count <= limit.Count;
-        if (Within(hard)) return;
+        bool Within((long Bytes, int Count) limit) => bytes <= limit.Bytes && rasters.Count <= limit.Count;
+        if (Within(soft)) return;
         Changing?.Invoke();
 
         // Lists of classes, sorted in place: code that sorts the cache's own values would be compiled in the frame that first
@@ -49,18 +48,6 @@ internal sealed partial class RasterCache
             if (Within(hard)) return;
             Drop(candidate.Page!);
         }
-    }
-
-    /// <summary>
-    /// What the pictures of their own that were foreseen in this frame or the one before take. The frame before counts too, since a
-    /// new screen's pictures are made after the frame that went through it without showing it.
-    /// </summary>
-    private long ReadyBytes()
-    {
-        var ready = 0L;
-        foreach (var (key, raster) in rasters)
-            if (raster.Page is null && raster.Foreseen >= frame - 1) ready += key.Bytes;
-        return ready;
     }
 
     /// <summary>The pictures of their own, and the pages, that nothing has drawn since a frame, by when each was last drawn.</summary>

@@ -7,24 +7,20 @@ namespace Mivora.Engine;
 /// <summary>Painting: ahead of time on another core, or many pictures at once in bands that every core shares.</summary>
 internal sealed partial class RasterCache
 {
-    /// <summary>
-    /// Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait. Once
-    /// made, it is kept while it is foreseen in every frame, beside the budget, as a screen keeps ready what the next one shows.
-    /// </summary>
+    /// <summary>Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait.</summary>
     public void Foresee(Sprite sprite, Vector2 size, float pixelsPerUnit)
     {
         var key = new Key(sprite, Pixels(size.X * pixelsPerUnit), Pixels(size.Y * pixelsPerUnit));
         if (rasters.TryGetValue(key, out var raster))
         {
-            raster.LastUsed = raster.Foreseen = frame;
-            if (raster.Page is { } page) page.LastUsed = frame;
+            raster.LastUsed = frame;
         }
         else if (!coming.ContainsKey(key) && !wanted.ContainsKey(key))
         {
             coming[key] = Task.Run(() =>
             {
                 var pixels = Blank(key);
-                for (var band = 0; band < Math.Max(1, key.Height / BandHeight); band++) PaintBand(key, size, pixels, band);
+                for (var band = 0; band < Bands(key); band++) PaintBand(key, size, pixels, band);
                 return pixels;
             });
         }
@@ -38,11 +34,10 @@ internal sealed partial class RasterCache
 
         // Room is made first, so that a new screen's pictures do not pile onto the budget of the one before until the frame ends.
         var arriving = wanted.Keys.Sum(key => key.Bytes);
-        var ready = ReadyBytes();
-        if (bytes - ready + arriving > budget)
+        if (bytes + arriving > budget)
         {
             var room = (SoftLimit.Bytes - arriving, SoftLimit.Count - wanted.Count);
-            Trim(room, room, ready);
+            Trim(room, room);
         }
 
         var jobs = wanted.Select(job => new Job(job.Key, job.Value, Blank(job.Key))).ToList();
@@ -51,7 +46,7 @@ internal sealed partial class RasterCache
         // The largest bands go first, and each core takes one band at a time: a backdrop's bands then spread over all the cores
         // at once, instead of waiting in one core's share behind a run of small texts.
         var bands = jobs
-            .SelectMany(job => Enumerable.Range(0, Math.Max(1, job.Key.Height / BandHeight)), (job, band) => new Band(job, band))
+            .SelectMany(job => Enumerable.Range(0, Bands(job.Key)), (job, band) => new Band(job, band))
             .OrderByDescending(work => (long)work.Job.Key.Width * Math.Min(work.Job.Key.Height, BandHeight))
             .ToList();
         Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering),
@@ -67,18 +62,24 @@ internal sealed partial class RasterCache
         {
             if (!painting.IsCompleted) continue;
             coming.Remove(key);
-            if (!painting.IsCompletedSuccessfully || rasters.ContainsKey(key)) continue;
-            Adopt(key, painting.Result, gather: false);
-            rasters[key].Foreseen = frame;
+            if (painting.IsCompletedSuccessfully && !rasters.ContainsKey(key)) Adopt(key, painting.Result, gather: false);
         }
     }
 
     private static SKBitmap Blank(Key key) => new(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band)
+    private static int Bands(Key key) => Math.Max(1, key.Height / BandHeight);
+
+    /// <summary>The rows of a band: the last one takes what is left over.</summary>
+    private static (int Top, int Height) BandRows(Key key, int band)
     {
         var top = band * BandHeight;
-        var height = key.Height - top < 2 * BandHeight ? key.Height - top : BandHeight;
+        return (top, key.Height - top < 2 * BandHeight ? key.Height - top : BandHeight);
+    }
+
+    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band)
+    {
+        var (top, height) = BandRows(key, band);
         using var surface = SKSurface.Create(pixels.Info.WithSize(key.Width, height), pixels.GetAddress(0, top), pixels.RowBytes);
         surface.Canvas.Clear();
         surface.Canvas.Translate(0, -top);

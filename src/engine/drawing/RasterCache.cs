@@ -66,6 +66,10 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
             {
                 Adopt(key, painting.Result, gather: false);
             }
+            else if (Unpacked(key) is { } unpacked)
+            {
+                Adopt(key, unpacked, gather: false);
+            }
             else
             {
                 wanted[key] = size;
@@ -84,9 +88,10 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
     public void EndFrame()
     {
         if (coming.Count > 0) AdoptPainted();
+        if (ready.Count > 0) ForgetUnasked();
 
         if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
-        if (bytes > budget || rasters.Count > MostPictures) Trim(SoftLimit, HardLimit, ReadyBytes());
+        if (bytes > budget || rasters.Count > MostPictures) Trim(SoftLimit, HardLimit);
         frame++;
     }
 
@@ -101,9 +106,10 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
         }
 
         coming.Clear();
+        ready.Clear();
         budget = newBudget;
         frame++;
-        Trim((0, 0), (0, 0), ready: 0);
+        Trim((0, 0), (0, 0));
     }
 
     private void Adopt(Key key, SKBitmap pixels, bool gather)
@@ -180,10 +186,6 @@ internal sealed class Raster(int width, int height)
 
     public SKImage Image => Page?.Image ?? Own!;
     public long LastUsed { get; set; }
-
-    /// <summary>The last frame that foresaw it.</summary>
-    public long Foreseen { get; set; } = long.MinValue;
-
     internal RasterPage? Page { get; set; }
     internal SKImage? Own { get; set; }
 
