@@ -24,8 +24,16 @@ public static class Skins
     /// <summary>A plate with an ink outline, a light rim and a darker foot.</summary>
     public static Sprite Plate(Color color, float radius = 22) => Make(("plate", color, radius), (canvas, box) =>
     {
-        Fill(canvas, box, radius, Theme.Ink.Faded(MathF.Min(1, color.A + 0.2f)));
         var inner = SKRect.Inflate(box, -InkWidth, -InkWidth);
+
+        // The plate replaces what lies under it, so the ink goes only where the plate does not cover it whole: a large panel then
+        // costs one filling of its pixels instead of two. Two pixels in, the plate covers every pixel whole.
+        canvas.Save();
+        var covered = SKRect.Inflate(inner, -2, -2);
+        var coveredRadius = MathF.Max(0, MathF.Min(radius - InkWidth, MathF.Min(inner.Width, inner.Height) / 2) - 2);
+        if (covered.Width > 0 && covered.Height > 0) canvas.ClipRoundRect(new SKRoundRect(covered, coveredRadius), SKClipOperation.Difference);
+        Fill(canvas, box, radius, Theme.Ink.Faded(MathF.Min(1, color.A + 0.2f)));
+        canvas.Restore();
         var lit = color.Mixed(Color.White with { A = color.A }, 0.07f);
         var shaded = color.Mixed(Theme.Ink with { A = color.A }, 0.14f);
         Fill(canvas, inner, radius - InkWidth, lit, shaded, replace: true);
@@ -66,9 +74,12 @@ public static class Skins
 
     private static void Fill(SKCanvas canvas, SKRect box, float radius, Color top, Color? bottom = null, bool replace = false)
     {
-        using var shader = SKShader.CreateLinearGradient(
-            new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), new SKColor[] { top, bottom ?? top }, SKShaderTileMode.Clamp);
+        // One colour needs no gradient, which costs twice as much a pixel.
+        using var shader = bottom is { } end && end != top
+            ? SKShader.CreateLinearGradient(new SKPoint(0, box.Top), new SKPoint(0, box.Bottom), new SKColor[] { top, end }, SKShaderTileMode.Clamp)
+            : null;
         using var paint = new SKPaint { IsAntialias = true, Shader = shader, BlendMode = replace ? SKBlendMode.Src : SKBlendMode.SrcOver };
+        if (shader is null) paint.Color = top;
         Draw(canvas, box, radius, paint);
     }
 
