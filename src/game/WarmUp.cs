@@ -54,6 +54,7 @@ public static class WarmUp
             .SelectMany(assembly => assembly.GetTypes())
             .ToList();
         Type[] classes = [typeof(object), .. ours.Where(type => type.IsClass && !type.ContainsGenericParameters)];
+        var compiled = new List<MethodBase>();
         foreach (var definition in ours)
         {
             var type = definition.IsGenericTypeDefinition ? ForClasses(definition.GetGenericArguments(), classes, definition.MakeGenericType) : definition;
@@ -61,15 +62,28 @@ public static class WarmUp
             foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             {
                 if (method.GetMethodBody() is null) continue;
-                if (!method.IsGenericMethodDefinition) RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                else ForClasses(method.GetGenericArguments(), classes, arguments => Prepare(method, arguments));
+                var closed = method.IsGenericMethodDefinition
+                    ? ForClasses(method.GetGenericArguments(), classes, arguments => ((MethodInfo)method).MakeGenericMethod(arguments))
+                    : method;
+                if (closed is not null) compiled.Add(Prepare(closed));
             }
         }
+
+        foreach (var method in UsedCode.UsedBy(compiled)) Prepare(method);
     }
 
-    private static MethodBase Prepare(MethodBase method, Type[] arguments)
+    internal static MethodBase Prepare(MethodBase method)
     {
-        RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);
+        try
+        {
+            Type[] arguments = [.. method.DeclaringType?.GetGenericArguments() ?? [], .. method.IsGenericMethod ? method.GetGenericArguments() : []];
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);
+        }
+        catch (Exception error) when (error is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException)
+        {
+            // Code that cannot be compiled ahead, such as a method that only a type's constraints allow: its first use compiles it.
+        }
+
         return method;
     }
 
