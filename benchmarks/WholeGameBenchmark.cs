@@ -24,11 +24,15 @@ public sealed class WholeGameBenchmark : IBenchmark
         yield return new Reading("Game: first frame after the start",
             Enumerable.Range(0, 5).Select(_ => FirstFrame()).Order().ElementAt(2), "ms", 1000);
 
-        // The slowest first visit of each run, of which the middle one counts. A quiet machine has room to spare beside the 100 ms that a
-        // screen may take on a busy one.
-        var (firstScene, firstMilliseconds) = Enumerable.Range(0, FirstVisitRuns).Select(_ => FirstVisitsApart())
-            .OrderBy(slowest => slowest.Milliseconds).ElementAt(FirstVisitRuns / 2);
+        // A quiet machine has room to spare beside the 100 ms that a screen may take on a busy one.
+        var (firstScene, firstMilliseconds) = SlowestFirstVisit();
         yield return new Reading($"Game: slowest scene change, first visit ({firstScene})", firstMilliseconds, "ms", 80);
+        using (new BusyNeighbour())
+        {
+            (firstScene, firstMilliseconds) = SlowestFirstVisit();
+        }
+
+        yield return new Reading($"Game: slowest first visit beside a busy neighbour ({firstScene})", firstMilliseconds, "ms", 100);
 
         using var window = Bench.OpenWindow();
         using var game = new SignedInGame(rivals: true);
@@ -56,6 +60,10 @@ public sealed class WholeGameBenchmark : IBenchmark
         var (scene, milliseconds) = Visit(game, window);
         Console.WriteLine($"{scene} {milliseconds.ToString(CultureInfo.InvariantCulture)}");
     }
+
+    /// <summary>The slowest first visit of each of a few runs, of which the middle one counts.</summary>
+    private static (string Scene, double Milliseconds) SlowestFirstVisit() =>
+        Enumerable.Range(0, FirstVisitRuns).Select(_ => FirstVisitsApart()).OrderBy(slowest => slowest.Milliseconds).ElementAt(FirstVisitRuns / 2);
 
     private static (string Scene, double Milliseconds) FirstVisitsApart()
     {
