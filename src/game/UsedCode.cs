@@ -10,7 +10,7 @@ namespace Mivora;
 /// </summary>
 internal static class UsedCode
 {
-    private const int Depth = 1;
+    private const int Depth = 3;
 
     /// <summary>The runtime's own libraries come compiled, except their generic code for kinds of values.</summary>
     private static readonly string RuntimeFolder = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
@@ -29,9 +29,9 @@ internal static class UsedCode
     }
 
     /// <summary>
-    /// The methods that these methods call, make or hand on, which are generic code for a kind of value or come uncompiled; and of
-    /// each generic type for kinds of values that they name, its constructors and the methods that it overrides or implements,
-    /// which are called through its bases.
+    /// The methods that these methods call or hand on, which are generic code for a kind of value or come uncompiled; and of each
+    /// generic type for kinds of values that they make or box, the methods that it overrides or implements, which are called
+    /// through its bases.
     /// </summary>
     public static IEnumerable<MethodBase> UsedBy(IEnumerable<MethodBase> methods)
     {
@@ -50,10 +50,15 @@ internal static class UsedCode
                         else if (Uncompiled(called)) yield return called;
                     }
 
+                    // Whatever names a type may run its initializer; only what makes or boxes one may call it through its bases.
                     var type = member as Type ?? member.DeclaringType;
-                    if (type is null || !ForValues(type) || !seenTypes.Add(type)) continue;
-                    foreach (var reached in Reached(type))
-                        if (seenMethods.Add(reached)) found.Add(reached);
+                    if (type is null || !ForValues(type)) continue;
+                    if (type.TypeInitializer is { } initializer && seenMethods.Add(initializer)) found.Add(initializer);
+                    if ((member is Type || member is ConstructorInfo) && seenTypes.Add(type))
+                    {
+                        foreach (var reached in Reached(type))
+                            if (seenMethods.Add(reached)) found.Add(reached);
+                    }
                 }
             }
 
@@ -62,13 +67,14 @@ internal static class UsedCode
         }
     }
 
-    /// <summary>Its constructors, and the methods that its bases call.</summary>
+    /// <summary>The methods of a type, and of its generic bases, that are called through what it derives from or implements.</summary>
     private static IEnumerable<MethodBase> Reached(Type type)
     {
-        const BindingFlags declared =
-            BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        return type.GetMethods(declared).Where(method => method.IsVirtual && !method.IsGenericMethodDefinition && !method.IsAbstract)
-            .Concat<MethodBase>(type.GetConstructors(declared));
+        for (var kind = type; kind is not null && ForValues(kind); kind = kind.BaseType)
+        {
+            foreach (var method in kind.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+                if (method.IsVirtual && !method.IsGenericMethodDefinition && !method.IsAbstract) yield return method;
+        }
     }
 
     /// <summary>Closed generic code with a kind of value among its arguments: code for classes is shared, and compiled already.</summary>

@@ -33,9 +33,10 @@ public sealed class WarmUpTests
 
     private static Vector2 Uses()
     {
-        var marks = new List<Mark> { new(1), new(2) };
+        var marks = new List<Mark>(capacity: 4) { new(1), new(2) };
         marks.Add(new Mark(0));
-        var points = marks.Select(mark => new Vector2(mark.Value)).ToArray();
-        return points.Aggregate(Vector2.Zero, (sum, point) => sum + point);
+        var sum = Vector2.Zero;
+        foreach (var point in marks.Select(mark => new Vector2(mark.Value))) sum += point;
+        return sum;
     }
 }
