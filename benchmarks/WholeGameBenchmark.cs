@@ -32,7 +32,7 @@ public sealed class WholeGameBenchmark : IBenchmark
             (firstScene, firstMilliseconds) = SlowestFirstVisit();
         }
 
-        yield return new Reading($"Game: slowest first visit beside a busy neighbour ({firstScene})", firstMilliseconds, "ms", 100);
+        yield return new Reading($"Game: first visit beside a busy neighbour ({firstScene})", firstMilliseconds, "ms", 100);
 
         using var window = Bench.OpenWindow();
         using var game = new SignedInGame(rivals: true);

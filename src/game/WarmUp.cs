@@ -42,8 +42,8 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Compiles every method of the game's own assemblies. Generic code is compiled for classes, whose code all classes share;
-    /// what it does for a kind of value is still compiled on first use.
+    /// Compiles every method of the game's own assemblies, and what <see cref="UsedCode"/> finds that they use. Generic code of
+    /// their own is compiled for classes, whose code all classes share; what it does for a kind of value is compiled on first use.
     /// </summary>
     private static void Compile()
     {
