@@ -42,8 +42,8 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Compiles every method of the game's own assemblies, and what <see cref="UsedCode"/> finds that they use. Generic code of
-    /// their own is compiled for classes, whose code all classes share; what it does for a kind of value is compiled on first use.
+    /// Compiles every method of the game's own assemblies. Generic code is compiled for classes, whose code all classes share;
+    /// what it does for a kind of value is still compiled on first use.
     /// </summary>
     private static void Compile()
     {
@@ -54,7 +54,6 @@ public static class WarmUp
             .SelectMany(assembly => assembly.GetTypes())
             .ToList();
         Type[] classes = [typeof(object), .. ours.Where(type => type.IsClass && !type.ContainsGenericParameters)];
-        var compiled = new List<MethodBase>();
         foreach (var definition in ours)
         {
             var type = definition.IsGenericTypeDefinition ? ForClasses(definition.GetGenericArguments(), classes, definition.MakeGenericType) : definition;
@@ -62,28 +61,15 @@ public static class WarmUp
             foreach (var method in type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared)))
             {
                 if (method.GetMethodBody() is null) continue;
-                var closed = method.IsGenericMethodDefinition
-                    ? ForClasses(method.GetGenericArguments(), classes, arguments => ((MethodInfo)method).MakeGenericMethod(arguments))
-                    : method;
-                if (closed is not null) compiled.Add(Prepare(closed));
+                if (!method.IsGenericMethodDefinition) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                else ForClasses(method.GetGenericArguments(), classes, arguments => Prepare(method, arguments));
             }
         }
-
-        foreach (var method in UsedCode.UsedBy(compiled)) Prepare(method);
     }
 
-    internal static MethodBase Prepare(MethodBase method)
+    private static MethodBase Prepare(MethodBase method, Type[] arguments)
     {
-        try
-        {
-            Type[] arguments = [.. method.DeclaringType?.GetGenericArguments() ?? [], .. method.IsGenericMethod ? method.GetGenericArguments() : []];
-            RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);
-        }
-        catch (Exception error) when (error is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException)
-        {
-            // Code that cannot be compiled ahead, such as a method that only a type's constraints allow: its first use compiles it.
-        }
-
+        RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);
         return method;
     }
 
