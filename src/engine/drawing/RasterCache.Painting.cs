@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using SkiaSharp;
 
@@ -49,8 +48,11 @@ internal sealed partial class RasterCache
             .SelectMany(job => Enumerable.Range(0, Bands(job.Key)), (job, band) => new Band(job, band))
             .OrderByDescending(work => (long)work.Job.Key.Width * Math.Min(work.Job.Key.Height, BandHeight))
             .ToList();
-        Parallel.ForEach(Partitioner.Create(bands, EnumerablePartitionerOptions.NoBuffering),
-            work => PaintBand(work.Job.Key, work.Job.Size, work.Job.Pixels, work.Index));
+        Crew.For(bands.Count, index =>
+        {
+            var (job, band) = bands[index];
+            PaintBand(job.Key, job.Size, job.Pixels, band);
+        });
         foreach (var job in jobs) Adopt(job.Key, job.Pixels, gather);
         if (gather) Gather(reopen: false);
     }

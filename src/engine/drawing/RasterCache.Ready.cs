@@ -66,7 +66,7 @@ internal sealed partial class RasterCache
     private static SKBitmap Unpack(Key key, byte[][] packed)
     {
         var pixels = Blank(key);
-        Parallel.For(0, packed.Length, band =>
+        Crew.For(packed.Length, band =>
         {
             var (top, height) = BandRows(key, band);
             using var zip = new ZLibStream(new MemoryStream(packed[band]), CompressionMode.Decompress);
