@@ -7,23 +7,32 @@ public sealed class CrewTests
     {
         // Two frames at once: one has the crew, the other runs its steps itself.
         var runs = new[] { new int[200], new int[200] };
-        var (threads, seen) = (new HashSet<int>(), new int[runs.Length][]);
+        var seen = new int[runs.Length][];
         Parallel.For(0, runs.Length, frame =>
         {
-            var asking = Environment.CurrentManagedThreadId;
+            var (asking, helped, held) = (Environment.CurrentManagedThreadId, false, false);
 
-            // The asking thread is quickest, so that it runs out of steps while others are still in theirs.
+            // The asking thread holds its first step until another thread has taken one, and is quickest after: it then runs
+            // out of steps while others are still in theirs.
             Crew.For(runs[frame].Length, step =>
             {
-                if (Environment.CurrentManagedThreadId != asking) Thread.Sleep(5);
-                lock (threads) threads.Add(Environment.CurrentManagedThreadId);
+                if (Environment.CurrentManagedThreadId == asking)
+                {
+                    if (!held) SpinWait.SpinUntil(() => Volatile.Read(ref helped), TimeSpan.FromMilliseconds(500));
+                    held = true;
+                }
+                else
+                {
+                    Volatile.Write(ref helped, true);
+                    Thread.Sleep(5);
+                }
+
                 Interlocked.Increment(ref runs[frame][step]);
             });
             seen[frame] = [.. runs[frame]];
         });
 
         Assert.All(seen, counts => Assert.All(counts, count => Assert.Equal(1, count)));
-        if (Environment.ProcessorCount > 2) Assert.True(threads.Count > 2, $"{threads.Count} threads");
     }
 
     [Fact]

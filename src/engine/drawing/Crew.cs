@@ -9,7 +9,11 @@ internal static class Crew
 {
     private static readonly SemaphoreSlim Waking = new(0);
     private static readonly Lock Asking = new();
-    private static readonly int Helpers = Environment.ProcessorCount - 1;
+    /// <summary>
+    /// Half the cores, the asking thread's included. Beside a busy program more threads only wait for a core, and while one waits,
+    /// so does what it holds: a band that the frame needs, or the lock of a heap that the others allocate from.
+    /// </summary>
+    private static readonly int Helpers = Math.Max(0, Environment.ProcessorCount / 2 - 1);
     private static volatile Work? current;
     private static int started;
 
