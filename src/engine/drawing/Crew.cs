@@ -9,6 +9,7 @@ internal static class Crew
 {
     private static readonly SemaphoreSlim Waking = new(0);
     private static readonly Lock Asking = new();
+
     /// <summary>
     /// Half the cores, the asking thread's included. Beside a busy program more threads only wait for a core, and while one waits,
     /// so does what it holds: a band that the frame needs, or the lock of a heap that the others allocate from.
@@ -17,7 +18,10 @@ internal static class Crew
     private static volatile Work? current;
     private static int started;
 
-    /// <summary>Runs <paramref name="step"/> for each number below <paramref name="count"/>, on every core, and returns once all have run.</summary>
+    /// <summary>
+    /// Runs <paramref name="step"/> for each number below <paramref name="count"/>, on the crew and this thread, and returns once all
+    /// have run.
+    /// </summary>
     /// <exception cref="AggregateException">What the steps that failed threw, once every step has run.</exception>
     public static void For(int count, Action<int> step)
     {

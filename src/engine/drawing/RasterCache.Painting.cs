@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Mivora.Engine;
 
-/// <summary>Painting: ahead of time on another core, or many pictures at once in bands that every core shares.</summary>
+/// <summary>Painting: ahead of time on another core, or many pictures at once in bands that the painting crew shares.</summary>
 internal sealed partial class RasterCache
 {
     /// <summary>Starts painting a picture that is about to be drawn, on another core, so that the frame that draws it need not wait.</summary>
@@ -25,7 +25,7 @@ internal sealed partial class RasterCache
         }
     }
 
-    /// <summary>Paints all the noted pictures, on every core.</summary>
+    /// <summary>Paints all the noted pictures, with the painting crew.</summary>
     /// <param name="gather">Puts the small ones straight onto pages, as when many are made at once.</param>
     public void MakeWanted(bool gather)
     {
@@ -42,8 +42,8 @@ internal sealed partial class RasterCache
         var jobs = wanted.Select(job => new Job(job.Key, job.Value, Blank(job.Key))).ToList();
         wanted.Clear();
 
-        // The largest bands go first, and each core takes one band at a time: a backdrop's bands then spread over all the cores
-        // at once, instead of waiting in one core's share behind a run of small texts.
+        // The largest bands go first, and each thread takes one band at a time: a backdrop's bands then spread over all the threads
+        // at once, instead of waiting in one thread's share behind a run of small texts.
         var bands = jobs
             .SelectMany(job => Enumerable.Range(0, Bands(job.Key)), (job, band) => new Band(job, band))
             .OrderByDescending(work => (long)work.Job.Key.Width * Math.Min(work.Job.Key.Height, BandHeight))
