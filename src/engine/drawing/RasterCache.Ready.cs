@@ -6,8 +6,8 @@ namespace Mivora.Engine;
 
 /// <summary>
 /// Pictures that the next screens show, kept ready: painted on another core and packed, so that many of them wait in little memory
-/// and beside the budget, and unpacked by the painting crew when drawn. The packed pixels stay while every frame asks for them, so that a
-/// screen shown again is unpacked again, instead of painted.
+/// and beside the budget, and unpacked by the painting crew when drawn. The packed pixels stay while every frame asks for them, so
+/// that a screen shown again is unpacked again, instead of painted.
 /// </summary>
 internal sealed partial class RasterCache
 {
