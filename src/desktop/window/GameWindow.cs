@@ -76,6 +76,8 @@ public sealed unsafe class GameWindow : IDisposable
 
     internal SDL_Window* Handle { get; }
 
+    private int framesShown;
+
     /// <summary>Draws one frame and puts it on screen.</summary>
     public void Show(Action<Painter> draw)
     {
@@ -83,6 +85,9 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
         if (surface.Begin(width, height) is not { } canvas) return;
         painter.Aim(canvas, width, height);
+
+        // Once the first frame is on screen, which is a still splash, the GPU learns every kind of draw before any screen needs it.
+        if (framesShown++ == 1) painter.CompileGpuPrograms();
         draw(painter);
         surface.Present();
 

@@ -7,11 +7,12 @@ namespace Mivora.Engine;
 /// Draws one game onto a Skia canvas, on the GPU or without. A <see cref="Visual"/> gets it with the origin in the middle of
 /// its object and y pointing down.
 /// </summary>
-public sealed class Painter : IDisposable
+public sealed partial class Painter : IDisposable
 {
     /// <summary>How many windowfuls of pixels are kept: enough for going back and forth between a few screens.</summary>
     private const int ScreensOfPictures = 8;
 
+    private readonly GRContext? gpu;
     private readonly RasterCache rasters;
     private readonly SpriteBatch batch = new();
     private readonly ColorFilters filters = new();
@@ -23,6 +24,7 @@ public sealed class Painter : IDisposable
 
     public Painter(GRContext? gpu = null)
     {
+        this.gpu = gpu;
         rasters = new RasterCache(gpu);
         rasters.Changing += () => batch.Forget(canvas);
     }
@@ -123,16 +125,22 @@ public sealed class Painter : IDisposable
     /// <param name="newScene">Also drops the pictures that the frame does not show, which belong to the scenes before.</param>
     internal void Rehearse(Action<Painter> draw, bool newScene)
     {
+        var first = rasters.Frame;
+        NoteWanted(draw);
+        if (newScene) rasters.DropUnusedSince(first);
+        Guard.Run(() => rasters.MakeWanted(gather: true));
+        Renewed = true;
+    }
+
+    /// <summary>Goes through a frame without drawing it, and notes the pictures that it lacks.</summary>
+    private void NoteWanted(Action<Painter> draw)
+    {
         using var nowhere = new SKNoDrawCanvas((int)window.X, (int)window.Y);
         var real = Canvas;
-        var first = rasters.Frame;
         (canvas, rasters.OnlyNotes) = (nowhere, true);
         draw(this);
         batch.Flush(canvas);
         (canvas, rasters.OnlyNotes) = (real, false);
-        if (newScene) rasters.DropUnusedSince(first);
-        Guard.Run(() => rasters.MakeWanted(gather: true));
-        Renewed = true;
     }
 
     internal void BeginFrame(Vector2 shake)
