@@ -16,12 +16,14 @@ public sealed partial class Painter
     /// <summary>Too large for a page, it has a texture of its own, whose sides are no powers of two, as a backdrop's.</summary>
     private static readonly Sprite Alone = Plain("A picture alone", new Vector2(300, 7));
 
-    private static readonly Color Bright = new(1.5f, 1.2f, 1);
+    /// <summary>Alone too, but a power of two high, which the driver samples with a program of its own.</summary>
+    private static readonly Sprite AloneEvenly = Plain("A picture alone, evenly high", new Vector2(300, 8));
+
     private static readonly Color Dim = new(0.6f, 0.8f, 1);
 
     /// <summary>
-    /// Draws once, small, each kind of thing that a frame may draw: pictures on pages and alone, copied and smoothed, plain,
-    /// tinted, faded, filtered and flat, fans and clipped sectors, and shapes. Call it between two frames: the next covers it.
+    /// Draws once, small, each kind of thing that the screens draw: pictures on pages and alone, copied and smoothed, plain, faded,
+    /// greyed, in meshes and flat, and shapes. Call it between two frames: the next covers it.
     /// </summary>
     public void CompileGpuPrograms()
     {
@@ -36,40 +38,41 @@ public sealed partial class Painter
 
     private void DrawEveryKind(Painter painter)
     {
-        // At its own size a picture is copied; at another it is smoothed.
         foreach (var sprite in (Sprite[])[OnPage, Alone])
         {
+            // At its own size a picture is copied; at another it is smoothed.
             foreach (var scale in (float[])[1, 1.5f])
             {
-                foreach (var opacity in (float[])[1, 0.5f]) DrawPictureKinds(sprite, sprite.Size * scale, opacity);
+                var matrix = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(sprite.Size);
+                foreach (var opacity in (float[])[1, 0.5f])
+                {
+                    State = new PaintState(matrix, 1, 1, opacity, Grey: 0, Snaps: true);
+                    DrawSprite(sprite, sprite.Size, Color.White);
+                    batch.Flush(canvas);
+                    State = State with { Grey = 1 };
+                    DrawSprite(sprite, sprite.Size, Color.White);
+                }
+
+                // Two pictures of one texture make a mesh.
+                State = new PaintState(matrix, 1, 1, 1, Grey: 0, Snaps: true);
+                DrawSprite(sprite, sprite.Size, Dim);
+                DrawSprite(sprite, sprite.Size, Dim);
+                batch.Flush(canvas);
             }
+
+            State = new PaintState(Matrix3x2.CreateTranslation(sprite.Size), 1, 1, 1, Grey: 0, Snaps: true);
+            DrawOutline(sprite, sprite.Size, Dim, 1);
         }
 
-        State = new PaintState(Matrix3x2.CreateTranslation(20, 20), 1, 1, 1, Grey: 0, Snaps: true);
+        foreach (var scale in (float[])[1, 1.5f])
+        {
+            State = new PaintState(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(AloneEvenly.Size), 1, 1, 1, Grey: 0, Snaps: true);
+            DrawSprite(AloneEvenly, AloneEvenly.Size, Color.White);
+            batch.Flush(canvas);
+        }
+
         FillRect(new Vector2(8), Dim);
         Canvas.DrawRoundRect(Around(new Vector2(12, 6)), 3, 3, Shape(Dim));
-        using var outline = new SKPathBuilder();
-        outline.AddPoly([new SKPoint(0, 0), new SKPoint(10, 2), new SKPoint(4, 4), new SKPoint(8, 10)], close: true);
-        using var path = outline.Detach();
-        Canvas.DrawPath(path, Shape(Dim));
-        Canvas.DrawPath(path, Shape(Bright, 2));
-    }
-
-    private void DrawPictureKinds(Sprite sprite, Vector2 size, float opacity)
-    {
-        State = new PaintState(Matrix3x2.CreateTranslation(sprite.Size), 1, 1, opacity, Grey: 0, Snaps: true);
-
-        // Alone, as a plain image; then two together, as a mesh; then brightened, which no mesh can.
-        DrawSprite(sprite, size, Color.White);
-        batch.Flush(canvas);
-        DrawSprite(sprite, size, Dim);
-        DrawSprite(sprite, size, Dim);
-        DrawSprite(sprite, size, Bright);
-        DrawOutline(sprite, size, Dim, 1);
-        DrawSector(sprite, size, Dim, 0.4f);
-        DrawSector(sprite, size, Bright, 0.4f);
-        State = State with { Grey = 1 };
-        DrawSprite(sprite, size, Color.White);
     }
 
     private static Sprite Plain(string name, Vector2 size) => new(name, size, (canvas, box) =>
