@@ -35,7 +35,8 @@ public sealed class Scenery : Visual
     ];
 
     private readonly int edge;
-    private readonly List<(Sprite Sprite, Vector2 Place, float Size)> things = [];
+    /// <summary>Of a class, not a tuple: sorting a list of values is compiled for their kind, in the frame that opens the arena.</summary>
+    private readonly List<Thing> things = [];
     private readonly Dictionary<(int X, int Y), Sprite> tiles = [];
 
     /// <param name="edge">The last cell on each side.</param>
@@ -162,5 +163,7 @@ public sealed class Scenery : Visual
         }
     }
 
-    private void Put(string picture, Vector2 place, float size) => things.Add((Art.Get(picture), place, size));
+    private void Put(string picture, Vector2 place, float size) => things.Add(new Thing(Art.Get(picture), place, size));
+
+    private sealed record Thing(Sprite Sprite, Vector2 Place, float Size);
 }
