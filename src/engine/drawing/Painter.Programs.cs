@@ -36,37 +36,36 @@ public sealed partial class Painter
         gpu.Flush();
     }
 
-    private void DrawEveryKind(Painter painter)
+    private void DrawEveryKind(Painter _)
     {
         foreach (var sprite in (Sprite[])[OnPage, Alone])
         {
             // At its own size a picture is copied; at another it is smoothed.
             foreach (var scale in (float[])[1, 1.5f])
             {
-                var matrix = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(sprite.Size);
                 foreach (var opacity in (float[])[1, 0.5f])
                 {
-                    State = new PaintState(matrix, 1, 1, opacity, Grey: 0, Snaps: true);
+                    Place(sprite, scale, opacity);
                     DrawSprite(sprite, sprite.Size, Color.White);
                     batch.Flush(canvas);
-                    State = State with { Grey = 1 };
+                    Place(sprite, scale, opacity, grey: 1);
                     DrawSprite(sprite, sprite.Size, Color.White);
                 }
 
                 // Two pictures of one texture make a mesh.
-                State = new PaintState(matrix, 1, 1, 1, Grey: 0, Snaps: true);
+                Place(sprite, scale);
                 DrawSprite(sprite, sprite.Size, Dim);
                 DrawSprite(sprite, sprite.Size, Dim);
                 batch.Flush(canvas);
             }
 
-            State = new PaintState(Matrix3x2.CreateTranslation(sprite.Size), 1, 1, 1, Grey: 0, Snaps: true);
+            Place(sprite, scale: 1);
             DrawOutline(sprite, sprite.Size, Dim, 1);
         }
 
         foreach (var scale in (float[])[1, 1.5f])
         {
-            State = new PaintState(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(AloneEvenly.Size), 1, 1, 1, Grey: 0, Snaps: true);
+            Place(AloneEvenly, scale);
             DrawSprite(AloneEvenly, AloneEvenly.Size, Color.White);
             batch.Flush(canvas);
         }
@@ -74,6 +73,10 @@ public sealed partial class Painter
         FillRect(new Vector2(8), Dim);
         Canvas.DrawRoundRect(Around(new Vector2(12, 6)), 3, 3, Shape(Dim));
     }
+
+    /// <summary>Puts the next picture near the corner, at its own size or zoomed.</summary>
+    private void Place(Sprite sprite, float scale, float opacity = 1, float grey = 0) => State =
+        new PaintState(Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(sprite.Size), 1, 1, opacity, grey, Snaps: true);
 
     private static Sprite Plain(string name, Vector2 size) => new(name, size, (canvas, box) =>
     {
