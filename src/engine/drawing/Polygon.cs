@@ -14,8 +14,12 @@ public sealed class Polygon : Visual
         set
         {
             field = value;
+
+            // A loop rather than a query: a query over values is compiled for their kind in the frame that first shows a polygon.
+            var corners = new SKPoint[value.Count];
+            for (var i = 0; i < corners.Length; i++) corners[i] = new SKPoint(value[i].X, -value[i].Y);
             using var outline = new SKPathBuilder();
-            outline.AddPoly([.. value.Select(point => new SKPoint(point.X, -point.Y))], close: true);
+            outline.AddPoly(corners, close: true);
             path?.Dispose();
             path = outline.Detach();
         }

@@ -29,11 +29,16 @@ public sealed class MainMove(HeroFigure figure) : Component
     public bool isJumping { get; private set; }
 
     /// <summary>The four heroes of the deck. Each strolls within a place of its own, so that none hides another.</summary>
-    public static SceneObject Stage() =>
-        Ui.Group(new[] { HeroClass.Ranger, HeroClass.Supporter, HeroClass.Mage, HeroClass.Hero }
-            .Zip([-1.5f, 1.5f, 0.5f, -0.5f], (heroClass, place) =>
-                Ui.Group(Build(heroClass)).At(place * PlaceWidth, MathF.Abs(place) * 24)))
-        .Named("Stage");
+    public static SceneObject Stage()
+    {
+        HeroClass[] deck = [HeroClass.Ranger, HeroClass.Supporter, HeroClass.Mage, HeroClass.Hero];
+        float[] places = [-1.5f, 1.5f, 0.5f, -0.5f];
+
+        // Not zipped with the places: zipping with numbers is compiled for them in the frame that opens the lobby.
+        return Ui.Group(deck.Select((heroClass, index) =>
+                Ui.Group(Build(heroClass)).At(places[index] * PlaceWidth, MathF.Abs(places[index]) * 24)))
+            .Named("Stage");
+    }
 
     public void OnClickButton()
     {

@@ -15,11 +15,16 @@ public sealed class RoulettePiece : Component
 
     public static RoulettePiece Build(float degrees, Color color)
     {
-        var arc = Enumerable.Range(0, ArcSteps + 1)
-            .Select(step => MathF.SinCos(float.DegreesToRadians(degrees * ((float)step / ArcSteps - 0.5f))))
-            .Select(angle => new Vector2(angle.Sin, angle.Cos) * WheelDisc.Radius);
+        // From the hub round the rim, in a loop: a query over points is compiled for them in the frame that opens the lobby.
+        var corners = new Vector2[ArcSteps + 2];
+        for (var step = 0; step <= ArcSteps; step++)
+        {
+            var (sin, cos) = MathF.SinCos(float.DegreesToRadians(degrees * ((float)step / ArcSteps - 0.5f)));
+            corners[step + 1] = new Vector2(sin, cos) * WheelDisc.Radius;
+        }
+
         var piece = new RoulettePiece();
-        var wedge = new Polygon { Points = [Vector2.Zero, .. arc], Color = color };
+        var wedge = new Polygon { Points = corners, Color = color };
         return Ui.Group(piece.imageIcon, piece.textDescription).Carrying(wedge).Add(piece);
     }
 
