@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Mivora.Engine;
 
@@ -6,7 +7,15 @@ namespace Mivora.Engine;
 internal sealed class World
 {
     private readonly List<Visual> visuals = [];
+
+    /// <summary>
+    /// What the camera sees this frame, in the order of drawing, and beyond <see cref="seenCount"/> the entries kept from frames
+    /// that saw more. They are objects, kept for reuse, since sorting a list of values is compiled for its kind in the frame that
+    /// opens the arena, and new objects would make every frame allocate.
+    /// </summary>
     private readonly List<Seen> seen = [];
+
+    private int seenCount;
 
     public Camera? MainCamera { get; set; }
 
@@ -31,8 +40,9 @@ internal sealed class World
         if (camera.Background.A > 0) painter.FillRect(size, camera.Background);
 
         var view = Matrix3x2.CreateTranslation(-centre) * Matrix3x2.CreateScale(scale, -scale) * outer.Matrix;
-        foreach (var (visual, toWorld, _) in seen)
+        for (var index = 0; index < seenCount; index++)
         {
+            var (visual, toWorld) = (seen[index].Visual!, seen[index].ToWorld);
             var rect = visual.Object.Rect;
             var toObject = new Matrix3x2(1, 0, 0, -1, (0.5f - rect.Pivot.X) * rect.Size.X, (0.5f - rect.Pivot.Y) * rect.Size.Y);
             var zoom = new Vector2(toWorld.M11, toWorld.M12).Length();
@@ -52,7 +62,7 @@ internal sealed class World
     private void Collect(Camera camera, Vector2 centre, Vector2 halfView)
     {
         DropDestroyed();
-        seen.Clear();
+        seenCount = 0;
         for (var i = 0; i < visuals.Count; i++)
         {
             var visual = visuals[i];
@@ -60,14 +70,27 @@ internal sealed class World
             var toWorld = visual.Object.ToWorld(drawn: true);
             var reach = visual.Reach * (MathF.Abs(toWorld.M11) + MathF.Abs(toWorld.M12));
             var outside = Vector2.Abs(toWorld.Translation - centre) - halfView;
-            if (outside.X <= reach && outside.Y <= reach) seen.Add(new Seen(visual, toWorld, i));
+            if (outside.X > reach || outside.Y > reach) continue;
+            if (seenCount == seen.Count) seen.Add(new Seen());
+            seen[seenCount++].Set(visual, toWorld, i);
         }
 
-        seen.Sort(static (a, b) =>
-            a.Visual.Order != b.Visual.Order ? a.Visual.Order.CompareTo(b.Visual.Order)
-            : a.ToWorld.M32 != b.ToWorld.M32 ? b.ToWorld.M32.CompareTo(a.ToWorld.M32)
-            : a.Sequence - b.Sequence);
+        // The entries left over let go of what they saw, which may be gone from the world.
+        for (var index = seenCount; index < seen.Count; index++) seen[index].Set(null, default, 0);
+        CollectionsMarshal.AsSpan(seen)[..seenCount].Sort(DrawingOrder);
     }
 
-    private readonly record struct Seen(Visual Visual, Matrix3x2 ToWorld, int Sequence);
+    private static readonly Comparison<Seen> DrawingOrder = static (a, b) =>
+        a.Visual!.Order != b.Visual!.Order ? a.Visual.Order.CompareTo(b.Visual.Order)
+        : a.ToWorld.M32 != b.ToWorld.M32 ? b.ToWorld.M32.CompareTo(a.ToWorld.M32)
+        : a.Sequence - b.Sequence;
+
+    private sealed class Seen
+    {
+        public Visual? Visual { get; private set; }
+        public Matrix3x2 ToWorld { get; private set; }
+        public int Sequence { get; private set; }
+
+        public void Set(Visual? visual, Matrix3x2 toWorld, int sequence) => (Visual, ToWorld, Sequence) = (visual, toWorld, sequence);
+    }
 }
