@@ -86,7 +86,7 @@ public sealed unsafe class GameWindow : IDisposable
         if (surface.Begin(width, height) is not { } canvas) return;
         painter.Aim(canvas, width, height);
 
-        // Once the first frame is on screen, which is a still splash, the GPU learns every kind of draw before any screen needs it.
+        // Once the first frame, the splash's, is on screen, the GPU learns every kind of draw before any screen needs it.
         if (framesShown++ == 1) painter.CompileGpuPrograms();
         draw(painter);
         surface.Present();

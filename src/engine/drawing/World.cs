@@ -62,6 +62,7 @@ internal sealed class World
     private void Collect(Camera camera, Vector2 centre, Vector2 halfView)
     {
         DropDestroyed();
+        var seenBefore = seenCount;
         seenCount = 0;
         for (var i = 0; i < visuals.Count; i++)
         {
@@ -75,8 +76,8 @@ internal sealed class World
             seen[seenCount++].Set(visual, toWorld, i);
         }
 
-        // The entries left over let go of what they saw, which may be gone from the world.
-        for (var index = seenCount; index < seen.Count; index++) seen[index].Set(null, default, 0);
+        // The entries that the frame before used and this one does not let go of what they saw, which may be gone from the world.
+        for (var index = seenCount; index < seenBefore; index++) seen[index].Set(null, default, 0);
         CollectionsMarshal.AsSpan(seen)[..seenCount].Sort(DrawingOrder);
     }
 
