@@ -99,9 +99,52 @@ public sealed class PictureTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("whole", false)]
+    [InlineData("faded", true)]
+    [InlineData("moved", true)]
+    [InlineData("hidden", true)]
+    [InlineData("shaken", true)]
+    public void ACoverOverTheWholeScreenLeavesTheWorldAndTheLayersBehindItUndrawn(string change, bool behindDrawn)
+    {
+        var (world, behind, front) = (new Counted(), new Counted(), new Counted());
+        Image cover = null!;
+        var red = new Sprite("red", new Vector2(10), (canvas, _) => canvas.DrawColor(SKColors.Red)) { Stretches = true };
+        game.Show(scene =>
+        {
+            scene.Add("Camera", new Camera());
+            scene.Add("thing", world).Sized(2, 2);
+            scene.Add(Ui.Layer("Behind", 0, new SceneObject("behind").Carrying(behind).Sized(100, 100)));
+            scene.Add(Ui.Layer("Front", 1, Ui.Skin(red).Fill().Carrying(new Cover()).As(out cover),
+                new SceneObject("front").Carrying(front).Sized(100, 100)));
+        });
+        game.Do(() =>
+        {
+            switch (change)
+            {
+                case "faded": cover.Object.Opacity = 0.99f; break;
+                case "moved": cover.Object.LocalPosition = new Vector2(2, 0); break;
+                case "hidden": cover.Object.Active = false; break;
+                case "shaken": game.App.Shake = new Vector2(0, 1); break;
+            }
+        });
+
+        var middle = ColorsAt((640, 360))[0];
+        Assert.Equal(change != "hidden", middle.Red > 240 && middle.Green < 20);
+        Assert.Equal((behindDrawn, behindDrawn, true), (world.Draws > 0, behind.Draws > 0, front.Draws > 0));
+    }
+
     private SKColor[] ColorsAt(params (int X, int Y)[] points)
     {
         using var picture = game.Draw();
         return [.. points.Select(point => picture.GetPixel(point.X, point.Y))];
+    }
+
+    /// <summary>Counts how often it is asked to draw, and draws nothing.</summary>
+    private sealed class Counted : Visual
+    {
+        public int Draws { get; private set; }
+
+        protected internal override void Draw(Painter painter, Vector2 size) => Draws++;
     }
 }

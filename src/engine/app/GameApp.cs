@@ -17,6 +17,9 @@ public sealed class GameApp : IDisposable
     private int drawnLayers;
     private Scene? drawnScene;
 
+    /// <summary>The front layer that a cover fills, in the frame being drawn and in the one before.</summary>
+    private int? covered, drawnCovered;
+
     /// <param name="seed">Makes every random draw repeatable; without it each run differs.</param>
     public GameApp(IHost host, string dataFolder, TimeProvider clock, int? seed = null)
     {
@@ -129,13 +132,18 @@ public sealed class GameApp : IDisposable
     public void Draw(Painter painter)
     {
         using var scope = Enter();
+        Interface.LayOut();
 
-        // A new scene, popup or window size brings many new pictures, and a new scene leaves the old one's behind.
-        if (drawnLayers != Interface.LayersShown || painter.WasResized || drawnScene != Stage.Current)
+        // A shaken cover leaves the screen's edges open.
+        covered = Shake == Vector2.Zero ? Interface.Covered() : null;
+
+        // A new scene, popup or window size brings many new pictures, as does a cover that is lifted; a new scene leaves the old
+        // one's behind.
+        if (drawnLayers != Interface.LayersShown || painter.WasResized || drawnScene != Stage.Current || covered != drawnCovered)
         {
             painter.Rehearse(Paint, newScene: drawnScene != Stage.Current);
         }
-        (drawnLayers, drawnScene) = (Interface.LayersShown, Stage.Current);
+        (drawnLayers, drawnScene, drawnCovered) = (Interface.LayersShown, Stage.Current, covered);
         Paint(painter);
     }
 
@@ -165,8 +173,8 @@ public sealed class GameApp : IDisposable
     private void Paint(Painter painter)
     {
         painter.BeginFrame(Shake);
-        if (Camera.Main is { } camera) World.Draw(painter, camera, Screen.Size);
-        Interface.Draw(painter);
+        if (covered is null && Camera.Main is { } camera) World.Draw(painter, camera, Screen.Size);
+        Interface.Draw(painter, covered ?? 0);
         painter.EndFrame();
     }
 

@@ -26,6 +26,9 @@ public sealed class Interface
     /// <summary>Whether a layer on screen holds back the input of those behind it, as a popup does. Known without a look at them.</summary>
     public bool HasModal { get; private set; }
 
+    /// <summary>The covers on screen, whether they fill it or not.</summary>
+    internal List<Cover> Covers { get; } = [];
+
     /// <summary>How often a layer has appeared so far.</summary>
     internal int LayersShown { get; private set; }
 
@@ -94,11 +97,28 @@ public sealed class Interface
         pointers.LayerClosed();
     }
 
-    internal void Draw(Painter painter)
+    /// <summary>
+    /// The front layer in which a <see cref="Cover"/> hides the whole screen, as last laid out; null if none does. Nothing behind
+    /// it is seen, the world included.
+    /// </summary>
+    internal int? Covered()
     {
-        LayOut();
+        int? front = null;
+        foreach (var cover in Covers)
+        {
+            if (cover.Layer is not { } layer || !cover.HidesScreen) continue;
+            var index = canvases.IndexOf(layer);
+            if (index > (front ?? -1)) front = index;
+        }
+
+        return front;
+    }
+
+    /// <summary>Draws the layers from the one at <paramref name="first"/> to the front one, as last laid out.</summary>
+    internal void Draw(Painter painter, int first)
+    {
         var screen = painter.State;
-        for (var i = 0; i < canvases.Count; i++) DrawBranch(painter, canvases[i].Object, screen);
+        for (var i = first; i < canvases.Count; i++) DrawBranch(painter, canvases[i].Object, screen);
     }
 
     internal void Dispatch(Keyboard keyboard)

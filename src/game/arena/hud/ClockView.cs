@@ -9,7 +9,7 @@ public sealed class ClockView
     public ClockView()
     {
         Plate = Ui.Skin(MatchHud.Plate, gameTime.Fill(18, 0, 18, 0)).Named("Clock").Sized(330, 122).Object;
-        load = Ui.Group(Ui.Skin(Art.Get("backdrops/camp")).Fill(), Ui.Shade(0.6f), LoadingImage.At(0, -20)).Named("load").Fill().Blocking();
+        load = Ui.Group(Ui.Skin(Art.Get("backdrops/camp")).Fill().Carrying(new Cover()), Ui.Shade(0.6f), LoadingImage.At(0, -20)).Named("load").Fill().Blocking();
         dangerback = Ui.Group(Ui.Shade(0.3f), Ui.Label("방향키나 화면의 패드로 방향을 바꾸세요", 40).At(Anchor.Bottom, 0, 90)).Named("dangerback").Fill();
         Layer = Ui.Layer("Announcements", Layers.Screen + 2, dangerback, load, CntTest.Sized(820, 170).At(0, 310));
     }
