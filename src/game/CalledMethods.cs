@@ -4,7 +4,7 @@ using System.Reflection.Emit;
 
 namespace Mivora;
 
-/// <summary>Reads a method's compiled code for the methods that it names: those that it calls, makes objects with, or points at.</summary>
+/// <summary>Reads a method's IL for the methods that it names: those that it calls, makes objects with, or points at.</summary>
 internal static class CalledMethods
 {
     private const byte TwoBytePrefix = 0xFE;
@@ -37,7 +37,8 @@ internal static class CalledMethods
 
             // Code that this table cannot read is left for the compiler to meet on its own.
             if (opCode is not { } known || at + OperandBytes(known.OperandType, code, at) > code.Length) break;
-            if (known.OperandType == OperandType.InlineMethod && Resolve(method.Module, BinaryPrimitives.ReadInt32LittleEndian(code.AsSpan(at)), typeArguments, methodArguments) is { } target)
+            if (known.OperandType == OperandType.InlineMethod
+                && Resolve(method.Module, BinaryPrimitives.ReadInt32LittleEndian(code.AsSpan(at)), typeArguments, methodArguments) is { } target)
             {
                 called.Add(target);
             }

@@ -13,7 +13,10 @@ internal static class Precompiler
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
-    /// <summary>How many calls deep generic code for kinds of values is followed: a bound, since generic code may call itself for ever larger types.</summary>
+    /// <summary>
+    /// How many calls deep generic code for kinds of values is followed: a bound, since generic code may call itself for ever larger
+    /// types.
+    /// </summary>
     private const int CallsDeep = 8;
 
     /// <summary>The runtime's mark on code that the compiler writes in place where it is called.</summary>
@@ -71,14 +74,18 @@ internal static class Precompiler
 
     /// <summary>The type arguments of a method's type, then its own, as the runtime takes them.</summary>
     private static Type[] ArgumentsOf(MethodBase method) =>
-        [.. method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : [], .. method.IsGenericMethod ? method.GetGenericArguments() : []];
+    [
+        .. method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : [],
+        .. method.IsGenericMethod ? method.GetGenericArguments() : [],
+    ];
 
     private static void Prepare(MethodBase method)
     {
         var arguments = ArgumentsOf(method);
         try
         {
-            // The runtime leaves an implementation of an interface uncompiled until the method has an address; asking for it makes one.
+            // The runtime leaves an implementation of an interface uncompiled until the method has an address: asking for it makes
+            // one.
             _ = method.MethodHandle.GetFunctionPointer();
             if (arguments.Length == 0) RuntimeHelpers.PrepareMethod(method.MethodHandle);
             else RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. arguments.Select(type => type.TypeHandle)]);

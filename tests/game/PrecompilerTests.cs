@@ -27,7 +27,7 @@ public sealed class PrecompilerTests
 
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         INamed named = new Warmed();
-        var sum = named.Name.Length + Warmed.Sum((3, 4));
+        var sum = named.Name.Length + Warmed.Sum(3, 4);
         compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - compiled;
 
         // An implementation of an interface, and generic code called for a kind of value, two calls deep.
@@ -43,7 +43,7 @@ public sealed class PrecompilerTests
     {
         public string Name => "warm";
 
-        public static int Sum((int, int) pair) => Box<(int, int)>.Same(pair).Item1 + pair.Item2;
+        public static int Sum(int first, int second) => Box<(int, int)>.Same((first, second)).Item1 + second;
     }
 
     private static class Box<T>
