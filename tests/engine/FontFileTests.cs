@@ -33,6 +33,16 @@ public sealed class FontFileTests
     }
 
     [Fact]
+    public void ALineFeedBreaksTheLineWithoutBeingLookedUp()
+    {
+        var paragraph = new Paragraph("a\nb", 20, tags: false, "en");
+
+        Assert.Equal((null, 0), (paragraph.Shapes[1].Face, paragraph.Shapes[1].Glyph));
+        Assert.NotEqual(0, paragraph.Shapes[2].Glyph);
+        Assert.Equal(2 * 20 * Paragraph.LineHeight, paragraph.NaturalSize.Y, 3);
+    }
+
+    [Fact]
     public void AnEnglishScreenBorrowsTheKoreanFaceOnlyForWhatItsOwnLacks()
     {
         Assert.NotEqual(0, Fonts.Find('한', "en").Glyph);

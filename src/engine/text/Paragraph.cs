@@ -18,7 +18,9 @@ internal sealed class Paragraph
     {
         emptyHeight = size * LineHeight;
         Letters = [.. Markup.Read(text, size, tags)];
-        Shapes = [.. Letters.Select(letter => Fonts.Find(letter.Letter.Value, language))];
+
+        // A line feed is no letter, and looking one up went through every installed font for a face that has it, some milliseconds.
+        Shapes = [.. Letters.Select(letter => letter.Letter.Value == '\n' ? default : Fonts.Find(letter.Letter.Value, language))];
         NaturalSize = Measure(float.PositiveInfinity, out _);
     }
 
