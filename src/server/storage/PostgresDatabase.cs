@@ -52,7 +52,7 @@ internal sealed class PostgresDatabase(string connectionString) : IDatabase
     {
         await using var connection = await source.OpenConnectionAsync();
         await using var transaction = await connection.BeginTransactionAsync(isolation);
-        var result = await work(new Sql(transaction, Dialect));
+        var result = await work(new Sql(connection, transaction, Dialect));
         await transaction.CommitAsync();
         return result;
     }

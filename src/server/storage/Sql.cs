@@ -4,10 +4,8 @@ using Dapper;
 namespace Mivora.Server;
 
 /// <summary>An open transaction. Rows are read into tuples, column by column.</summary>
-internal sealed class Sql(DbTransaction transaction, SqlDialect dialect)
+internal sealed class Sql(DbConnection connection, DbTransaction transaction, SqlDialect dialect)
 {
-    private readonly DbConnection connection = transaction.Connection!;
-
     public SqlDialect Dialect => dialect;
 
     /// <returns>The number of rows that changed.</returns>

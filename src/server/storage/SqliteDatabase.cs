@@ -34,6 +34,7 @@ internal sealed class SqliteDatabase : IDatabase
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new() { SingleReader = true });
     private readonly string connectionString;
     private readonly SqliteConnection writer;
+    private readonly ReusingConnection statements;
     private readonly Task writing;
 
     public SqliteDatabase(string file)
@@ -43,6 +44,7 @@ internal sealed class SqliteDatabase : IDatabase
         writer.Open();
         using var setUp = new SqliteCommand("PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL", writer);
         setUp.ExecuteNonQuery();
+        statements = new ReusingConnection(writer);
         writing = Task.Run(WriteUntilClosed);
     }
 
@@ -51,7 +53,7 @@ internal sealed class SqliteDatabase : IDatabase
         using var reader = new SqliteConnection(connectionString);
         reader.Open();
         using var snapshot = reader.BeginTransaction(deferred: true);
-        return await work(new Sql(snapshot, Dialect));
+        return await work(new Sql(reader, snapshot, Dialect));
     }
 
     public async Task<T> Write<T>(Func<Sql, Task<T>> work)
@@ -67,6 +69,7 @@ internal sealed class SqliteDatabase : IDatabase
     {
         writes.Writer.TryComplete();
         await writing;
+        await statements.DisposeAsync();
         SqliteConnection.ClearPool(writer);
         await writer.DisposeAsync();
     }
@@ -95,7 +98,7 @@ internal sealed class SqliteDatabase : IDatabase
     private async Task Commit(List<PendingWrite> group)
     {
         using var transaction = writer.BeginTransaction();
-        var sql = new Sql(transaction, Dialect);
+        var sql = new Sql(statements, transaction, Dialect);
         foreach (var write in group)
         {
             transaction.Save("write");
