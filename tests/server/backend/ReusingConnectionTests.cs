@@ -62,7 +62,10 @@ public sealed class ReusingConnectionTests : IDisposable
         var count = 0;
         for (var statement = raw.sqlite3_next_stmt(connection.Handle, null); statement is not null;
              statement = raw.sqlite3_next_stmt(connection.Handle, statement))
+        {
             count++;
+        }
+
         return count;
     }
 }
