@@ -111,6 +111,36 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
+    public void APictureKeptReadyIsPaintedBandByBandWithNothingOfTheBandBefore()
+    {
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(4 * Picture);
+
+        // Three bands of 48, 48 and 54 rows: blue down to row 60, into the second band, then nothing but a yellow foot.
+        var bands = 0;
+        var backdrop = new Sprite("tall backdrop", new Vector2(600, 150), (canvas, size) =>
+        {
+            Interlocked.Increment(ref bands);
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            using var yellow = new SKPaint { Color = SKColors.Yellow };
+            canvas.DrawRect(0, 0, size.X, 60, blue);
+            canvas.DrawRect(0, size.Y - 1, size.X, 1, yellow);
+        });
+        for (var frame = 0; frame < 400 && Volatile.Read(ref bands) < 3; frame++)
+        {
+            cache.KeepReady(backdrop, backdrop.Size, pixelsPerUnit: 1);
+            cache.EndFrame();
+            Thread.Sleep(5);
+        }
+
+        using var pixels = SKBitmap.FromImage(Show(cache, backdrop)!.Image);
+        Assert.Equal(3, bands);
+        Assert.Equal(
+            (SKColors.Blue, SKColors.Blue, SKColors.Empty, SKColors.Empty, SKColors.Yellow),
+            (pixels.GetPixel(0, 0), pixels.GetPixel(599, 59), pixels.GetPixel(0, 60), pixels.GetPixel(300, 100), pixels.GetPixel(0, 149)));
+    }
+
+    [Fact]
     public void ACrowdInAllItsPosesSharesOnePage()
     {
         // Three kinds of figure in their poses, as a match shows them: more than a square page holds.

@@ -79,10 +79,14 @@ internal sealed partial class RasterCache
         return (top, key.Height - top < 2 * BandHeight ? key.Height - top : BandHeight);
     }
 
-    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band)
+    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band) =>
+        PaintBand(key, size, pixels, band, BandRows(key, band).Top);
+
+    /// <param name="row">The row of <paramref name="pixels"/> that takes the band's first: its own in a whole picture.</param>
+    private static void PaintBand(Key key, Vector2 size, SKBitmap pixels, int band, int row)
     {
         var (top, height) = BandRows(key, band);
-        using var surface = SKSurface.Create(pixels.Info.WithSize(key.Width, height), pixels.GetAddress(0, top), pixels.RowBytes);
+        using var surface = SKSurface.Create(pixels.Info.WithSize(key.Width, height), pixels.GetAddress(0, row), pixels.RowBytes);
         surface.Canvas.Clear();
         surface.Canvas.Translate(0, -top);
         surface.Canvas.Scale(key.Width / size.X, key.Height / size.Y);

@@ -22,12 +22,7 @@ internal sealed partial class RasterCache
         }
         else
         {
-            ready[key] = new Ready(Task.Run(() =>
-            {
-                using var pixels = Blank(key);
-                for (var band = 0; band < Bands(key); band++) PaintBand(key, size, pixels, band);
-                return Pack(key, pixels);
-            }), frame);
+            ready[key] = new Ready(Task.Run(() => PaintPacked(key, size)), frame);
         }
     }
 
@@ -48,15 +43,22 @@ internal sealed partial class RasterCache
             if (kept.Asked < frame) ready.Remove(key);
     }
 
-    private static byte[][] Pack(Key key, SKBitmap pixels)
+    /// <summary>
+    /// Paints a picture and packs it band by band, in the room of one band: a screen keeps many pictures ready, all painted at
+    /// once on the cores, and each held whole until it was packed came to some 30 MB for a moment.
+    /// </summary>
+    private static byte[][] PaintPacked(Key key, Vector2 size)
     {
         var packed = new byte[Bands(key)][];
+
+        // The last band is the tallest: it takes the rows left over.
+        using var rows = new SKBitmap(key.Width, BandRows(key, packed.Length - 1).Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         for (var band = 0; band < packed.Length; band++)
         {
-            var (top, height) = BandRows(key, band);
+            PaintBand(key, size, rows, band, row: 0);
             using var stream = new MemoryStream();
             using (var zip = new ZLibStream(stream, CompressionLevel.Fastest))
-                zip.Write(pixels.GetPixelSpan().Slice(top * pixels.RowBytes, height * pixels.RowBytes));
+                zip.Write(rows.GetPixelSpan()[..(BandRows(key, band).Height * rows.RowBytes)]);
             packed[band] = stream.ToArray();
         }
 
