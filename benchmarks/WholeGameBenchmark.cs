@@ -40,15 +40,19 @@ public sealed class WholeGameBenchmark : IBenchmark
         var (scene, milliseconds) = Visit(game, window);
         yield return new Reading($"Game: slowest scene change, later visit ({scene})", milliseconds, "ms", 100);
 
-        var (heaps, resident) = (new List<long>(), 0L);
+        var heaps = new List<long>();
         for (var match = 0; match < Matches + 2; match++)
         {
             PlayRound(game, window);
-            resident = Math.Max(resident, Environment.WorkingSet);
             heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
 
-        yield return new Reading("Game: most memory, with the embedded server", resident / Megabyte, "MB", 300);
+        // The most that the process has held at any moment, within a frame too: between rounds it holds some 40 MB less.
+        using (var process = Process.GetCurrentProcess())
+        {
+            yield return new Reading("Game: most memory, with the embedded server", process.PeakWorkingSet64 / Megabyte, "MB", 300);
+        }
+
         yield return new Reading($"Game: growth of the heap over {Matches} matches", (heaps[^1] - heaps[1]) / Megabyte, "MB", 5);
     }
 
