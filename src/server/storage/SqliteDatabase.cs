@@ -101,7 +101,8 @@ internal sealed class SqliteDatabase : IDatabase
         var sql = new Sql(statements, transaction, Dialect);
         foreach (var write in group)
         {
-            transaction.Save("write");
+            // Through the kept statements, as the writes' own: the transaction's calls compile theirs anew each time.
+            await sql.Run("SAVEPOINT write");
             try
             {
                 await write.Work(sql);
@@ -109,10 +110,10 @@ internal sealed class SqliteDatabase : IDatabase
             catch (Exception problem)
             {
                 write.Failure = problem;
-                transaction.Rollback("write");
+                await sql.Run("ROLLBACK TO write");
             }
 
-            transaction.Release("write");
+            await sql.Run("RELEASE write");
         }
 
         transaction.Commit();
