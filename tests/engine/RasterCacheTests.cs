@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Mivora.Engine.Tests;
@@ -61,16 +62,10 @@ public sealed class RasterCacheTests
     {
         using var cache = new RasterCache(gpu: null);
         cache.Reset(4 * Picture);
-        var paintings = 0;
+        var paintings = new StrongBox<int>();
 
         // Too wide for a page and low enough for one band, so that each painting paints it once.
-        var backdrop = new Sprite("backdrop", new Vector2(600, 40), (canvas, size) =>
-        {
-            Interlocked.Increment(ref paintings);
-            canvas.Clear(SKColors.Blue);
-            using var foot = new SKPaint { Color = SKColors.Yellow };
-            canvas.DrawRect(0, size.Y - 1, size.X, 1, foot);
-        });
+        var backdrop = Backdrop("backdrop", new Vector2(600, 40), blueRows: 40, paintings);
         var own = Sprites("own", 1)[0];
         Raster Frame(bool shows, bool keeps)
         {
@@ -83,7 +78,7 @@ public sealed class RasterCacheTests
         }
 
         // A screen keeps it ready: it is painted on another core and waits packed, outside the pictures that the budget counts.
-        for (var frame = 0; frame < 400 && Volatile.Read(ref paintings) == 0; frame++)
+        for (var frame = 0; frame < 400 && Volatile.Read(ref paintings.Value) == 0; frame++)
         {
             Frame(shows: false, keeps: true);
             Thread.Sleep(5);
@@ -102,12 +97,12 @@ public sealed class RasterCacheTests
         Frame(shows: false, keeps: true);
         Assert.Equal(Picture, cache.Bytes);
         Frame(shows: true, keeps: true);
-        Assert.Equal(1, paintings);
+        Assert.Equal(1, paintings.Value);
 
         // Once a frame no longer asks for it, it is let go, and painted anew when it is shown.
         Frame(shows: false, keeps: false);
         Frame(shows: true, keeps: false);
-        Assert.Equal(2, paintings);
+        Assert.Equal(2, paintings.Value);
     }
 
     [Fact]
@@ -117,16 +112,9 @@ public sealed class RasterCacheTests
         cache.Reset(4 * Picture);
 
         // Three bands of 48, 48 and 54 rows: blue down to row 60, into the second band, then nothing but a yellow foot.
-        var bands = 0;
-        var backdrop = new Sprite("tall backdrop", new Vector2(600, 150), (canvas, size) =>
-        {
-            Interlocked.Increment(ref bands);
-            using var blue = new SKPaint { Color = SKColors.Blue };
-            using var yellow = new SKPaint { Color = SKColors.Yellow };
-            canvas.DrawRect(0, 0, size.X, 60, blue);
-            canvas.DrawRect(0, size.Y - 1, size.X, 1, yellow);
-        });
-        for (var frame = 0; frame < 400 && Volatile.Read(ref bands) < 3; frame++)
+        var bands = new StrongBox<int>();
+        var backdrop = Backdrop("tall backdrop", new Vector2(600, 150), blueRows: 60, bands);
+        for (var frame = 0; frame < 400 && Volatile.Read(ref bands.Value) < 3; frame++)
         {
             cache.KeepReady(backdrop, backdrop.Size, pixelsPerUnit: 1);
             cache.EndFrame();
@@ -134,7 +122,7 @@ public sealed class RasterCacheTests
         }
 
         using var pixels = SKBitmap.FromImage(Show(cache, backdrop)!.Image);
-        Assert.Equal(3, bands);
+        Assert.Equal(3, bands.Value);
         Assert.Equal(
             (SKColors.Blue, SKColors.Blue, SKColors.Empty, SKColors.Empty, SKColors.Yellow),
             (pixels.GetPixel(0, 0), pixels.GetPixel(599, 59), pixels.GetPixel(0, 60), pixels.GetPixel(300, 100), pixels.GetPixel(0, 149)));
@@ -197,6 +185,17 @@ public sealed class RasterCacheTests
         Assert.Equal(new SKRectI(29, 19, 63, 52), Show(cache, figure)!.Inked);
         Assert.True(Show(cache, blank)!.Inked.IsEmpty);
     }
+
+    /// <summary>A wide picture, blue over its top rows and with a yellow foot, that counts each band that it paints.</summary>
+    private static Sprite Backdrop(string name, Vector2 size, float blueRows, StrongBox<int> paintings) =>
+        new(name, size, (canvas, _) =>
+        {
+            Interlocked.Increment(ref paintings.Value);
+            using var blue = new SKPaint { Color = SKColors.Blue };
+            using var yellow = new SKPaint { Color = SKColors.Yellow };
+            canvas.DrawRect(0, 0, size.X, blueRows, blue);
+            canvas.DrawRect(0, size.Y - 1, size.X, 1, yellow);
+        });
 
     private static Sprite Painted(string name, SKColor colour) => new(name, new Vector2(20), (canvas, _) => canvas.Clear(colour));
 
