@@ -39,6 +39,27 @@ public sealed class RasterTests : IDisposable
     }
 
     [Fact]
+    public void APageThatGrowsInPlayKeepsEveryPictureWithItsRim()
+    {
+        // Made a few at a time, as in a match: each batch makes the page again, larger, from the one before, whose pixels are read
+        // back some shelves at a time. 144 pictures of 91 by 49 pixels fill 14 shelves, 714 rows: many lie across two reads.
+        Sprite[] sprites = [.. Enumerable.Range(0, 144).Select(Gradient)];
+        var size = new Vector2(13, 7);
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(1 << 26);
+        foreach (var batch in sprites.Chunk(24))
+        {
+            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, size, 7));
+            cache.EndFrame();
+        }
+
+        var rasters = sprites.Select(sprite => cache.Get(sprite, size, 7)!).ToList();
+        Assert.Single(rasters.Select(raster => raster.Image).Distinct());
+        Assert.Equal(714, rasters[0].Image.Height);
+        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, size, pair.Second, rim: true));
+    }
+
+    [Fact]
     public void TintedSpritesFromOnePageKeepTheirEdgesAndNeverTakeTheirNeighboursColours()
     {
         Color[] tints = [new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(1, 1, 0), new(1, 0, 1), new(0, 1, 1)];

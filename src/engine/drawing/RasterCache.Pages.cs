@@ -16,28 +16,28 @@ internal sealed partial class RasterCache
         var moving = rasters.Where(entry => entry.Value.Waiting is not null)
             .Select(entry => new Moving(entry.Key, entry.Value, entry.Value.Waiting!, new SKPointI(0, 0)))
             .ToList();
-        // A page whose pixels cannot be read back takes no more pictures either: the new ones fill a page of their own.
         var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
-        using var sheet = reopen ? open?.ReadBack() : null;
-        if (open is not null && sheet is null)
+        if (!reopen && open is not null)
         {
             open.Close();
             open = null;
         }
 
-        if (open is not null)
-        {
-            foreach (var key in pages[open])
-            {
-                var raster = rasters[key];
-                if (raster.LastUsed >= frame - LongestWait) moving.Add(new Moving(key, raster, sheet!, raster.Corner));
-                else rasters.Remove(key);
-            }
-        }
+        // Those of its pictures that are still in use move with it, from where they lie on it; the others go.
+        List<Moving> kept = open is null ? [] : [.. pages[open].Select(key => (Key: key, Raster: rasters[key]))
+            .Where(picture => picture.Raster.LastUsed >= frame - LongestWait)
+            .Select(picture => new Moving(picture.Key, picture.Raster, null, picture.Raster.Corner))];
+        var sheets = open is null ? null : FillAll([.. moving, .. kept], open);
 
-        foreach (var placed in RasterPage.Arrange(moving))
+        // A page whose pixels cannot be read back takes no more pictures either: the new ones fill a page of their own.
+        if (sheets is null) open?.Close();
+        else LetGo(open!, kept);
+
+        // Without a page to read from, each page is uploaded as soon as its pixels are ready, and they go at once.
+        var made = sheets ?? RasterPage.Arrange(moving).Select(placed => (placed, RasterPage.Fill(placed, from: null)!));
+        foreach (var (placed, sheet) in made)
         {
-            var page = RasterPage.Make(gpu, placed);
+            var page = RasterPage.Upload(gpu, sheet);
             pages[page] = placed.ConvertAll(picture => picture.Key);
             page.LastUsed = placed.Max(picture => picture.Raster.LastUsed);
             bytes += page.Bytes;
@@ -55,17 +55,46 @@ internal sealed partial class RasterCache
             }
         }
 
-        if (open is not null)
-        {
-            pages.Remove(open);
-            bytes -= open.Bytes;
-            open.Dispose();
-        }
-
         waiting = 0;
     }
 
-    private sealed class Moving(Key key, Raster raster, SKBitmap from, SKPointI at)
+    /// <summary>Drops the page that has been read, and those of its pictures that do not move on.</summary>
+    private void LetGo(RasterPage open, List<Moving> kept)
+    {
+        foreach (var key in pages[open].Except(kept.Select(picture => picture.Key))) rasters.Remove(key);
+        pages.Remove(open);
+        bytes -= open.Bytes;
+        open.Dispose();
+
+        // Its texture goes before the new one is made. The frame's draws from it are carried out first, which let go of it, and
+        // the GPU would otherwise keep it for a later texture of its size.
+        gpu?.Flush(submit: true, synchronous: true);
+        gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
+
+    /// <summary>
+    /// The pixels of the pages that pictures fill, some from the page that they leave, all made before any texture of theirs, so
+    /// that the old one can go first; null if that page cannot be read.
+    /// </summary>
+    private static List<(List<Moving> Placed, SKBitmap Sheet)>? FillAll(List<Moving> pictures, RasterPage from)
+    {
+        var sheets = new List<(List<Moving>, SKBitmap)>();
+        foreach (var placed in RasterPage.Arrange(pictures))
+        {
+            if (RasterPage.Fill(placed, from) is { } sheet)
+            {
+                sheets.Add((placed, sheet));
+                continue;
+            }
+
+            foreach (var (_, made) in sheets) made.Dispose();
+            return null;
+        }
+
+        return sheets;
+    }
+
+    private sealed class Moving(Key key, Raster raster, SKBitmap? from, SKPointI at)
         : RasterPage.Placing(from, at, new SKSizeI(key.Width, key.Height))
     {
         public Key Key { get; } = key;

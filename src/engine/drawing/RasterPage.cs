@@ -22,7 +22,7 @@ internal sealed class RasterPage : IDisposable
 
     public SKImage Image { get; }
 
-    /// <summary>While it has room for more, a larger page can take its place, made from <see cref="ReadBack"/> and new pictures.</summary>
+    /// <summary>While it has room for more, a larger page can take its place, made by <see cref="Fill"/> from it and new pictures.</summary>
     public bool HasRoom { get; private set; }
 
     public long Bytes => 4L * Image.Width * Image.Height;
@@ -53,25 +53,47 @@ internal sealed class RasterPage : IDisposable
         return pages;
     }
 
-    /// <summary>Makes a page from pictures, each copied from a corner of a bitmap to the corner that <see cref="Arrange"/> gave it.</summary>
-    public static RasterPage Make(GRContext? gpu, IReadOnlyList<Placing> pictures)
+    /// <summary>Makes a page from pictures, each copied from a corner of its bitmap to the corner that <see cref="Arrange"/> gave it.</summary>
+    public static RasterPage Make(GRContext? gpu, IReadOnlyList<Placing> pictures) => Upload(gpu, Fill(pictures, from: null)!);
+
+    /// <summary>
+    /// The pixels of a page, made from pictures: each is copied to the corner that <see cref="Arrange"/> gave it, from a corner
+    /// of its bitmap, or from the page <paramref name="from"/> where it has none. That page is read back a few shelves at a
+    /// time, so that its pixels are never held twice over beside its texture. Null if they cannot be read.
+    /// </summary>
+    public static SKBitmap? Fill(IReadOnlyList<Placing> pictures, RasterPage? from)
     {
         var height = pictures.Max(picture => picture.To.Y + picture.Size.Height + 1);
         var sheet = new SKBitmap(Width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         sheet.Erase(SKColors.Transparent);
         var row = new int[LargestSlot];
         foreach (var picture in pictures)
+            if (picture.From is { } pixels) Copy(pixels, picture.At, picture, sheet, row);
+
+        // Tallest at most a slot, a picture that begins in the first row of a band lies in it whole.
+        var onPage = pictures.Where(picture => picture.From is null).OrderBy(picture => picture.At.Y).ToList();
+        if (onPage.Count == 0) return sheet;
+        using var band = new SKBitmap(Width, Math.Min(2 * LargestSlot, from!.Image.Height), SKColorType.Rgba8888, SKAlphaType.Premul);
+        for (var next = 0; next < onPage.Count;)
         {
-            var (from, at, to, (width, tall)) = (picture.From, picture.At, picture.To, (picture.Size.Width, picture.Size.Height));
-            for (var y = -1; y <= tall; y++)
+            var top = onPage[next].At.Y;
+            var rows = Math.Min(band.Height, from.Image.Height - top);
+            if (!from.Image.ReadPixels(band.Info.WithSize(Width, rows), band.GetPixels(), band.RowBytes, 0, top))
             {
-                Marshal.Copy(from.GetAddress(at.X, at.Y + Math.Clamp(y, 0, tall - 1)), row, 0, width);
-                Marshal.Copy(row, 0, sheet.GetAddress(to.X, to.Y + y), width);
-                Marshal.WriteInt32(sheet.GetAddress(to.X - 1, to.Y + y), row[0]);
-                Marshal.WriteInt32(sheet.GetAddress(to.X + width, to.Y + y), row[width - 1]);
+                sheet.Dispose();
+                return null;
             }
+
+            for (; next < onPage.Count && onPage[next].At.Y + onPage[next].Size.Height <= top + rows; next++)
+                Copy(band, new SKPointI(onPage[next].At.X, onPage[next].At.Y - top), onPage[next], sheet, row);
         }
 
+        return sheet;
+    }
+
+    /// <summary>Makes a page of the pixels that <see cref="Fill"/> made, and lets go of them.</summary>
+    public static RasterPage Upload(GRContext? gpu, SKBitmap sheet)
+    {
         sheet.SetImmutable();
         var image = SKImage.FromBitmap(sheet);
         if (gpu is not null && image.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } texture)
@@ -82,19 +104,20 @@ internal sealed class RasterPage : IDisposable
 
         // Without a GPU the image holds on to the pixels by itself.
         sheet.Dispose();
-        return new RasterPage(image, hasRoom: height < Tallest - LargestSlot / 2);
+        return new RasterPage(image, hasRoom: image.Height < Tallest - LargestSlot / 2);
     }
 
-    /// <summary>
-    /// A copy of the pixels, for a larger page, or none if they cannot be read. It is made only then, from the texture, rather
-    /// than kept beside it: an open page would otherwise hold its pixels twice for as long as it has room.
-    /// </summary>
-    public SKBitmap? ReadBack()
+    /// <summary>Copies a picture from a corner of a bitmap into its place on a sheet, with a rim of its own edge pixels.</summary>
+    private static void Copy(SKBitmap from, SKPointI at, Placing picture, SKBitmap sheet, int[] row)
     {
-        var pixels = new SKBitmap(Image.Width, Image.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        if (Image.ReadPixels(pixels.Info, pixels.GetPixels(), pixels.RowBytes, 0, 0)) return pixels;
-        pixels.Dispose();
-        return null;
+        var (to, (width, tall)) = (picture.To, (picture.Size.Width, picture.Size.Height));
+        for (var y = -1; y <= tall; y++)
+        {
+            Marshal.Copy(from.GetAddress(at.X, at.Y + Math.Clamp(y, 0, tall - 1)), row, 0, width);
+            Marshal.Copy(row, 0, sheet.GetAddress(to.X, to.Y + y), width);
+            Marshal.WriteInt32(sheet.GetAddress(to.X - 1, to.Y + y), row[0]);
+            Marshal.WriteInt32(sheet.GetAddress(to.X + width, to.Y + y), row[width - 1]);
+        }
     }
 
     /// <summary>No more pictures will join it.</summary>
@@ -103,13 +126,14 @@ internal sealed class RasterPage : IDisposable
     public void Dispose() => Image.Dispose();
 
     /// <summary>
-    /// A picture on its way onto a page: where its pixels lie now, and where they go. A class, as is every item of a list as long as
-    /// a screen's pictures: code for a list of values is compiled for each kind of value when the list first grows that long,
-    /// which would fall to the frame that first shows a screen with more pictures than any before.
+    /// A picture on its way onto a page: where its pixels lie now, in a bitmap of its own or, without one, on the page that it
+    /// leaves, and where they go. A class, as is every item of a list as long as a screen's pictures: code for a list of values is
+    /// compiled for each kind of value when the list first grows that long, which would fall to the frame that first shows a
+    /// screen with more pictures than any before.
     /// </summary>
-    public class Placing(SKBitmap from, SKPointI at, SKSizeI size)
+    public class Placing(SKBitmap? from, SKPointI at, SKSizeI size)
     {
-        public SKBitmap From { get; } = from;
+        public SKBitmap? From { get; } = from;
         public SKPointI At { get; } = at;
         public SKSizeI Size { get; } = size;
 
