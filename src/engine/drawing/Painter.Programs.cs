@@ -33,7 +33,9 @@ public sealed partial class Painter
         DrawEveryKind(this);
         batch.Flush(canvas);
         canvas.ResetMatrix();
-        gpu.Flush();
+
+        // And the draw that makes the driver let go of a page that grows, which waits for the draws before it.
+        rasters.Unbind();
     }
 
     private void DrawEveryKind(Painter _)

@@ -66,10 +66,36 @@ internal sealed partial class RasterCache
         bytes -= open.Bytes;
         open.Dispose();
 
-        // Its texture goes before the new one is made. The frame's draws from it are carried out first, which let go of it, and
-        // the GPU would otherwise keep it for a later texture of its size.
-        gpu?.Flush(submit: true, synchronous: true);
-        gpu?.PurgeUnlockedResources(scratchResourcesOnly: true);
+        // Its texture goes before the new one is made.
+        Unbind();
+    }
+
+    /// <summary>
+    /// Carries out the draws so far and waits for them, then frees the textures that they let go of. A draw of a texture of one
+    /// pixel first takes their place among those that the driver keeps bound, which it would otherwise hold on to until the next
+    /// frame's draws; and the GPU would keep a texture that goes for a later one of its size.
+    /// </summary>
+    public void Unbind()
+    {
+        if (gpu is null) return;
+        if (Unbinding() is var (target, dot)) target.Canvas.DrawImage(dot, 0, 0, SpriteBatch.Sampling(onPixels: true));
+        gpu.Flush(submit: true, synchronous: true);
+        gpu.PurgeUnlockedResources(scratchResourcesOnly: true);
+    }
+
+    /// <summary>A texture of one pixel and a target of one pixel to draw it on, made once.</summary>
+    private (SKSurface Target, SKImage Dot)? Unbinding()
+    {
+        if (unbinding is null && gpu is not null && SKSurface.Create(gpu, budgeted: false, new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul)) is { } target)
+        {
+            using var pixel = new SKBitmap(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+            pixel.Erase(SKColors.Transparent);
+            using var raster = SKImage.FromBitmap(pixel);
+            if (raster.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } dot) unbinding = (target, dot);
+            else target.Dispose();
+        }
+
+        return unbinding;
     }
 
     /// <summary>

@@ -39,6 +39,7 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
     private readonly Dictionary<Key, Vector2> wanted = [];
     private readonly Dictionary<Key, Task<SKBitmap>> coming = [];
     private readonly Dictionary<RasterPage, List<Key>> pages = [];
+    private (SKSurface Target, SKImage Dot)? unbinding;
     private long budget;
     private long frame;
     private long bytes;
@@ -132,7 +133,12 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
         rasters[key] = raster;
     }
 
-    public void Dispose() => Reset(0);
+    public void Dispose()
+    {
+        Reset(0);
+        unbinding?.Dot.Dispose();
+        unbinding?.Target.Dispose();
+    }
 
     private static int Pixels(float length) => Math.Clamp((int)MathF.Round(length), 1, LargestSide);
 
