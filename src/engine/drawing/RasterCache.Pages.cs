@@ -86,9 +86,10 @@ internal sealed partial class RasterCache
     /// <summary>A texture of one pixel and a target of one pixel to draw it on, made once.</summary>
     private (SKSurface Target, SKImage Dot)? Unbinding()
     {
-        if (unbinding is null && gpu is not null && SKSurface.Create(gpu, budgeted: false, new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul)) is { } target)
+        var info = new SKImageInfo(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (unbinding is null && gpu is not null && SKSurface.Create(gpu, budgeted: false, info) is { } target)
         {
-            using var pixel = new SKBitmap(1, 1, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var pixel = new SKBitmap(info);
             pixel.Erase(SKColors.Transparent);
             using var raster = SKImage.FromBitmap(pixel);
             if (raster.ToTextureImage(gpu, mipmapped: false, budgeted: false) is { } dot) unbinding = (target, dot);

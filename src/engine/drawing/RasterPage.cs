@@ -22,7 +22,7 @@ internal sealed class RasterPage : IDisposable
 
     public SKImage Image { get; }
 
-    /// <summary>While it has room for more, a larger page can take its place, made by <see cref="Fill"/> from it and new pictures.</summary>
+    /// <summary>While it has room for more, a larger page can take its place, filled from it and new pictures.</summary>
     public bool HasRoom { get; private set; }
 
     public long Bytes => 4L * Image.Width * Image.Height;
@@ -52,9 +52,6 @@ internal sealed class RasterPage : IDisposable
 
         return pages;
     }
-
-    /// <summary>Makes a page from pictures, each copied from a corner of its bitmap to the corner that <see cref="Arrange"/> gave it.</summary>
-    public static RasterPage Make(GRContext? gpu, IReadOnlyList<Placing> pictures) => Upload(gpu, Fill(pictures, from: null)!);
 
     /// <summary>
     /// The pixels of a page, made from pictures: each is copied to the corner that <see cref="Arrange"/> gave it, from a corner
