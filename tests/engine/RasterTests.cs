@@ -14,7 +14,7 @@ public sealed class RasterTests : IDisposable
     public void SmallPicturesShareAPageAndComeBackTheSameAfterItIsDropped()
     {
         Sprite[] sprites = [.. Enumerable.Range(0, 5).Select(Gradient)];
-        var size = new Vector2(13, 7);
+        var size = GradientSize;
         using var cache = new RasterCache(gpu: null);
         cache.Reset(1 << 24);
         cache.OnlyNotes = true;
@@ -22,10 +22,8 @@ public sealed class RasterTests : IDisposable
         cache.OnlyNotes = false;
         cache.MakeWanted(gather: true);
 
-        var rasters = sprites.Select(sprite => cache.Get(sprite, size, 3)!).ToList();
-        Assert.Single(rasters.Select(raster => raster.Image).Distinct());
+        var rasters = AssertShareAPage(cache, sprites, pixelsPerUnit: 3);
         Assert.Equal(rasters.Count, rasters.Select(raster => raster.Corner).Distinct().Count());
-        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, size, pair.Second, rim: true));
 
         // Once the page is gone, each is made alone and then gathered again.
         cache.Reset(1 << 24);
@@ -44,19 +42,15 @@ public sealed class RasterTests : IDisposable
         // Made a few at a time, as in a match: each batch makes the page again, larger, from the one before, whose pixels are read
         // back some shelves at a time. 144 pictures of 91 by 49 pixels fill 14 shelves, 714 rows: many lie across two reads.
         Sprite[] sprites = [.. Enumerable.Range(0, 144).Select(Gradient)];
-        var size = new Vector2(13, 7);
         using var cache = new RasterCache(gpu: null);
         cache.Reset(1 << 26);
         foreach (var batch in sprites.Chunk(24))
         {
-            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, size, 7));
+            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, GradientSize, 7));
             cache.EndFrame();
         }
 
-        var rasters = sprites.Select(sprite => cache.Get(sprite, size, 7)!).ToList();
-        Assert.Single(rasters.Select(raster => raster.Image).Distinct());
-        Assert.Equal(714, rasters[0].Image.Height);
-        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, size, pair.Second, rim: true));
+        Assert.Equal(714, AssertShareAPage(cache, sprites, pixelsPerUnit: 7)[0].Image.Height);
     }
 
     [Fact]
@@ -83,7 +77,9 @@ public sealed class RasterTests : IDisposable
         Assert.Equal([.. tints.Select(tint => (uint)(SKColor)tint).Append((uint)(SKColor)background).Order()], seen.Order());
     }
 
-    private static Sprite Gradient(int index) => new($"gradient {index}", new Vector2(13, 7), (canvas, size) =>
+    private static readonly Vector2 GradientSize = new(13, 7);
+
+    private static Sprite Gradient(int index) => new($"gradient {index}", GradientSize, (canvas, size) =>
     {
         using var paint = new SKPaint
         {
@@ -92,6 +88,15 @@ public sealed class RasterTests : IDisposable
         };
         canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
     });
+
+    /// <summary>The sprites' rasters, which all lie on one page and each show their sprite, with a rim of its own edges.</summary>
+    private static List<Raster> AssertShareAPage(RasterCache cache, Sprite[] sprites, float pixelsPerUnit)
+    {
+        var rasters = sprites.Select(sprite => cache.Get(sprite, GradientSize, pixelsPerUnit)!).ToList();
+        Assert.Single(rasters.Select(raster => raster.Image).Distinct());
+        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, GradientSize, pair.Second, rim: true));
+        return rasters;
+    }
 
     /// <summary>Compares a raster with the sprite painted alone at the same size, and its rim with its own edges.</summary>
     private static void AssertShows(Sprite sprite, Vector2 size, Raster raster, bool rim)
