@@ -70,14 +70,22 @@ public sealed class SessionTests(ThrowawayPostgres postgres) : BackendTest(postg
         var first = Server.Address;
         await StartAnother();
         var older = await SignIn(address: first);
+        var takenOver = new TaskCompletionSource();
         var saving = Task.Run(async () =>
         {
-            for (var save = 0; save < 2000; save++)
+            // Saves until one is refused. A save that set out after the new sign-in's first change must not go through;
+            // one that was already on its way may.
+            for (var save = 0; save < 1_000_000; save++)
+            {
+                var setOutLate = takenOver.Task.IsCompleted;
                 await older.Call(Save(DataKeys.UserData, $"stale {save}"));
+                if (setOutLate) return;
+            }
         });
 
         var newer = await SignIn();
         await newer.Call(Save(DataKeys.UserData, "newer"));
+        takenOver.SetResult();
         await Refused(ErrorCode.SessionReplaced, saving);
         Assert.Equal("newer", (await newer.ReadPlayerData())[DataKeys.UserData]);
     }
