@@ -22,7 +22,7 @@ public sealed class RasterTests : IDisposable
         cache.OnlyNotes = false;
         cache.MakeWanted(gather: true);
 
-        var rasters = AssertShareAPage(cache, sprites, pixelsPerUnit: 3);
+        var rasters = AssertShareAPage(cache, sprites, GradientSize, pixelsPerUnit: 3);
         Assert.Equal(rasters.Count, rasters.Select(raster => raster.Corner).Distinct().Count());
 
         // Once the page is gone, each is made alone and then gathered again.
@@ -50,7 +50,43 @@ public sealed class RasterTests : IDisposable
             cache.EndFrame();
         }
 
-        Assert.Equal(714, AssertShareAPage(cache, sprites, pixelsPerUnit: 7)[0].Image.Height);
+        Assert.Equal(714, AssertShareAPage(cache, sprites, GradientSize, pixelsPerUnit: 7)[0].Image.Height);
+    }
+
+    [Fact]
+    public void APageKeepsOnlyTheInkedPartOfEachPicture()
+    {
+        // 48 pictures of 60 by 60 pixels, inked in a square of 10 only: a page keeps 12 by 12 of each, the square and a clear
+        // pixel round, and they fill one shelf of 14 rows. Whole, they would fill three shelves of 62. The second batch makes the
+        // page again from the first.
+        Sprite[] sprites = [.. Enumerable.Range(0, 48).Select(index => Figure(index, new SKColor(200, (byte)index, 40)))];
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(1 << 26);
+        foreach (var batch in sprites.Chunk(24))
+        {
+            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, FigureSize, 1));
+            cache.EndFrame();
+        }
+
+        Assert.Equal(14, AssertShareAPage(cache, sprites, FigureSize, pixelsPerUnit: 1)[0].Image.Height);
+    }
+
+    [Fact]
+    public void ASectorOfAPictureOnAPageShowsNothingOfItsNeighbours()
+    {
+        // The red figure is shown as a sector on the left, its green neighbours on the page whole on the right.
+        var (red, green) = (new SKColor(255, 0, 0), new SKColor(0, 255, 0));
+        game.Show(scene =>
+        {
+            scene.Add("Camera", new Camera { HalfHeight = 3, Background = Color.Black });
+            scene.Add("red", new Image(Figure(0, red)) { FillMode = FillMode.Clockwise, FillAmount = 0.9f }).Sized(2, 2).At(-2.5f, 0);
+            for (var i = 1; i < 6; i++) scene.Add($"green {i}", new Image(Figure(i, green))).Sized(0.5f, 0.5f).At(i * 0.6f, 0);
+        });
+
+        using var picture = game.Draw();
+        var left = Enumerable.Range(0, picture.Height).SelectMany(y => Enumerable.Range(0, picture.Width / 2).Select(x => picture.GetPixel(x, y)));
+        Assert.Contains(red, left);
+        Assert.DoesNotContain(left, pixel => pixel.Green > 0);
     }
 
     [Fact]
@@ -89,16 +125,28 @@ public sealed class RasterTests : IDisposable
         canvas.DrawRect(SKRect.Create(size.X, size.Y), paint);
     });
 
-    /// <summary>The sprites' rasters, which all lie on one page and each show their sprite, with a rim of its own edges.</summary>
-    private static List<Raster> AssertShareAPage(RasterCache cache, Sprite[] sprites, float pixelsPerUnit)
+    private static readonly Vector2 FigureSize = new(60, 60);
+
+    /// <summary>A square of 10 by 10 in a clear picture.</summary>
+    private static Sprite Figure(int index, SKColor colour) => new($"figure {index}", FigureSize, (canvas, _) =>
     {
-        var rasters = sprites.Select(sprite => cache.Get(sprite, GradientSize, pixelsPerUnit)!).ToList();
+        using var paint = new SKPaint { Color = colour };
+        canvas.DrawRect(20, 20, 10, 10, paint);
+    });
+
+    /// <summary>The sprites' rasters, which all lie on one page and each show their sprite, with a rim of its own edges.</summary>
+    private static List<Raster> AssertShareAPage(RasterCache cache, Sprite[] sprites, Vector2 size, float pixelsPerUnit)
+    {
+        var rasters = sprites.Select(sprite => cache.Get(sprite, size, pixelsPerUnit)!).ToList();
         Assert.Single(rasters.Select(raster => raster.Image).Distinct());
-        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, GradientSize, pair.Second, rim: true));
+        Assert.All(sprites.Zip(rasters), pair => AssertShows(pair.First, size, pair.Second, rim: true));
         return rasters;
     }
 
-    /// <summary>Compares a raster with the sprite painted alone at the same size, and its rim with its own edges.</summary>
+    /// <summary>
+    /// Compares a raster with the sprite painted alone at the same size, and its rim with its own edges. What its image does not
+    /// keep of it must be clear.
+    /// </summary>
     private static void AssertShows(Sprite sprite, Vector2 size, Raster raster, bool rim)
     {
         using var alone = new SKBitmap(raster.Width, raster.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
@@ -110,17 +158,19 @@ public sealed class RasterTests : IDisposable
         }
 
         using var page = SKBitmap.FromImage(raster.Image);
+        var kept = raster.IsWhole ? SKRectI.Create(raster.Width, raster.Height) : raster.Kept;
         SKColor At(int x, int y) => page.GetPixel(raster.Corner.X + x, raster.Corner.Y + y);
         for (var y = 0; y < raster.Height; y++)
         {
-            for (var x = 0; x < raster.Width; x++) Assert.Equal(alone.GetPixel(x, y), At(x, y));
+            for (var x = 0; x < raster.Width; x++)
+                Assert.Equal(alone.GetPixel(x, y), kept.Contains(x, y) ? At(x, y) : SKColors.Empty);
         }
 
         if (!rim) return;
-        for (var y = -1; y <= raster.Height; y++)
+        for (var y = kept.Top - 1; y <= kept.Bottom; y++)
         {
-            var inside = Math.Clamp(y, 0, raster.Height - 1);
-            Assert.Equal((At(0, inside), At(raster.Width - 1, inside)), (At(-1, y), At(raster.Width, y)));
+            var inside = Math.Clamp(y, kept.Top, kept.Bottom - 1);
+            Assert.Equal((At(kept.Left, inside), At(kept.Right - 1, inside)), (At(kept.Left - 1, y), At(kept.Right, y)));
         }
     }
 }

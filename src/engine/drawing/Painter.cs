@@ -189,6 +189,14 @@ public sealed partial class Painter : IDisposable
         }
 
         if (rasters.Get(sprite, size, State.Density) is not { } raster) return;
+
+        // A fan spans the picture's whole box, which on a page would take in its neighbours round its inked part.
+        if (!raster.IsWhole)
+        {
+            DrawSectorThroughPath(sprite, size, tint, share);
+            return;
+        }
+
         var (toCanvas, onPixels) = Placement(raster, State.Matrix, size);
         var (half, middle) = (new Vector2(raster.Width, raster.Height) / 2, new Vector2(raster.Corner.X, raster.Corner.Y));
         middle += half;

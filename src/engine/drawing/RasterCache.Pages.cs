@@ -13,9 +13,7 @@ internal sealed partial class RasterCache
     private void Gather(bool reopen)
     {
         Changing?.Invoke();
-        var moving = rasters.Where(entry => entry.Value.Waiting is not null)
-            .Select(entry => new Moving(entry.Key, entry.Value, entry.Value.Waiting!, new SKPointI(0, 0)))
-            .ToList();
+        var moving = rasters.Where(entry => entry.Value.Waiting is not null).Select(entry => new Moving(entry.Key, entry.Value)).ToList();
         var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
         if (!reopen && open is not null)
         {
@@ -26,7 +24,7 @@ internal sealed partial class RasterCache
         // Those of its pictures that are still in use move with it, from where they lie on it; the others go.
         List<Moving> kept = open is null ? [] : [.. pages[open].Select(key => (Key: key, Raster: rasters[key]))
             .Where(picture => picture.Raster.LastUsed >= frame - LongestWait)
-            .Select(picture => new Moving(picture.Key, picture.Raster, null, picture.Raster.Corner))];
+            .Select(picture => new Moving(picture.Key, picture.Raster))];
         var sheets = open is null ? null : FillAll([.. moving, .. kept], open);
 
         // A page whose pixels cannot be read back takes no more pictures either: the new ones fill a page of their own.
@@ -51,7 +49,9 @@ internal sealed partial class RasterCache
                     pixels.Dispose();
                 }
 
-                (raster.Own, raster.Waiting, raster.Page, raster.Corner) = (null, null, page, picture.To);
+                var part = raster.Kept;
+                (raster.Own, raster.Waiting, raster.Page) = (null, null, page);
+                raster.Corner = new SKPointI(picture.To.X - part.Left, picture.To.Y - part.Top);
             }
         }
 
@@ -121,8 +121,11 @@ internal sealed partial class RasterCache
         return sheets;
     }
 
-    private sealed class Moving(Key key, Raster raster, SKBitmap? from, SKPointI at)
-        : RasterPage.Placing(from, at, new SKSizeI(key.Width, key.Height))
+    /// <summary>The part of a picture that a page keeps, from its own pixels or from where it lies on the page that it leaves.</summary>
+    private sealed class Moving(Key key, Raster raster) : RasterPage.Placing(
+        raster.Waiting,
+        raster.Waiting is null ? new SKPointI(raster.Corner.X + raster.Kept.Left, raster.Corner.Y + raster.Kept.Top) : raster.Kept.Location,
+        raster.Kept.Size)
     {
         public Key Key { get; } = key;
         public Raster Raster { get; } = raster;

@@ -6,7 +6,8 @@ namespace Mivora.Engine;
 
 /// <summary>
 /// The pixels of the sprites in use, each made once per size. Small ones are gathered onto shared pages, so that a run of
-/// different sprites can be drawn in one go. Past a budget, the pictures and pages unused for longest are dropped.
+/// different sprites can be drawn in one go; a page keeps only the part of each that holds ink. Past a budget, the pictures and
+/// pages unused for longest are dropped.
 /// This file holds the look-up and the budget; painting, gathering onto pages and eviction each have a file of their own.
 /// </summary>
 internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
@@ -184,11 +185,20 @@ internal sealed class Raster(int width, int height)
     public int Width { get; } = width;
     public int Height { get; } = height;
 
-    /// <summary>Where its pixels begin in <see cref="Image"/>.</summary>
+    /// <summary>
+    /// Where its pixels would begin in <see cref="Image"/>. On a page only the part <see cref="Kept"/> lies there; the rest of
+    /// the picture's box may lie over other pictures, or off the page.
+    /// </summary>
     public SKPointI Corner { get; set; }
 
     /// <summary>The part of its pixels that holds all that is not clear; the rest need not be drawn.</summary>
     public SKRectI Inked { get; set; } = new(0, 0, width, height);
+
+    /// <summary>The part of its pixels that a page keeps: the inked part, or one clear pixel for a picture with none.</summary>
+    public SKRectI Kept => SKRectI.Create(Inked.Left, Inked.Top, Math.Max(1, Inked.Width), Math.Max(1, Inked.Height));
+
+    /// <summary>Whether <see cref="Image"/> holds the picture's whole box, clear parts too, from <see cref="Corner"/>.</summary>
+    public bool IsWhole => Page is null || Kept == SKRectI.Create(Width, Height);
 
     public SKImage Image => Page?.Image ?? Own!;
     public long LastUsed { get; set; }
