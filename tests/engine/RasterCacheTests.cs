@@ -170,6 +170,27 @@ public sealed class RasterCacheTests
     }
 
     [Fact]
+    public void APageInPlayIsMadeOnlyOnceTheBudgetHasRoomForItsPixels()
+    {
+        using var cache = new RasterCache(gpu: null);
+        cache.Reset(8 * Picture);
+        foreach (var sprite in Sprites("earlier", 7)) Show(cache, sprite);
+        for (var frame = 0; frame <= 60; frame++) cache.EndFrame();
+
+        // 24 pictures of 100 pixels, drawn in one frame, move onto a page of three shelves: 1024 by 306 pixels, 1,253,376 bytes.
+        // Its pixels are made beside what the cache holds then: the small ones' own 960,000 bytes, and what is left of the earlier.
+        var small = Sprites("small", 24, side: 100);
+        foreach (var sprite in small) Show(cache, sprite);
+        var held = new List<long>();
+        cache.Changing += () => held.Add(cache.Bytes);
+        cache.EndFrame();
+
+        var page = Show(cache, small[0])!.Image;
+        Assert.Equal((1024, 306), (page.Width, page.Height));
+        Assert.InRange(held[^1] + 4L * page.Width * page.Height, 0, 8 * Picture);
+    }
+
+    [Fact]
     public void ASmallPictureIsDrawnOnlyWhereItHoldsInkAndOnePixelRound()
     {
         using var cache = new RasterCache(gpu: null);

@@ -58,6 +58,18 @@ internal sealed partial class RasterCache
         waiting = 0;
     }
 
+    /// <summary>
+    /// Makes room within the budget for the pixels of the page that the waiting pictures are about to fill with those of the open
+    /// page: for a moment they are held beside the pages' textures, the old one's first and then the new one's.
+    /// </summary>
+    private void MakeRoomForPage()
+    {
+        var sheet = pages.Keys.FirstOrDefault(page => page.HasRoom)?.Bytes ?? 0;
+        foreach (var raster in rasters.Values)
+            if (raster.Waiting is not null) sheet += 4L * raster.Kept.Width * raster.Kept.Height;
+        if (bytes + sheet > budget) Trim((SoftLimit.Bytes - sheet, SoftLimit.Count), (budget - sheet, MostPictures));
+    }
+
     /// <summary>Drops the page that has been read, and those of its pictures that do not move on.</summary>
     private void LetGo(RasterPage open, List<Moving> kept)
     {

@@ -92,7 +92,12 @@ internal sealed partial class RasterCache(GRContext? gpu) : IDisposable
         if (coming.Count > 0) AdoptPainted();
         if (ready.Count > 0) ForgetUnasked();
 
-        if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait)) Gather(reopen: true);
+        if (waiting >= Gathering || (waiting > 0 && frame - firstWaiting >= LongestWait))
+        {
+            MakeRoomForPage();
+            Gather(reopen: true);
+        }
+
         if (bytes > budget || rasters.Count > MostPictures) Trim(SoftLimit, HardLimit);
         frame++;
     }
