@@ -47,7 +47,7 @@ public sealed class WholeGameBenchmark : IBenchmark
             heaps.Add(GC.GetTotalMemory(forceFullCollection: true));
         }
 
-        // The most that the process has held at any moment, within a frame too: between rounds it holds some 35 MB less.
+        // The most that the process has held at any moment, within a frame too: between rounds it holds some 30 MB less.
         using (var process = Process.GetCurrentProcess())
         {
             yield return new Reading("Game: most memory, with the embedded server", process.PeakWorkingSet64 / Megabyte, "MB", 300);
