@@ -43,12 +43,7 @@ public sealed class RasterTests : IDisposable
         // back some shelves at a time. 144 pictures of 91 by 49 pixels fill 14 shelves, 714 rows: many lie across two reads.
         Sprite[] sprites = [.. Enumerable.Range(0, 144).Select(Gradient)];
         using var cache = new RasterCache(gpu: null);
-        cache.Reset(1 << 26);
-        foreach (var batch in sprites.Chunk(24))
-        {
-            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, GradientSize, 7));
-            cache.EndFrame();
-        }
+        MakeInPlay(cache, sprites, GradientSize, pixelsPerUnit: 7);
 
         Assert.Equal(714, AssertShareAPage(cache, sprites, GradientSize, pixelsPerUnit: 7)[0].Image.Height);
     }
@@ -61,12 +56,7 @@ public sealed class RasterTests : IDisposable
         // page again from the first.
         Sprite[] sprites = [.. Enumerable.Range(0, 48).Select(index => Figure(index, new SKColor(200, (byte)index, 40)))];
         using var cache = new RasterCache(gpu: null);
-        cache.Reset(1 << 26);
-        foreach (var batch in sprites.Chunk(24))
-        {
-            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, FigureSize, 1));
-            cache.EndFrame();
-        }
+        MakeInPlay(cache, sprites, FigureSize, pixelsPerUnit: 1);
 
         Assert.Equal(14, AssertShareAPage(cache, sprites, FigureSize, pixelsPerUnit: 1)[0].Image.Height);
     }
@@ -133,6 +123,17 @@ public sealed class RasterTests : IDisposable
         using var paint = new SKPaint { Color = colour };
         canvas.DrawRect(20, 20, 10, 10, paint);
     });
+
+    /// <summary>Makes the pictures 24 a frame, as in a match: each batch makes the open page again, from the one before.</summary>
+    private static void MakeInPlay(RasterCache cache, Sprite[] sprites, Vector2 size, float pixelsPerUnit)
+    {
+        cache.Reset(1 << 26);
+        foreach (var batch in sprites.Chunk(24))
+        {
+            foreach (var sprite in batch) Assert.NotNull(cache.Get(sprite, size, pixelsPerUnit));
+            cache.EndFrame();
+        }
+    }
 
     /// <summary>The sprites' rasters, which all lie on one page and each show their sprite, with a rim of its own edges.</summary>
     private static List<Raster> AssertShareAPage(RasterCache cache, Sprite[] sprites, Vector2 size, float pixelsPerUnit)

@@ -50,6 +50,17 @@ internal sealed partial class RasterCache
         }
     }
 
+    /// <summary>
+    /// Drops what has not been drawn for longest, if need be, until so many more bytes and pictures fit within the budget.
+    /// </summary>
+    /// <param name="keepRecent">Pictures drawn lately go only while the hard limits are passed, as at the end of a frame.</param>
+    private void MakeRoom(long arriving, int count, bool keepRecent)
+    {
+        if (bytes + arriving <= budget) return;
+        var soft = (SoftLimit.Bytes - arriving, SoftLimit.Count - count);
+        Trim(soft, keepRecent ? (HardLimit.Bytes - arriving, HardLimit.Count - count) : soft);
+    }
+
     /// <summary>The pictures of their own, and the pages, that nothing has drawn since a frame, by when each was last drawn.</summary>
     private List<Candidate> UnusedSince(long first)
     {

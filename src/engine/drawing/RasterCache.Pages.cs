@@ -14,7 +14,7 @@ internal sealed partial class RasterCache
     {
         Changing?.Invoke();
         var moving = rasters.Where(entry => entry.Value.Waiting is not null).Select(entry => new Moving(entry.Key, entry.Value)).ToList();
-        var open = pages.Keys.FirstOrDefault(page => page.HasRoom);
+        var open = OpenPage;
         if (!reopen && open is not null)
         {
             open.Close();
@@ -64,11 +64,14 @@ internal sealed partial class RasterCache
     /// </summary>
     private void MakeRoomForPage()
     {
-        var sheet = pages.Keys.FirstOrDefault(page => page.HasRoom)?.Bytes ?? 0;
+        var sheet = OpenPage?.Bytes ?? 0;
         foreach (var raster in rasters.Values)
             if (raster.Waiting is not null) sheet += 4L * raster.Kept.Width * raster.Kept.Height;
-        if (bytes + sheet > budget) Trim((SoftLimit.Bytes - sheet, SoftLimit.Count), (budget - sheet, MostPictures));
+        MakeRoom(sheet, count: 0, keepRecent: true);
     }
+
+    /// <summary>The last page, while it still has room: a larger one can take its place.</summary>
+    private RasterPage? OpenPage => pages.Keys.FirstOrDefault(page => page.HasRoom);
 
     /// <summary>Drops the page that has been read, and those of its pictures that do not move on.</summary>
     private void LetGo(RasterPage open, List<Moving> kept)

@@ -32,12 +32,7 @@ internal sealed partial class RasterCache
         if (wanted.Count == 0) return;
 
         // Room is made first, so that a new screen's pictures do not pile onto the budget of the one before until the frame ends.
-        var arriving = wanted.Keys.Sum(key => key.Bytes);
-        if (bytes + arriving > budget)
-        {
-            var room = (SoftLimit.Bytes - arriving, SoftLimit.Count - wanted.Count);
-            Trim(room, room);
-        }
+        MakeRoom(wanted.Keys.Sum(key => key.Bytes), wanted.Count, keepRecent: false);
 
         var jobs = wanted.Select(job => new Job(job.Key, job.Value, Blank(job.Key))).ToList();
         wanted.Clear();
