@@ -20,15 +20,12 @@ public sealed class Sprite(string name, Vector2 size, Action<SKCanvas, Vector2> 
     /// <summary>The size at which it fills a box: the box if it stretches, else the largest size of its own proportions inside.</summary>
     public Vector2 Fitted(Vector2 box) => Stretches ? box : Size * MathF.Min(box.X / Size.X, box.Y / Size.Y);
 
-    /// <summary>From the text of an SVG file.</summary>
-    public static Sprite FromSvg(string name, string svg)
+    /// <summary>From drawing commands, as the build writes them for each SVG picture; its bounds give its size.</summary>
+    public static Sprite FromCommands(string name, byte[] commands)
     {
-        using var document = Svg.Skia.SKSvg.CreateFromSvg(svg);
-        var bounds = document.Picture?.CullRect ?? throw new InvalidDataException($"The picture {name} is not valid SVG.");
-
-        // A copy of the drawing commands is far smaller than the document that they belong to.
-        using var commands = document.Picture.Serialize();
-        var picture = SKPicture.Deserialize(commands);
+        using var data = SKData.CreateCopy(commands);
+        var picture = SKPicture.Deserialize(data) ?? throw new InvalidDataException($"The picture {name} cannot be read.");
+        var bounds = picture.CullRect;
         return new Sprite(name, new Vector2(bounds.Width, bounds.Height), (canvas, _) => canvas.DrawPicture(picture));
     }
 

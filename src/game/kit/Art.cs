@@ -3,7 +3,10 @@ using Mivora.Engine;
 
 namespace Mivora.Kit;
 
-/// <summary>The pictures of content/art, by names such as "icons/gold". Each is read once.</summary>
+/// <summary>
+/// The pictures of content/art, by names such as "icons/gold". Each is read once, as the drawing commands that the build made of
+/// its SVG file.
+/// </summary>
 public static class Art
 {
     private static readonly ConcurrentDictionary<string, Sprite> Loaded = new();
@@ -15,7 +18,7 @@ public static class Art
             .Select(folder => Path.GetRelativePath(Root, folder).Replace(Path.DirectorySeparatorChar, '/')),
     ];
 
-    public static Sprite Get(string name) => Loaded.GetOrAdd(name, static name => Sprite.FromSvg(name, File.ReadAllText(PathOf(name))));
+    public static Sprite Get(string name) => Loaded.GetOrAdd(name, static name => Sprite.FromCommands(name, File.ReadAllBytes(PathOf(name))));
 
     /// <summary>The picture if it has been read already, for what must not wait for the disk.</summary>
     public static Sprite? IfRead(string name) => Loaded.TryGetValue(name, out var sprite) ? sprite : null;
@@ -26,9 +29,14 @@ public static class Art
 
     /// <summary>The names of the pictures of a folder.</summary>
     public static IEnumerable<string> Names(string folder) =>
-        Directory.EnumerateFiles(Path.Combine(Root, folder), "*.svg").Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}");
+        Directory.EnumerateFiles(Path.Combine(Root, folder), "*" + Extension).Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}");
 
-    internal static string PathOf(string name) => Path.Combine(Root, name + ".svg");
+    /// <summary>Where the parts of a hero's view lie: NAME.rig lists them, and NAME.1.skp and on are their pictures.</summary>
+    internal static string RigOf(string name) => Path.Combine(AppContext.BaseDirectory, "content", "rigs", name);
+
+    private const string Extension = ".skp";
+
+    private static string PathOf(string name) => Path.Combine(Root, name + Extension);
 
     private static string Root => Path.Combine(AppContext.BaseDirectory, "content", "art");
 }

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
 using System.Numerics;
-using System.Xml.Linq;
 using Mivora.Data;
 using Mivora.Engine;
 using SkiaSharp;
@@ -10,7 +9,7 @@ namespace Mivora.Kit;
 
 /// <summary>
 /// One view of one hero, taken apart. Each top-level group of its SVG file is a part, named by its id, that turns about the
-/// joint given in its "data-pivot".
+/// joint given in its "data-pivot"; the build writes each part as a picture of its own, and a list of their names and joints.
 /// </summary>
 internal sealed class HeroRig
 {
@@ -36,8 +35,8 @@ internal sealed class HeroRig
     private HeroRig(HeroEntry hero, HeroView view)
     {
         (this.view, shoots) = (view, hero.Class == HeroClass.Ranger);
-        var root = XElement.Load(Art.PathOf($"{hero.PictureFolder}/{view.ToString().ToLowerInvariant()}"));
-        Parts = [.. root.Elements(root.Name.Namespace + "g").Select(group => ReadPart(root, group))];
+        var rig = Art.RigOf($"{hero.PictureFolder}/{view.ToString().ToLowerInvariant()}");
+        Parts = [.. File.ReadAllLines(rig + ".rig").Select((line, index) => ReadPart(line, $"{rig}.{index + 1}.skp"))];
     }
 
     public Part[] Parts { get; }
@@ -54,16 +53,14 @@ internal sealed class HeroRig
         return stills[(int)motion, step] ??= MakeStill(motion, (float)step / StillsPerMotion);
     }
 
-    private static Part ReadPart(XElement root, XElement group)
+    /// <param name="line">The part's id and the two numbers of its joint.</param>
+    private static Part ReadPart(string line, string picture)
     {
-        var alone = new XElement(group);
-        alone.Attribute("display")?.Remove();
-        var svg = new XElement(root.Name, root.Attributes(), root.Elements(root.Name.Namespace + "defs"), alone);
-        var name = group.Attribute("id")!.Value;
-        var joint = group.Attribute("data-pivot")!.Value.Split(' ').Select(number => float.Parse(number, CultureInfo.InvariantCulture));
-        var whole = Sprite.FromSvg(name, svg.ToString());
+        var words = line.Split(' ');
+        var (name, joint) = (words[0], new Vector2(float.Parse(words[1], CultureInfo.InvariantCulture), float.Parse(words[2], CultureInfo.InvariantCulture)));
+        var whole = Sprite.FromCommands(name, File.ReadAllBytes(picture));
         var (corner, size) = InkedArea(whole);
-        return new Part(name, new Vector2([.. joint]), corner, new Sprite(name, size, (canvas, _) =>
+        return new Part(name, joint, corner, new Sprite(name, size, (canvas, _) =>
         {
             canvas.Translate(-corner.X, -corner.Y);
             whole.Paint(canvas, whole.Size);
