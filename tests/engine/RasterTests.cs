@@ -37,6 +37,26 @@ public sealed class RasterTests : IDisposable
     }
 
     [Fact]
+    public void AFrameTellsWhetherItLetGoOfPixelsSoThatTheirMemoryCanBeHandedBack()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(64, 64));
+        using var painter = new Painter();
+        var sprite = Gradient(0);
+        var lettingGo = new List<int>();
+        for (var frame = 0; frame < 200; frame++)
+        {
+            painter.Aim(surface.Canvas, 64, 64);
+            painter.BeginFrame(Vector2.Zero);
+            painter.DrawSprite(sprite, GradientSize, Color.White);
+            painter.EndFrame();
+            if (painter.LetGo) lettingGo.Add(frame);
+        }
+
+        // Made in the first frame, the picture waits 120 frames for others to join it on a page; then its own pixels go.
+        Assert.Equal([120], lettingGo);
+    }
+
+    [Fact]
     public void APageThatGrowsInPlayKeepsEveryPictureWithItsRim()
     {
         // Made a few at a time, as in a match: each batch makes the page again, larger, from the one before, whose pixels are read

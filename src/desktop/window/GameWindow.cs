@@ -91,8 +91,8 @@ public sealed unsafe class GameWindow : IDisposable
         draw(painter);
         surface.Present();
 
-        // What the screen before left free is scattered through the heaps, where it would stay resident until reused.
-        if (painter.Renewed) NativeHeap.GiveBack();
+        // What the pictures left free is scattered through the heaps, where it would stay resident until reused.
+        if (painter.LetGo) NativeHeap.GiveBack();
     }
 
     public void Hide() => SDL_HideWindow(Handle);

@@ -25,11 +25,14 @@ public static partial class NativeHeap
 
     /// <summary>
     /// So much free space at the top of the main heap is kept rather than handed back, since a frame's buffers would take it again
-    /// at once. <see cref="GiveBack"/> hands it back after a new screen.
+    /// at once. <see cref="GiveBack"/> hands it back once pictures have gone.
     /// </summary>
     private const int KeptOnTop = 4 << 20;
 
     private const int Heaps = 2;
+
+    /// <summary>The calls since the last walk began; more than none while one goes on.</summary>
+    private static int asked;
 
     public static void Settle()
     {
@@ -46,19 +49,27 @@ public static partial class NativeHeap
         }
     }
 
-    /// <summary>Hands the free pages inside the heaps back to the system, on another thread: walking the heaps takes milliseconds.</summary>
+    /// <summary>
+    /// Hands the free pages inside the heaps back to the system, on another thread: walking the heaps takes milliseconds. A call
+    /// while a walk goes on has it walk once more when it ends, so that what was freed meanwhile goes too.
+    /// </summary>
     public static void GiveBack()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux() || Interlocked.Increment(ref asked) > 1) return;
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
-            try
+            for (var seen = Volatile.Read(ref asked); ; seen = Volatile.Read(ref asked))
             {
-                malloc_trim(0);
-            }
-            catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-            {
-                // As in Settle.
+                try
+                {
+                    malloc_trim(0);
+                }
+                catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+                {
+                    // As in Settle.
+                }
+
+                if (Interlocked.CompareExchange(ref asked, 0, seen) == seen) return;
             }
         }, null);
     }

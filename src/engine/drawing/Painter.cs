@@ -26,7 +26,11 @@ public sealed partial class Painter : IDisposable
     {
         this.gpu = gpu;
         rasters = new RasterCache(gpu);
-        rasters.Changing += () => batch.Forget(canvas);
+        rasters.Changing += () =>
+        {
+            batch.Forget(canvas);
+            LetGo = true;
+        };
     }
 
     /// <summary>For drawing by hand: whatever sprites wait to be drawn together go first.</summary>
@@ -45,13 +49,16 @@ public sealed partial class Painter : IDisposable
     /// <summary>The window has another size than in the frame before, so all the pictures were dropped.</summary>
     internal bool WasResized { get; private set; }
 
-    /// <summary>This frame has made a screen's pictures at once, after dropping those of screens before.</summary>
-    public bool Renewed { get; private set; }
+    /// <summary>
+    /// This frame has let go of pixels: it made a new screen's pictures, after those of the screens before went, or pictures moved
+    /// onto a new page, or some were dropped to keep within the budget.
+    /// </summary>
+    public bool LetGo { get; private set; }
 
     /// <summary>Chooses where the next frames go.</summary>
     public void Aim(SKCanvas canvas, int width, int height)
     {
-        Renewed = false;
+        LetGo = false;
         WasResized = window != new Vector2(width, height);
         if (WasResized) rasters.Reset(ScreensOfPictures * 4L * width * height);
         (this.canvas, window) = (canvas, new Vector2(width, height));
@@ -129,7 +136,7 @@ public sealed partial class Painter : IDisposable
         NoteWanted(draw);
         if (newScene) rasters.DropUnusedSince(first);
         Guard.Run(() => rasters.MakeWanted(gather: true));
-        Renewed = true;
+        LetGo = true;
     }
 
     /// <summary>Goes through a frame without drawing it, and notes the pictures that it lacks.</summary>
