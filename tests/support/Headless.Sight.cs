@@ -19,6 +19,9 @@ public partial class Headless
     /// <summary>Whether a live label holds this text, or the text of this key.</summary>
     public bool Sees(string text) => Texts().Any(shown => shown.Contains(text) || shown.Contains(App.Locale.Translate(text)));
 
+    /// <summary>What the pictures that the frames drawn so far have kept take.</summary>
+    public long PictureBytes => painter?.PictureBytes ?? 0;
+
     /// <summary>Draws the frame as the window would.</summary>
     public SKBitmap Draw()
     {

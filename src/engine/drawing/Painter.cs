@@ -55,6 +55,9 @@ public sealed partial class Painter : IDisposable
     /// </summary>
     public bool LetGo { get; private set; }
 
+    /// <summary>What the pictures kept take.</summary>
+    internal long PictureBytes => rasters.Bytes;
+
     /// <summary>Chooses where the next frames go.</summary>
     public void Aim(SKCanvas canvas, int width, int height)
     {
@@ -90,11 +93,14 @@ public sealed partial class Painter : IDisposable
             DrawRaster(raster, Matrix3x2.CreateTranslation(Vectors.FromAngle(angle) * width) * State.Matrix, size, color, flat: true, null);
     }
 
-    public void FillRect(Vector2 size, Color color)
+    public void FillRect(Vector2 size, Color color) => FillRect(Around(size), color);
+
+    /// <summary>Fills a rectangle given in the visual's own units, with sharp edges.</summary>
+    public void FillRect(SKRect area, Color color)
     {
         var paint = Shape(color);
         paint.IsAntialias = false;
-        canvas.DrawRect(Around(size), paint);
+        canvas.DrawRect(area, paint);
     }
 
     /// <summary>Readies <see cref="Canvas"/> for drawing by hand, and gives a paint of the colour; with a width it strokes.</summary>

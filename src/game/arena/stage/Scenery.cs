@@ -7,9 +7,9 @@ namespace Mivora.Arena;
 
 /// <summary>
 /// All that only decorates the arena: the chequered lawn with its flowers, the wall and the forest behind it.
-/// It is one visual, so that a thousand things that never move cost nothing while they are off the screen. Since none of it ever
-/// changes, it is painted in square tiles, each once for each size at which it is shown, and a frame draws a few tiles. The tiles
-/// cover all that the camera can see, so that nothing need be painted under them.
+/// It is one visual, so that a thousand things that never move cost nothing while they are off the screen. The lawn and the forest
+/// floor are flat rectangles, and the plants, the wall and the trees share the pictures of their kinds, so that walking the arena
+/// makes no new pixels. The ground covers all that the camera can see, so that nothing need be painted under it.
 /// </summary>
 public sealed class Scenery : Visual
 {
@@ -18,10 +18,7 @@ public sealed class Scenery : Visual
 
     private const int Plants = 300;
 
-    /// <summary>The cells on a tile's side. Tiles begin and end between cells, so that no square of the lawn is cut.</summary>
-    private const int TileCells = 8;
-
-    /// <summary>Tiles this far past the view are painted on other cores before they come into it.</summary>
+    /// <summary>Things this far past the view are painted on other cores before they come into it.</summary>
     private const float Foresight = 1.5f;
 
     private static readonly Color Grass = Color.Hex(0x7bcb5b);
@@ -37,7 +34,6 @@ public sealed class Scenery : Visual
     private readonly int edge;
     /// <summary>Of a class, not a tuple: sorting a list of values is compiled for their kind, in the frame that opens the arena.</summary>
     private readonly List<Thing> things = [];
-    private readonly Dictionary<(int X, int Y), Sprite> tiles = [];
 
     /// <param name="edge">The last cell on each side.</param>
     public Scenery(int edge)
@@ -55,82 +51,61 @@ public sealed class Scenery : Visual
     protected override void Draw(Painter painter, Vector2 size)
     {
         if (Camera.Main is not { } camera) return;
-        var (centre, half) = (camera.Position, new Vector2(camera.HalfWidth, camera.HalfHeight));
-        var (low, high) = (TileOf(centre - half - new Vector2(Foresight)), TileOf(centre + half + new Vector2(Foresight)));
-        var (seenLow, seenHigh) = (TileOf(centre - half), TileOf(centre + half));
-        for (var y = low.Y; y <= high.Y; y++)
-        {
-            for (var x = low.X; x <= high.X; x++)
-            {
-                var tile = Tile(x, y, size / 2);
-                if (x < seenLow.X || x > seenHigh.X || y < seenLow.Y || y > seenHigh.Y)
-                {
-                    painter.Foresee(tile, new Vector2(TileCells));
-                    continue;
-                }
+        var (centre, half) = (Down(camera.Position), new Vector2(camera.HalfWidth, camera.HalfHeight));
+        var view = new SKRect(centre.X - half.X, centre.Y - half.Y, centre.X + half.X, centre.Y + half.Y);
 
-                var middle = (new Vector2(x, y) + new Vector2(0.5f)) * TileCells - new Vector2(0.5f);
-                painter.DrawSprite(tile, new Vector2(TileCells), Color.White, Matrix3x2.CreateTranslation(middle.X, -middle.Y));
-            }
+        // A shake of the screen moves the view by a little: the ground reaches beyond it.
+        var ground = view;
+        ground.Inflate(1, 1);
+        PaintGround(painter, ground);
+        foreach (var (sprite, place, width) in things)
+        {
+            var gap = Vector2.Abs(Down(place) - centre) - half - new Vector2(width / 2);
+            if (gap.X >= Foresight || gap.Y >= Foresight) continue;
+            if (gap.X > 0 || gap.Y > 0) painter.Foresee(sprite, new Vector2(width));
+            else painter.DrawSprite(sprite, new Vector2(width), Color.White, Matrix3x2.CreateTranslation(Down(place)));
         }
     }
 
-    private static (int X, int Y) TileOf(Vector2 point) =>
-        ((int)MathF.Floor((point.X + 0.5f) / TileCells), (int)MathF.Floor((point.Y + 0.5f) / TileCells));
-
-    private static SKPaint Flat(Color color) => new() { Color = color, IsAntialias = false };
-
-    private Sprite Tile(int x, int y, Vector2 outer)
+    /// <summary>The forest floor round the lawn, and the lawn with its lighter squares, as far as the view reaches.</summary>
+    private void PaintGround(Painter painter, SKRect view)
     {
-        if (tiles.TryGetValue((x, y), out var tile)) return tile;
-
-        // A tile paints in the visual's own units, y downwards, from its top left corner.
-        var corner = new Vector2(x * TileCells - 0.5f, -(y + 1) * TileCells + 0.5f);
-        tile = new Sprite($"scenery {x} {y}", new Vector2(TileCells), (canvas, _) =>
-        {
-            canvas.Translate(-corner.X, -corner.Y);
-            canvas.ClipRect(SKRect.Create(corner.X, corner.Y, TileCells, TileCells));
-            canvas.Clear(Grass);
-            PaintLawn(canvas, x * TileCells, y * TileCells);
-            PaintForestFloor(canvas, outer);
-            foreach (var (sprite, place, width) in things)
-            {
-                var gap = Vector2.Abs(place - new Vector2(corner.X, -corner.Y) - new Vector2(TileCells, -TileCells) / 2)
-                    - new Vector2(TileCells) / 2;
-                if (gap.X >= width / 2 || gap.Y >= width / 2) continue;
-                canvas.Save();
-                canvas.Translate(place.X - width / 2, -place.Y - width / 2);
-                sprite.Paint(canvas, new Vector2(width));
-                canvas.Restore();
-            }
-        });
-        tiles[(x, y)] = tile;
-        return tile;
-    }
-
-    /// <param name="left">The first column of cells on the tile.</param>
-    /// <param name="bottom">The lowest row of cells on the tile.</param>
-    private void PaintLawn(SKCanvas canvas, int left, int bottom)
-    {
-        using var paint = Flat(LightGrass);
-        for (var y = Math.Max(-edge, bottom); y <= Math.Min(edge, bottom + TileCells - 1); y++)
-        {
-            for (var x = Math.Max(-edge, left); x <= Math.Min(edge, left + TileCells - 1); x++)
-            {
-                if ((x + y) % 2 == 0) canvas.DrawRect(x - 0.5f, -y - 0.5f, 1, 1, paint);
-            }
-        }
-    }
-
-    private void PaintForestFloor(SKCanvas canvas, Vector2 outer)
-    {
-        using var paint = Flat(ForestFloor);
         var inner = edge + 0.55f;
-        canvas.DrawRect(new SKRect(-outer.X, -outer.Y, outer.X, -inner), paint);
-        canvas.DrawRect(new SKRect(-outer.X, inner, outer.X, outer.Y), paint);
-        canvas.DrawRect(new SKRect(-outer.X, -inner, -inner, inner), paint);
-        canvas.DrawRect(new SKRect(inner, -inner, outer.X, inner), paint);
+        foreach (var floor in (SKRect[])[
+            new(view.Left, view.Top, view.Right, -inner), new(view.Left, inner, view.Right, view.Bottom),
+            new(view.Left, -inner, -inner, inner), new(inner, -inner, view.Right, inner)])
+        {
+            if (Seen(floor, view) is { } seen) painter.FillRect(seen, ForestFloor);
+        }
+
+        if (Seen(new SKRect(-inner, -inner, inner, inner), view) is not { } lawn) return;
+        painter.FillRect(lawn, Grass);
+
+        // The cells that the view touches; row y of the lawn lies at -y.
+        var (left, right) = (Math.Max(-edge, CellAt(lawn.Left)), Math.Min(edge, CellAt(lawn.Right)));
+        var (low, high) = (Math.Max(-edge, CellAt(-lawn.Bottom)), Math.Min(edge, CellAt(-lawn.Top)));
+        var light = painter.Shape(LightGrass);
+        light.IsAntialias = false;
+        var canvas = painter.Canvas;
+        for (var y = low; y <= high; y++)
+        {
+            for (var x = left + Math.Abs(left + y) % 2; x <= right; x += 2) canvas.DrawRect(x - 0.5f, -y - 0.5f, 1, 1, light);
+        }
     }
+
+    /// <summary>The part of a rectangle that lies in the view, if any.</summary>
+    private static SKRect? Seen(SKRect area, SKRect view)
+    {
+        var seen = new SKRect(
+            MathF.Max(area.Left, view.Left), MathF.Max(area.Top, view.Top), MathF.Min(area.Right, view.Right), MathF.Min(area.Bottom, view.Bottom));
+        return seen.Width > 0 && seen.Height > 0 ? seen : null;
+    }
+
+    /// <summary>The cell whose square holds a coordinate: cells' middles lie on whole units.</summary>
+    private static int CellAt(float coordinate) => (int)MathF.Floor(coordinate + 0.5f);
+
+    /// <summary>From the world, y upwards, to the visual's own units, y downwards.</summary>
+    private static Vector2 Down(Vector2 point) => new(point.X, -point.Y);
 
     private void SowPlants(Random random)
     {
