@@ -5,7 +5,8 @@ internal sealed partial class RasterCache
 {
     /// <summary>
     /// Drops the pictures, and the pages, that nothing has drawn since a frame. A picture drawn since then stays, and so does the
-    /// whole page that it lies on, so that nothing in use is made again.
+    /// whole page that it lies on, so that nothing in use is made again. Their textures are freed at once, before a new scene's
+    /// pictures are made beside them.
     /// </summary>
     public void DropUnusedSince(long first)
     {
@@ -13,6 +14,7 @@ internal sealed partial class RasterCache
         if (unused.Count == 0) return;
         Changing?.Invoke();
         foreach (var candidate in unused) Drop(candidate);
+        Unbind();
     }
 
     // First what has not been drawn for a while goes, down to the soft limits. What was drawn lately goes only while the hard ones
@@ -51,14 +53,17 @@ internal sealed partial class RasterCache
     }
 
     /// <summary>
-    /// Drops what has not been drawn for longest, if need be, until so many more bytes and pictures fit within the budget.
+    /// Drops what has not been drawn for longest, if need be, until so many more bytes and pictures fit within the budget, and frees
+    /// their textures before the arriving pixels are made.
     /// </summary>
     /// <param name="keepRecent">Pictures drawn lately go only while the hard limits are passed, as at the end of a frame.</param>
     private void MakeRoom(long arriving, int count, bool keepRecent)
     {
         if (bytes + arriving <= budget) return;
         var soft = (SoftLimit.Bytes - arriving, SoftLimit.Count - count);
+        var held = bytes;
         Trim(soft, keepRecent ? (HardLimit.Bytes - arriving, HardLimit.Count - count) : soft);
+        if (bytes < held) Unbind();
     }
 
     /// <summary>The pictures of their own, and the pages, that nothing has drawn since a frame, by when each was last drawn.</summary>
