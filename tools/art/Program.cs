@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml.Linq;
 using SkiaSharp;
 
@@ -6,8 +5,7 @@ namespace Mivora.Art;
 
 /// <summary>
 /// Turns the SVG pictures of content/art into the drawing commands that the game plays, as part of its build, so that the game
-/// itself never reads SVG: <c>Mivora.Art content/art OUT</c> writes OUT/art/NAME.skp for each picture, and for each hero view
-/// also OUT/rigs/NAME.rig with a picture for each of its parts.
+/// itself never reads SVG: <c>Mivora.Art content/art OUT</c> writes into OUT the files that <see cref="ArtFiles"/> lays out.
 /// </summary>
 internal static class Program
 {
@@ -23,8 +21,8 @@ internal static class Program
         {
             var name = Path.ChangeExtension(Path.GetRelativePath(pictures, file), null);
             var svg = File.ReadAllText(file);
-            Write(Path.Combine(output, "art", name + ".skp"), Commands(file, svg));
-            if (Rig.Parts(XElement.Parse(svg)) is { Count: > 0 } parts) Rig.Write(Path.Combine(output, "rigs", name), parts, file);
+            Write(ArtFiles.Picture(output, name), Commands(file, svg));
+            if (Rig.Parts(XElement.Parse(svg)) is { Count: > 0 } parts) Rig.Write(output, name, parts, file);
         }
 
         return 0;
@@ -66,15 +64,16 @@ internal static class Rig
             }),
     ];
 
-    /// <summary>Writes NAME.rig, a line for each part (its id and joint), and the parts' pictures as NAME.1.skp and on.</summary>
-    public static void Write(string name, List<(string Id, string Joint, string Svg)> parts, string file)
+    /// <summary>Writes the rig, a line for each part (its id and joint), and the parts' pictures.</summary>
+    public static void Write(string output, string name, List<(string Id, string Joint, string Svg)> parts, string file)
     {
         var lines = parts.Select((part, index) =>
         {
-            Program.Write($"{name}.{(index + 1).ToString(CultureInfo.InvariantCulture)}.skp", Program.Commands(file, part.Svg));
+            Program.Write(ArtFiles.Part(output, name, index), Program.Commands(file, part.Svg));
             return $"{part.Id} {part.Joint}";
         });
-        Directory.CreateDirectory(Path.GetDirectoryName(name)!);
-        File.WriteAllLines(name + ".rig", [.. lines]);
+        var rig = ArtFiles.Rig(output, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(rig)!);
+        File.WriteAllLines(rig, [.. lines]);
     }
 }

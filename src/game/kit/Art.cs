@@ -29,14 +29,13 @@ public static class Art
 
     /// <summary>The names of the pictures of a folder.</summary>
     public static IEnumerable<string> Names(string folder) =>
-        Directory.EnumerateFiles(Path.Combine(Root, folder), "*" + Extension).Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}");
+        Directory.EnumerateFiles(Path.Combine(Root, folder), "*" + ArtFiles.Extension)
+            .Select(file => $"{folder}/{Path.GetFileNameWithoutExtension(file)}");
 
-    /// <summary>Where the parts of a hero's view lie: NAME.rig lists them, and NAME.1.skp and on are their pictures.</summary>
-    internal static string RigOf(string name) => Path.Combine(AppContext.BaseDirectory, "content", "rigs", name);
+    /// <summary>Where the build put the drawing commands.</summary>
+    internal static string Made => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private const string Extension = ".skp";
+    private static string PathOf(string name) => ArtFiles.Picture(Made, name);
 
-    private static string PathOf(string name) => Path.Combine(Root, name + Extension);
-
-    private static string Root => Path.Combine(AppContext.BaseDirectory, "content", "art");
+    private static string Root => ArtFiles.Pictures(Made);
 }

@@ -35,8 +35,9 @@ internal sealed class HeroRig
     private HeroRig(HeroEntry hero, HeroView view)
     {
         (this.view, shoots) = (view, hero.Class == HeroClass.Ranger);
-        var rig = Art.RigOf($"{hero.PictureFolder}/{view.ToString().ToLowerInvariant()}");
-        Parts = [.. File.ReadAllLines(rig + ".rig").Select((line, index) => ReadPart(line, $"{rig}.{index + 1}.skp"))];
+        var rig = $"{hero.PictureFolder}/{view.ToString().ToLowerInvariant()}";
+        Parts = [.. File.ReadAllLines(ArtFiles.Rig(Art.Made, rig))
+            .Select((line, index) => ReadPart(line, ArtFiles.Part(Art.Made, rig, index)))];
     }
 
     public Part[] Parts { get; }
