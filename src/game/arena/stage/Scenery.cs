@@ -71,9 +71,13 @@ public sealed class Scenery : Visual
     private void PaintGround(Painter painter, SKRect view)
     {
         var inner = edge + 0.55f;
-        foreach (var floor in (SKRect[])[
+        // On the stack: this runs in every frame of a match.
+        ReadOnlySpan<SKRect> floors =
+        [
             new(view.Left, view.Top, view.Right, -inner), new(view.Left, inner, view.Right, view.Bottom),
-            new(view.Left, -inner, -inner, inner), new(inner, -inner, view.Right, inner)])
+            new(view.Left, -inner, -inner, inner), new(inner, -inner, view.Right, inner),
+        ];
+        foreach (var floor in floors)
         {
             if (Seen(floor, view) is { } seen) painter.FillRect(seen, ForestFloor);
         }
